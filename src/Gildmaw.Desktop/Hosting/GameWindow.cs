@@ -1,0 +1,297 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Platform;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Gildmaw.Desktop.Hosting;
+
+public sealed class WindowException(string message) : Exception(message);
+
+/// <summary>
+/// The SDL window: polls input, drives the frame loop and draws each frame with Skia into a
+/// streaming texture. Every SDL call stays on the thread that opened it.
+/// </summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const double MaxFrameSeconds = 0.25;
+    private const ulong TargetFrameNs = 1_000_000_000UL / 60;
+
+    private readonly ILog log;
+    private readonly RoutineScheduler scheduler;
+    private readonly DrawContext drawContext;
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
+    private SDL_Texture* texture;
+    private int textureWidth, textureHeight;
+    private ulong lastFrameNs;
+    private bool vsync;
+    private bool captureNext;
+    private bool quitRequested;
+
+    private GameWindow(ILog log, RoutineScheduler scheduler, FontLibrary fonts)
+    {
+        this.log = log;
+        this.scheduler = scheduler;
+        drawContext = new DrawContext(fonts);
+    }
+
+    public Scene? Scene { get; set; }
+
+    /// <summary>The last frame asked for with <see cref="CaptureNextFrame"/>.</summary>
+    public SKBitmap? CapturedFrame { get; private set; }
+
+    public bool QuitRequested => quitRequested;
+
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Raised for F12, with the frame that was on screen.</summary>
+    public event Action<SKBitmap>? OnScreenshotKey;
+
+    public static GameWindow Open(WindowSettings settings, ILog log, RoutineScheduler scheduler, FontLibrary fonts)
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            throw new WindowException($"SDL could not start its video: {SDL_GetError()}");
+        var host = new GameWindow(log, scheduler, fonts);
+        try
+        {
+            host.Create(settings);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    private void Create(WindowSettings settings)
+    {
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (settings.Hidden) flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var (width, height) = settings.Width > 0 && settings.Height > 0
+            ? (settings.Width, settings.Height)
+            : FitToDisplay((int)Viewport.DesignWidth, (int)Viewport.DesignHeight);
+        window = SDL_CreateWindow(settings.Title, width, height, flags);
+        if (window == null) throw new WindowException($"SDL could not open a window: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(window, 270, 480);
+
+        renderer = SDL_CreateRenderer(window, (Utf8String)null);
+        if (renderer == null) throw new WindowException($"SDL could not create a renderer: {SDL_GetError()}");
+        vsync = SDL_SetRenderVSync(renderer, 1);
+        log.Info($"Window: {SDL_GetCurrentVideoDriver()} video, {SDL_GetRendererName(renderer)} renderer, vsync {(vsync ? "on" : "off")}.");
+        lastFrameNs = SDL_GetTicksNS();
+    }
+
+    /// <summary>The initial window size: the design ratio, fitted to the display.</summary>
+    public static (int Width, int Height) FitToDisplay(int width, int height)
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.h <= 0) return (width, height);
+        var scale = Math.Min(1.0, Math.Min(usable.w * 0.95 / width, usable.h * 0.92 / height));
+        return ((int)(width * scale), (int)(height * scale));
+    }
+
+    public (int Width, int Height) WindowSize
+    {
+        get
+        {
+            int w, h;
+            SDL_GetWindowSize(window, &w, &h);
+            return (w, h);
+        }
+    }
+
+    public bool IsFullscreen => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    public Rendering.Viewport Viewport
+    {
+        get
+        {
+            int w, h;
+            SDL_GetWindowSizeInPixels(window, &w, &h);
+            return new Viewport(Math.Max(1, w), Math.Max(1, h));
+        }
+    }
+
+    /// <summary>Where a design point lies in window coordinates, as mouse events report it.</summary>
+    public (float X, float Y) DesignToWindow(float x, float y)
+    {
+        var pixels = Viewport.ToPixels(x, y);
+        var density = PixelDensity();
+        return (pixels.X / density, pixels.Y / density);
+    }
+
+    public void CaptureNextFrame() => captureNext = true;
+
+    public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
+
+    /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
+    public bool RunFrame()
+    {
+        var now = SDL_GetTicksNS();
+        var elapsed = Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
+        lastFrameNs = now;
+
+        PumpEvents();
+        if (quitRequested) return false;
+        scheduler.Tick(elapsed);
+        Draw();
+        Pace(now);
+        return !quitRequested;
+    }
+
+    private void Pace(ulong frameStart)
+    {
+        if (vsync) return;
+        var spent = SDL_GetTicksNS() - frameStart;
+        if (spent < TargetFrameNs) SDL_DelayNS(TargetFrameNs - spent);
+    }
+
+    private void PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    quitRequested = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                    if (e.button.which == SDL_TOUCH_MOUSEID) break; // touches arrive as finger events
+                    Pointer(e.type == (uint)SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN ? PointerAction.Down : PointerAction.Up,
+                        e.button.x, e.button.y, e.button.button == SDL_BUTTON_RIGHT ? PointerButton.Secondary : PointerButton.Primary);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    if (e.motion.which == SDL_TOUCH_MOUSEID) break;
+                    Pointer(PointerAction.Move, e.motion.x, e.motion.y, PointerButton.None);
+                    break;
+                case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                case SDL_EventType.SDL_EVENT_FINGER_UP:
+                case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                    Finger(e.tfinger, (SDL_EventType)e.type);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    Key(e.key);
+                    break;
+            }
+        }
+    }
+
+    private void Finger(SDL_TouchFingerEvent finger, SDL_EventType type)
+    {
+        var (w, h) = WindowSize;
+        var action = type switch
+        {
+            SDL_EventType.SDL_EVENT_FINGER_DOWN => PointerAction.Down,
+            SDL_EventType.SDL_EVENT_FINGER_UP => PointerAction.Up,
+            _ => PointerAction.Move,
+        };
+        Pointer(action, finger.x * w, finger.y * h, PointerButton.Touch);
+    }
+
+    private void Pointer(PointerAction action, float windowX, float windowY, PointerButton button)
+    {
+        var density = PixelDensity();
+        var design = Viewport.ToDesign(windowX * density, windowY * density);
+        Scene?.OnPointer(new PointerEvent(action, design, button, scheduler.Time));
+    }
+
+    private void Key(SDL_KeyboardEvent key)
+    {
+        var alt = (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        var gameKey = SdlKeys.ToGameKey(key.key);
+        if (!key.repeat && (gameKey == GameKey.F11 || (alt && gameKey == GameKey.Enter)))
+        {
+            ToggleFullscreen();
+            return;
+        }
+        if (!key.repeat && gameKey == GameKey.F12)
+        {
+            captureNext = true;
+            screenshotKeyPending = true;
+            return;
+        }
+        // Escape is kept for the pause menu.
+        Scene?.OnKey(new KeyEvent(gameKey, key.repeat, alt,
+            (key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0, (key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0));
+    }
+
+    private bool screenshotKeyPending;
+
+    private float PixelDensity()
+    {
+        var density = SDL_GetWindowPixelDensity(window);
+        return density > 0 ? density : 1;
+    }
+
+    private void Draw()
+    {
+        var viewport = Viewport;
+        EnsureTexture(viewport.PixelWidth, viewport.PixelHeight);
+        nint pixels;
+        int pitch;
+        if (!SDL_LockTexture(texture, null, &pixels, &pitch))
+        {
+            log.Error($"Frame skipped: the texture could not be locked ({SDL_GetError()}).");
+            return;
+        }
+        var info = new SKImageInfo(textureWidth, textureHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var surface = SKSurface.Create(info, pixels, pitch))
+        {
+            if (Scene is { } scene)
+                SceneRenderer.Render(surface.Canvas, viewport, scene, drawContext, scheduler.Time);
+            else
+                surface.Canvas.Clear(SceneRenderer.Letterbox);
+            surface.Canvas.Flush();
+            if (captureNext) Capture(surface, info);
+        }
+        SDL_UnlockTexture(texture);
+        SDL_RenderClear(renderer);
+        SDL_RenderTexture(renderer, texture, null, null);
+        SDL_RenderPresent(renderer);
+        FramesDrawn++;
+    }
+
+    private void Capture(SKSurface surface, SKImageInfo info)
+    {
+        captureNext = false;
+        CapturedFrame?.Dispose();
+        CapturedFrame = new SKBitmap(info);
+        surface.ReadPixels(info, CapturedFrame.GetPixels(), CapturedFrame.RowBytes, 0, 0);
+        if (screenshotKeyPending)
+        {
+            screenshotKeyPending = false;
+            OnScreenshotKey?.Invoke(CapturedFrame);
+        }
+    }
+
+    private void EnsureTexture(int width, int height)
+    {
+        if (texture != null && width == textureWidth && height == textureHeight) return;
+        if (texture != null) SDL_DestroyTexture(texture);
+        texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);
+        if (texture == null) throw new WindowException($"SDL could not create a {width}x{height} texture: {SDL_GetError()}");
+        textureWidth = width;
+        textureHeight = height;
+    }
+
+    public void Dispose()
+    {
+        drawContext.Dispose();
+        CapturedFrame?.Dispose();
+        if (texture != null) SDL_DestroyTexture(texture);
+        if (renderer != null) SDL_DestroyRenderer(renderer);
+        if (window != null) SDL_DestroyWindow(window);
+        texture = null;
+        renderer = null;
+        window = null;
+        SDL_Quit();
+    }
+}

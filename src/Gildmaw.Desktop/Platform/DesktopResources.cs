@@ -1,0 +1,66 @@
+using System.Text.RegularExpressions;
+using Gildmaw.Platform;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Platform;
+
+/// <summary>
+/// Pictures drawn by the game on first use and cached, and text data from the game's data folder.
+/// Keys are resource paths such as "Cards/GoblinCard"; nothing outside the data folder is ever read.
+/// </summary>
+public sealed partial class DesktopResources(string dataFolder, ILog log) : IResources, IDisposable
+{
+    private readonly Dictionary<string, Func<SKImage?>> painters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SkiaPicture?> pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    [GeneratedRegex(@"^[A-Za-z0-9_\-]+(/[A-Za-z0-9_\-']+)*$")]
+    private static partial Regex SafeKey();
+
+    /// <summary>Registers the painter of a picture key; it runs the first time the picture is asked for.</summary>
+    public void Register(string key, Func<SKImage?> painter) => painters[key] = painter;
+
+    public IPicture? Picture(string key)
+    {
+        if (pictures.TryGetValue(key, out var known)) return known;
+        SkiaPicture? picture = null;
+        if (painters.TryGetValue(key, out var painter) && painter() is { } image)
+            picture = new SkiaPicture(key, image);
+        else
+            ReportOnce(key, "picture");
+        pictures[key] = picture;
+        return picture;
+    }
+
+    public string? Text(string key)
+    {
+        if (!SafeKey().IsMatch(key))
+        {
+            ReportOnce(key, "text (not a resource path)");
+            return null;
+        }
+        var file = Path.Combine(dataFolder, key.Replace('/', Path.DirectorySeparatorChar) + ".txt");
+        try
+        {
+            if (File.Exists(file)) return File.ReadAllText(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Resources: {file} cannot be read ({error.Message}).");
+            return null;
+        }
+        ReportOnce(key, "text");
+        return null;
+    }
+
+    private void ReportOnce(string key, string kind)
+    {
+        if (reported.Add(key)) log.Debug($"Resources: no {kind} for '{key}'.");
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values) picture?.Image.Dispose();
+        pictures.Clear();
+    }
+}

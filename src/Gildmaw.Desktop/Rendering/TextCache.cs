@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Rendering;
+
+/// <summary>
+/// Lines of text rendered once into images at the current pixel scale, then only blitted.
+/// </summary>
+public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposable
+{
+    private readonly Dictionary<(string Text, TextStyle Style), Entry> entries = new();
+    private float scale = 1;
+    private long uses;
+
+    public int Count => entries.Count;
+
+    /// <summary>Clears the cache when the pixel scale changes, so text stays crisp.</summary>
+    public void SetScale(float pixelScale)
+    {
+        if (Math.Abs(pixelScale - scale) < 0.001f) return;
+        scale = pixelScale;
+        Clear();
+    }
+
+    /// <summary>Width of the text in design units.</summary>
+    public float Measure(string text, TextStyle style)
+    {
+        using var font = fonts.Font(style.Size, style.Bold);
+        return font.MeasureText(text);
+    }
+
+    /// <summary>Draws one line with its baseline at <paramref name="y"/>, in design units.</summary>
+    public void Draw(SKCanvas canvas, string text, float x, float y, TextStyle style, TextAlign align = TextAlign.Left, float alpha = 1)
+    {
+        if (string.IsNullOrEmpty(text) || alpha <= 0) return;
+        var entry = Get(text, style);
+        var width = entry.Image.Width / scale;
+        var left = align switch
+        {
+            TextAlign.Center => x - width / 2,
+            TextAlign.Right => x - width,
+            _ => x,
+        } - entry.PadLeft / scale;
+        var top = y - entry.Ascent / scale;
+        var dest = SKRect.Create(left, top, width, entry.Image.Height / scale);
+        using var paint = alpha < 1 ? new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) } : null;
+        canvas.DrawImage(entry.Image, dest, new SKSamplingOptions(SKFilterMode.Linear), paint);
+    }
+
+    private Entry Get(string text, TextStyle style)
+    {
+        uses++;
+        if (entries.TryGetValue((text, style), out var found))
+        {
+            found.LastUse = uses;
+            return found;
+        }
+        if (entries.Count >= capacity) EvictOldest();
+        var entry = Render(text, style);
+        entries[(text, style)] = entry;
+        return entry;
+    }
+
+    private Entry Render(string text, TextStyle style)
+    {
+        using var font = fonts.Font(style.Size * scale, style.Bold);
+        font.GetFontMetrics(out var metrics);
+        var pad = (float)Math.Ceiling(2 + style.ShadowOffset * scale);
+        var width = (int)Math.Ceiling(font.MeasureText(text) + pad * 2);
+        var ascent = (float)Math.Ceiling(-metrics.Ascent + pad);
+        var height = (int)Math.Ceiling(ascent + metrics.Descent + pad);
+        var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { IsAntialias = true };
+        if (style.ShadowOffset > 0)
+        {
+            paint.Color = style.Shadow;
+            canvas.DrawText(text, pad + style.ShadowOffset * scale, ascent + style.ShadowOffset * scale, font, paint);
+        }
+        paint.Color = style.Color;
+        canvas.DrawText(text, pad, ascent, font, paint);
+        return new Entry(surface.Snapshot(), ascent, pad) { LastUse = uses };
+    }
+
+    private void EvictOldest()
+    {
+        var oldest = entries.MinBy(e => e.Value.LastUse);
+        oldest.Value.Image.Dispose();
+        entries.Remove(oldest.Key);
+    }
+
+    private void Clear()
+    {
+        foreach (var entry in entries.Values) entry.Image.Dispose();
+        entries.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private sealed class Entry(SKImage image, float ascent, float padLeft)
+    {
+        public SKImage Image { get; } = image;
+        public float Ascent { get; } = ascent;
+        public float PadLeft { get; } = padLeft;
+        public long LastUse { get; set; }
+    }
+}

@@ -1,0 +1,25 @@
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Rendering;
+
+/// <summary>
+/// Fits the portrait design space uniformly into a pixel area, centred, with letterbox bars.
+/// </summary>
+public readonly record struct Viewport(int PixelWidth, int PixelHeight)
+{
+    public const float DesignWidth = 720;
+    public const float DesignHeight = 1280;
+
+    public float Scale => Math.Max(0.01f, Math.Min(PixelWidth / DesignWidth, PixelHeight / DesignHeight));
+    public float OffsetX => (PixelWidth - DesignWidth * Scale) / 2;
+    public float OffsetY => (PixelHeight - DesignHeight * Scale) / 2;
+
+    public SKMatrix DesignToPixels => SKMatrix.CreateScaleTranslation(Scale, Scale, OffsetX, OffsetY);
+
+    public SKPoint ToDesign(float pixelX, float pixelY) => new((pixelX - OffsetX) / Scale, (pixelY - OffsetY) / Scale);
+
+    public SKPoint ToPixels(float designX, float designY) => new(designX * Scale + OffsetX, designY * Scale + OffsetY);
+
+    public bool Contains(SKPoint design) =>
+        design.X >= 0 && design.Y >= 0 && design.X <= DesignWidth && design.Y <= DesignHeight;
+}

@@ -1,0 +1,17 @@
+using Gildmaw.Desktop.Input;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Scenes;
+
+/// <summary>One screen of the desktop game: it draws in design units and takes input events.</summary>
+public abstract class Scene : IDisposable
+{
+    /// <summary>Draws the scene; the canvas is already in design units (720 × 1280).</summary>
+    public abstract void Draw(SKCanvas canvas, DrawContext context, double time);
+
+    public virtual void OnPointer(PointerEvent pointer) { }
+
+    public virtual void OnKey(KeyEvent key) { }
+
+    public virtual void Dispose() => GC.SuppressFinalize(this);
+}

@@ -1,0 +1,123 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Platform;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Scenes;
+
+/// <summary>The title screen: the game's name over a torch-lit wall, and the door into the lair.</summary>
+public sealed class TitleScene : Scene
+{
+    public static readonly SKRect MessageArea = SKRect.Create(60, 930, 600, 70);
+
+    private static readonly TextStyle titleStyle = new(112, new SKColor(242, 196, 84), Bold: true, new SKColor(30, 10, 0, 230), 6);
+    private static readonly TextStyle taglineStyle = new(30, new SKColor(214, 190, 160), Shadow: new SKColor(0, 0, 0, 200), ShadowOffset: 2);
+    private static readonly TextStyle messageStyle = new(28, new SKColor(250, 226, 170), Shadow: new SKColor(0, 0, 0, 220), ShadowOffset: 2);
+    private static readonly TextStyle footerStyle = new(20, new SKColor(150, 134, 120));
+
+    private static readonly string[] doorLines =
+    [
+        "The doors groan, but hold fast. The lair is not open yet.",
+        "Something behind the doors laughs at you.",
+        "Gold glints through the keyhole. Patience.",
+    ];
+
+    private readonly IAudio audio;
+    private readonly string version;
+    private readonly Ember[] embers;
+    private readonly IRandomSource random;
+    private int presses;
+    private double messageShownAt = double.NegativeInfinity;
+    private double now;
+
+    public TitleScene(IAudio audio, IRandomSource random, string version)
+    {
+        this.audio = audio;
+        this.random = random;
+        this.version = version;
+        EnterButton = new Button(SKRect.Create(170, 790, 380, 104), "Enter the Lair", GameKey.Enter, "Enter");
+        EnterButton.OnTap += Enter;
+        embers = Enumerable.Range(0, 36).Select(_ => Ember.Spawn(random, 0)).ToArray();
+    }
+
+    public Button EnterButton { get; }
+
+    public int Presses => presses;
+
+    public string? Message => presses == 0 ? null : doorLines[(presses - 1) % doorLines.Length];
+
+    private void Enter()
+    {
+        presses++;
+        messageShownAt = now;
+        audio.PlaySound("Click");
+    }
+
+    public override void OnPointer(PointerEvent pointer)
+    {
+        now = Math.Max(now, pointer.Time);
+        EnterButton.HandlePointer(pointer);
+    }
+
+    public override void OnKey(KeyEvent key)
+    {
+        if (!EnterButton.HandleKey(key, now) && key.Key == GameKey.Space && !key.Repeat)
+            EnterButton.HandleKey(key with { Key = GameKey.Enter }, now);
+    }
+
+    public override void Draw(SKCanvas canvas, DrawContext context, double time)
+    {
+        now = time;
+        var screen = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
+        context.Layers.Draw(canvas, "title.wall", screen, TitleArt.PaintWall);
+        TitleArt.PaintTorchLight(canvas, time);
+        DrawEmbers(canvas, time);
+
+        context.Text.Draw(canvas, "GILDMAW", 360, 420, titleStyle, TextAlign.Center);
+        context.Text.Draw(canvas, "Twenty depths. Two doors at every step.", 360, 490, taglineStyle, TextAlign.Center);
+        context.Text.Draw(canvas, "One hoard to take back.", 360, 532, taglineStyle, TextAlign.Center);
+
+        EnterButton.Draw(canvas, context, time);
+
+        if (Message is { } message)
+        {
+            var alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
+            context.Text.Draw(canvas, message, MessageArea.MidX, MessageArea.MidY + 10, messageStyle, TextAlign.Center, alpha);
+        }
+        context.Text.Draw(canvas, $"v{version}", 360, 1240, footerStyle, TextAlign.Center);
+    }
+
+    private void DrawEmbers(SKCanvas canvas, double time)
+    {
+        using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Plus };
+        for (var i = 0; i < embers.Length; i++)
+        {
+            var ember = embers[i];
+            var age = time - ember.Born;
+            if (age > ember.Life)
+            {
+                embers[i] = ember = Ember.Spawn(random, time);
+                age = 0;
+            }
+            var t = (float)(age / ember.Life);
+            var x = ember.X + MathF.Sin((float)(age * ember.Sway) + ember.Phase) * 14;
+            var y = ember.Y - t * ember.Rise;
+            paint.Color = new SKColor(255, (byte)(150 + 80 * (1 - t)), 60, (byte)(200 * MathF.Sin(MathF.PI * t)));
+            canvas.DrawCircle(x, y, ember.Size * (1 - 0.5f * t), paint);
+        }
+    }
+
+    private readonly record struct Ember(float X, float Y, float Rise, float Size, float Sway, float Phase, double Born, double Life)
+    {
+        public static Ember Spawn(IRandomSource random, double now) => new(
+            X: random.Range(60, 660),
+            Y: random.Range(900, 1300),
+            Rise: random.Range(250, 700),
+            Size: random.Range(1.5f, 4f),
+            Sway: random.Range(0.5f, 2f),
+            Phase: random.Range(0, MathF.Tau),
+            Born: now - random.Range(0, 3),
+            Life: random.Range(3, 7));
+    }
+}
