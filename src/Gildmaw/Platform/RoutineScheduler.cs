@@ -13,6 +13,7 @@ public sealed class RoutineScheduler
     private static readonly double[] allowedSpeeds = [1, 2, 4];
 
     private readonly List<Routine> routines = new();
+    private readonly List<Routine> stepping = new();
     private readonly PriorityQueue<ScheduledTimer, (double Due, long Order)> timers = new();
     private readonly List<Func<long, bool>> frameWork = new();
     private long timerOrder;
@@ -156,11 +157,13 @@ public sealed class RoutineScheduler
 
     private void StepRoutines()
     {
-        // Routines started during this frame already ran their first step.
-        var snapshot = routines.ToArray();
-        foreach (var routine in snapshot)
+        // Routines started during this frame already ran their first step, so step a copy.
+        stepping.Clear();
+        stepping.AddRange(routines);
+        foreach (var routine in stepping)
             if (routine.IsDue(Time, FrameCount))
                 StepSafely(routine);
+        stepping.Clear();
     }
 
     private void StepSafely(Routine routine)
