@@ -23,6 +23,4 @@ public readonly record struct Roll
     public string Show() => Bonus is { } bonus ? bonus.ToString(CultureInfo.InvariantCulture) : DiceRoll ?? "";
 
     public override string ToString() => Show();
-
-    public static implicit operator string(Roll roll) => roll.Show();
 }
