@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Gildmaw.Rules;
+
+/// <summary>
+/// A stat scaled by a fraction and floored, such as (score - 10) x 0.5 for an ability modifier:
+/// a score of 9 gives -1, not 0.
+/// </summary>
+public sealed class FloatMultiplyOperation : Stat
+{
+    private readonly Stat stat;
+    private readonly float multiplier;
+    private readonly string suffix;
+
+    public FloatMultiplyOperation(Stat stat, float multiplier)
+    {
+        this.stat = stat;
+        this.multiplier = multiplier;
+        // Shortest round-trip text: 0.5f shows as "0.5", 0.3f as "0.3".
+        suffix = " x " + multiplier.ToString(CultureInfo.InvariantCulture);
+        Follow(stat);
+    }
+
+    public override int Roll() => StatArithmetic.FloorMultiply(stat.Roll(), multiplier);
+
+    public override string ShowFormula() => stat.ShowFormula() + suffix;
+
+    public override Roll ShowRoll()
+    {
+        var inner = stat.ShowRoll();
+        return inner.Bonus is { } value
+            ? new Roll(StatArithmetic.FloorMultiply(value, multiplier))
+            : new Roll(inner.Show() + suffix);
+    }
+}

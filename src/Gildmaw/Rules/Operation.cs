@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Gildmaw.Rules;
+
+/// <summary>Two stats joined by an integer operation; the left is always evaluated first.</summary>
+public sealed class Operation : Stat
+{
+    private readonly Stat left;
+    private readonly Stat right;
+    private readonly Func<int, int, int> operation;
+    private readonly string operationFormat;
+
+    public Operation(Stat left, Stat right, Func<int, int, int> operation, string operationFormat)
+    {
+        this.left = left;
+        this.right = right;
+        this.operation = operation;
+        this.operationFormat = operationFormat;
+        Follow(left);
+        Follow(right);
+    }
+
+    public override int Roll()
+    {
+        var leftValue = left.Roll();
+        return operation(leftValue, right.Roll());
+    }
+
+    public override string ShowFormula() =>
+        string.Format(CultureInfo.InvariantCulture, operationFormat, left.ShowFormula(), right.ShowFormula());
+
+    public override Roll ShowRoll()
+    {
+        var leftRoll = left.ShowRoll();
+        var rightRoll = right.ShowRoll();
+        return leftRoll.Bonus is { } a && rightRoll.Bonus is { } b
+            ? new Roll(operation(a, b))
+            : new Roll(string.Format(CultureInfo.InvariantCulture, operationFormat, leftRoll.Show(), rightRoll.Show()));
+    }
+}

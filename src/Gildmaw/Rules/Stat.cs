@@ -1,0 +1,64 @@
+namespace Gildmaw.Rules;
+
+/// <summary>
+/// A live integer expression of the rules. Nothing is cached: every <see cref="Roll"/> walks the
+/// expression again (dice draw anew), and <see cref="OnChange"/> tells listeners that the value
+/// may have changed.
+/// </summary>
+public abstract class Stat
+{
+    public const string SumFormat = "{0} + {1}";
+    public const string MinusFormat = "{0} - {1}";
+    public const string MultiplyFormat = "{0} x {1}";
+    public const string DivideFormat = "{0} / {1}";
+
+    private Action[] listeners = [];
+    private Action? changeCallback;
+
+    /// <summary>The current value; for dice, a fresh result.</summary>
+    public abstract int Roll();
+
+    /// <summary>The expression as formula text, such as "str - 10 x 0.5".</summary>
+    public abstract string ShowFormula();
+
+    /// <summary>The outcome as a display value: a number, or a text when dice are involved.</summary>
+    public abstract Roll ShowRoll();
+
+    /// <summary>A new subscriber is called once at once, so it starts from the current value.</summary>
+    public event Action OnChange
+    {
+        add
+        {
+            Callbacks.Add(ref listeners, value);
+            value();
+        }
+        remove => Callbacks.Remove(ref listeners, value);
+    }
+
+    /// <summary>Calls every listener, in subscription order.</summary>
+    protected void Change()
+    {
+        foreach (var listener in listeners)
+            listener();
+    }
+
+    /// <summary>Passes every change of <paramref name="source"/> on to this stat's listeners.</summary>
+    protected void Follow(Stat source) => source.OnChange += changeCallback ??= Change;
+
+    public DerivedStat MakeDerivedStat(string name) => new(this, name);
+
+    public override string ToString() => ShowFormula();
+
+    public static Stat operator +(Stat left, int right) => Combine(left, new Constant(right), StatArithmetic.Add, SumFormat);
+    public static Stat operator -(Stat left, int right) => Combine(left, new Constant(right), StatArithmetic.Subtract, MinusFormat);
+    public static Stat operator *(Stat left, int right) => Combine(left, new Constant(right), StatArithmetic.Multiply, MultiplyFormat);
+    public static Stat operator /(Stat left, int right) => Combine(left, new Constant(right), StatArithmetic.Divide, DivideFormat);
+    public static Stat operator *(Stat stat, float multiplier) => new FloatMultiplyOperation(stat, multiplier);
+    public static Stat operator +(Stat left, Stat right) => Combine(left, right, StatArithmetic.Add, SumFormat);
+    public static Stat operator -(Stat left, Stat right) => Combine(left, right, StatArithmetic.Subtract, MinusFormat);
+    public static Stat operator *(Stat left, Stat right) => Combine(left, right, StatArithmetic.Multiply, MultiplyFormat);
+    public static Stat operator /(Stat left, Stat right) => Combine(left, right, StatArithmetic.Divide, DivideFormat);
+
+    private static Operation Combine(Stat left, Stat right, Func<int, int, int> operation, string format) =>
+        new(left, right, operation, format);
+}
