@@ -1,0 +1,14 @@
+namespace Gildmaw.Battles;
+
+/// <summary>
+/// What items and timed buffs need of the battle they are used in: the start of each of the
+/// player's turns and the battle's end, won or lost.
+/// </summary>
+public interface IBattle
+{
+    event Action OnPlayerTurnStarted;
+
+    event Action OnWin;
+
+    event Action OnLose;
+}
