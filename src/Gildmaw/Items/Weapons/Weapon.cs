@@ -168,9 +168,14 @@ public sealed class Weapon : Item
         return rolled + unchecked(MagicBonus + baseDamage);
     }
 
-    /// <summary>After an attack: the status on hit, when the attack hit and the target's save failed.</summary>
+    /// <summary>
+    /// After an attack: the status on hit, when the attack hit and the target's save failed. A miss
+    /// makes no saving throw at all.
+    /// </summary>
     public StatusEffect ApplyStatus(Character target, D20Roll attackResult) =>
-        statusOnHit.HasEffect ? new ApplyStatus(statusOnHit, target).OnHitApply(attackResult) : StatusEffect.None;
+        statusOnHit.HasEffect && attackResult.Match(true, false)
+            ? new ApplyStatus(statusOnHit, target).OnHitApply(attackResult)
+            : StatusEffect.None;
 
     /// <summary>The attack's status on its own user, without a roll.</summary>
     public StatusEffect ApplyStatus(Character target) =>
