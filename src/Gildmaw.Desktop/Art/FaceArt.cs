@@ -62,7 +62,7 @@ internal static class FaceArt
         else Brush.Circle(c, 94, 84, 5, Palette.Ink, 0);
         Brush.Limb(c, Palette.Darken(face.Hair, 0.2f), 3, (58, 74), (74, 72));
         Brush.Limb(c, Palette.Darken(face.Hair, 0.2f), 3, (86, 72), (102, 74));
-        Brush.Limb(c, Palette.Darken(skin, 0.25f), 3, (80, 86), (76, 100), (84, 102));
+        Brush.Oval(c, 80, 98, 7, 9, Palette.Darken(skin, 0.08f), 2.5f);
         if (injured) Brush.Limb(c, Palette.Ink, 2.5f, (68, 114), (80, 110), (92, 114));
         else Brush.Limb(c, Palette.Ink, 2.5f, (68, 110), (80, 116), (92, 110));
         switch (face.Name)

@@ -91,17 +91,19 @@ public static class DesktopSounds
     private static float[] Spell(string school, int seed)
     {
         var size = 1 + seed % 3 * 0.25;
+        // Each spell of a school sits a few semitones apart from its siblings.
+        var p = Math.Pow(2, (seed % 7 - 3) / 12.0);
         return school switch
         {
-            "Fire" => Mix(new Voice(Wave.Noise, 1, 1, 0.6 * size) { Volume = 0.5, LowPass = 1400 / size, Attack = 0.06, Decay = 2.5, Seed = seed }, new Voice(Wave.Sine, 160, 60, 0.5 * size) { Volume = 0.4 }),
-            "Lightning" => Mix(new Voice(Wave.Square, 1200, 200, 0.35 * size) { Volume = 0.25, VibratoHz = 60, VibratoDepth = 0.4, Decay = 3 }, new Voice(Wave.Noise, 1, 1, 0.3 * size) { Volume = 0.35, Decay = 5, Seed = seed }),
-            "Cold" => Mix((0, Arpeggio(Wave.Sine, 0.04, 0.4, 0.2, 2637, 3136, 2794, 3520)), (0, Render(new Voice(Wave.Noise, 1, 1, 0.5 * size) { Volume = 0.15, Attack = 0.1, Decay = 3, Seed = seed }))),
-            "Necromancy" => Mix(new Voice(Wave.Sine, 220, 110, 0.9 * size) { Volume = 0.3, VibratoHz = 5, VibratoDepth = 0.05, Attack = 0.2, Decay = 1.5 }, new Voice(Wave.Sine, 233, 116, 0.9 * size) { Volume = 0.3, Attack = 0.2, Decay = 1.5 }),
-            "Radiant" => Mix((0, Arpeggio(Wave.Triangle, 0.03, 0.7, 0.2, Note(3), Note(7), Note(10), Note(15))), (0, Bell(Note(22), 0.8, 0.2))),
-            "Enchanting" => Render(new Voice(Wave.Square, 500, 420, 0.5) { Volume = 0.25, Pulses = 4, LowPass = 2500, Decay = 1 }),
-            "Force" => Render(new Voice(Wave.Sine, 1400, 300, 0.25) { Volume = 0.45, Decay = 2 }),
-            "Protection" => Mix((0, Arpeggio(Wave.Sine, 0.05, 0.5, 0.25, Note(0), Note(7), Note(12))), (0.1, Bell(Note(19), 0.6, 0.2))),
-            _ => Arpeggio(Wave.Sine, 0.1 * size, 0.6, 0.3, Note(-9), Note(-2), Note(3)),
+            "Fire" => Mix(new Voice(Wave.Noise, 1, 1, 0.6 * size) { Volume = 0.5, LowPass = 1400 * p / size, Attack = 0.06, Decay = 2.5, Seed = seed }, new Voice(Wave.Sine, 160 * p, 60 * p, 0.5 * size) { Volume = 0.4 }),
+            "Lightning" => Mix(new Voice(Wave.Square, 1200 * p, 200 * p, 0.35 * size) { Volume = 0.25, VibratoHz = 60, VibratoDepth = 0.4, Decay = 3 }, new Voice(Wave.Noise, 1, 1, 0.3 * size) { Volume = 0.35, Decay = 5, Seed = seed }),
+            "Cold" => Mix((0, Arpeggio(Wave.Sine, 0.04 * size, 0.4, 0.2, 2637 * p, 3136 * p, 2794 * p, 3520 * p)), (0, Render(new Voice(Wave.Noise, 1, 1, 0.5 * size) { Volume = 0.15, Attack = 0.1, Decay = 3, Seed = seed }))),
+            "Necromancy" => Mix(new Voice(Wave.Sine, 220 * p, 110 * p, 0.9 * size) { Volume = 0.3, VibratoHz = 5, VibratoDepth = 0.05, Attack = 0.2, Decay = 1.5 }, new Voice(Wave.Sine, 233 * p, 116 * p, 0.9 * size) { Volume = 0.3, Attack = 0.2, Decay = 1.5 }),
+            "Radiant" => Mix((0, Arpeggio(Wave.Triangle, 0.03 * size, 0.7, 0.2, Note(3) * p, Note(7) * p, Note(10) * p, Note(15) * p)), (0, Bell(Note(22) * p, 0.8, 0.2))),
+            "Enchanting" => Render(new Voice(Wave.Square, 500 * p, 420 * p, 0.5) { Volume = 0.25, Pulses = 4, LowPass = 2500, Decay = 1 }),
+            "Force" => Render(new Voice(Wave.Sine, 1400 * p, 300 * p, 0.25) { Volume = 0.45, Decay = 2 }),
+            "Protection" => Mix((0, Arpeggio(Wave.Sine, 0.05 * size, 0.5, 0.25, Note(0) * p, Note(7) * p, Note(12) * p)), (0.1, Bell(Note(19) * p, 0.6, 0.2))),
+            _ => Arpeggio(Wave.Sine, 0.1 * size, 0.6, 0.3, Note(-9) * p, Note(-2) * p, Note(3) * p),
         };
     }
 

@@ -36,13 +36,13 @@ public sealed class WidgetScene : Scene
         audio = platform.Audio;
         root.Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
 
-        Heading("Buttons: normal, secondary, not interactable, item slot (hover or hold it)", 76);
+        Heading("Buttons: normal, secondary, locked, slot (hold it)", 76);
         var open = root.Add(new Button(SKRect.Create(24, 92, 160, 76), "Open", GameKey.O, "O"));
         root.Add(new Button(SKRect.Create(196, 92, 160, 76), "Leave") { Look = ButtonLook.Secondary, Description = "A secondary button" });
         root.Add(new Button(SKRect.Create(368, 92, 160, 76), "Locked") { Interactable = false });
         var slot = root.Add(new Button(SKRect.Create(560, 84, 92, 92), "") { Look = ButtonLook.Slot, Icon = resources.Picture("Items/Weapons/Longsword"), Description = "Longsword: a rare blade. Hold or right click for more." });
 
-        Heading("Texts: wrapped, centred, right, coloured, faded, typed", 206);
+        Heading("Texts: wrapped, centred, right, coloured, typed", 206);
         root.Add(new Label(SKRect.Create(24, 218, 220, 110), "A long line of text wraps within its width, word by word.", smallStyle));
         root.Add(new Label(SKRect.Create(250, 218, 220, 60), "Centred\ntwo lines", smallStyle, TextAlign.Center));
         root.Add(new Label(SKRect.Create(476, 218, 220, 30), "Right aligned", smallStyle, TextAlign.Right));
@@ -50,7 +50,7 @@ public sealed class WidgetScene : Scene
         root.Add(new Label(SKRect.Create(476, 282, 220, 30), "faded", smallStyle, TextAlign.Right) { Alpha = 0.35f });
         typewriter = root.Add(new Label(SKRect.Create(250, 290, 220, 40), "", smallStyle with { Color = UiPaint.Gold }, TextAlign.Center));
 
-        Heading("Images: plain, locked class, unowned die, turned 35°, unearned, missing", 356);
+        Heading("Images: plain, tinted, faded, turned, black, missing", 356);
         var x = 24f;
         foreach (var (key, setup) in new (string, Action<ImageView>)[]
         {
@@ -74,13 +74,13 @@ public sealed class WidgetScene : Scene
         root.Add(new ProgressBar(SKRect.Create(254, 534, 210, 26), new SKColor(60, 170, 80)) { Value = 0.6f });
         root.Add(new ProgressBar(SKRect.Create(484, 534, 210, 26), UiPaint.Gold) { Value = 1, Caption = "30 / 30" });
 
-        Heading("A grid filled from a list, with floating texts over it", 592);
+        Heading("A grid from a list, floating texts over it", 592);
         var grid = root.Add(new GridView(SKRect.Create(24, 604, 672, 100), new SKSize(96, 96), 6));
         grid.Fill(["Items/Health Potion", "Items/Bomb", "Items/Trinkets/Lucky Die", "Items/Spells/Fireball", "Items/Kite Shield", "Items/Gold Bags/Fat Gold Bag"],
             (key, cell) => new Button(cell, "") { Look = ButtonLook.Slot, Icon = resources.Picture(key), Description = key });
         floaters = root.Add(new FloatingTexts());
 
-        Heading("Spring push, falling card, and the animations Out, Trigger, IsMimic, Roll", 738);
+        Heading("Spring, fall, and the named animations", 738);
         springCard = root.Add(new Panel { Bounds = SKRect.Create(40, 756, 110, 150), Fill = new SKColor(70, 50, 44) });
         springCard.Add(new ImageView(SKRect.Create(45, 761, 100, 140), resources.Picture("Cards/WolfCard")));
         fallCard = root.Add(new Panel { Bounds = SKRect.Create(180, 756, 110, 150), Fill = new SKColor(70, 50, 44) });
@@ -95,7 +95,7 @@ public sealed class WidgetScene : Scene
             root.Add(new Label(SKRect.Create(cell.Left - 6, 872, 96, 24), triggers[i], smallStyle, TextAlign.Center));
         }
 
-        Heading("Effects: slashing, piercing, bludgeoning, fire, cold, lightning, radiant, necromancy", 934);
+        Heading("Effects, switched on in turn", 934);
         var effects = Enum.GetValues<EffectKind>().Select((kind, i) =>
         {
             var cell = SKRect.Create(24 + i % 4 * 172, 950 + i / 4 * 120, 156, 108);
