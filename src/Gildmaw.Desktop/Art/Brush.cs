@@ -114,6 +114,60 @@ internal static class Brush
         }
     }
 
+    /// <summary>A flame in a 100 × 100 box, tip at the top.</summary>
+    public static SKPath Flame(float top = 5)
+    {
+        var flame = new SKPath();
+        flame.MoveTo(50, top);
+        flame.CubicTo(72, 30, 91, 51, 80, 75);
+        flame.CubicTo(71, 95, 29, 95, 20, 75);
+        flame.CubicTo(11, 54, 31, 39, 35, 24);
+        flame.CubicTo(41, 38, 45, 42, 50, top);
+        flame.Close();
+        return flame;
+    }
+
+    /// <summary>A star of <paramref name="points"/> points around (x, y).</summary>
+    public static SKPath Star(float x, float y, float outer, float inner, int points = 5)
+    {
+        var star = new SKPath();
+        for (var i = 0; i < points * 2; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            var a = -MathF.PI / 2 + MathF.PI * i / points;
+            var p = new SKPoint(x + MathF.Cos(a) * r, y + MathF.Sin(a) * r);
+            if (i == 0) star.MoveTo(p); else star.LineTo(p);
+        }
+        star.Close();
+        return star;
+    }
+
+    /// <summary>A heater shield: flat top, sides curving to a point at the bottom.</summary>
+    public static SKPath Shield(float left, float top, float right, float bottom)
+    {
+        var mid = (left + right) / 2;
+        var h = bottom - top;
+        var shield = new SKPath();
+        shield.MoveTo(left, top);
+        shield.LineTo(right, top);
+        shield.CubicTo(right + 2, top + h * 0.52f, mid + (right - mid) * 0.5f, top + h * 0.8f, mid, bottom);
+        shield.CubicTo(mid - (mid - left) * 0.5f, top + h * 0.8f, left - 2, top + h * 0.52f, left, top);
+        shield.Close();
+        return shield;
+    }
+
+    /// <summary>A round-topped arch standing on <paramref name="bottom"/>.</summary>
+    public static SKPath Arch(float left, float top, float right, float bottom, float archHeight)
+    {
+        var arch = new SKPath();
+        arch.MoveTo(left, bottom);
+        arch.LineTo(left, top + archHeight / 2);
+        arch.ArcTo(SKRect.Create(left, top, right - left, archHeight), 180, 180, false);
+        arch.LineTo(right, bottom);
+        arch.Close();
+        return arch;
+    }
+
     /// <summary>A stable number for a name, the same on every machine and every run.</summary>
     public static uint Seed(string name)
     {

@@ -82,14 +82,7 @@ internal static class FaceArt
                 Brush.Limb(c, new SKColor(240, 210, 120), 2, (106, 110), (132, 96));
                 break;
             case "Barbarian":
-                using (var beard = new SKPath())
-                {
-                    beard.MoveTo(46, 96);
-                    beard.CubicTo(50, 150, 110, 150, 114, 96);
-                    beard.QuadTo(80, 120, 46, 96);
-                    beard.Close();
-                    Brush.Shape(c, beard, face.Hair);
-                }
+                Beard(c, face.Hair, 46, 96, 150);
                 using (var helm = new SKPath())
                 {
                     helm.MoveTo(42, 76);
@@ -106,36 +99,35 @@ internal static class FaceArt
                 Brush.Poly(c, new SKColor(40, 40, 40), 3, (50, 100), (110, 100), (104, 128), (56, 128));
                 break;
             case "Cleric":
-                using (var mitre = new SKPath())
-                {
-                    mitre.MoveTo(50, 62);
-                    mitre.LineTo(56, 20);
-                    mitre.LineTo(80, 6);
-                    mitre.LineTo(104, 20);
-                    mitre.LineTo(110, 62);
-                    mitre.Close();
-                    Brush.Shape(c, mitre, face.Gear);
-                }
+                Brush.Poly(c, face.Gear, Brush.Outline, (50, 62), (56, 20), (80, 6), (104, 20), (110, 62));
                 Brush.Limb(c, Palette.Gold, 4, (80, 18), (80, 50));
                 Brush.Limb(c, Palette.Gold, 4, (70, 30), (90, 30));
                 Brush.Line(c, 50, 60, 110, 60, Palette.Gold, 5);
                 Brush.Circle(c, 80, 150, 8, Palette.Gold, 3);
                 break;
             case "Wizard":
-                using (var beard = new SKPath())
-                {
-                    beard.MoveTo(48, 100);
-                    beard.CubicTo(50, 170, 110, 170, 112, 100);
-                    beard.QuadTo(80, 124, 48, 100);
-                    beard.Close();
-                    Brush.Shape(c, beard, face.Hair);
-                }
+                Beard(c, face.Hair, 48, 100, 170);
                 Brush.Oval(c, 80, 60, 62, 12, face.Gear);
                 Brush.Poly(c, face.Gear, Brush.Outline, (48, 58), (112, 58), (96, 24), (120, -8), (76, 16));
                 Brush.Glow(c, 98, 40, 8, new SKColor(255, 240, 150, 230));
                 break;
         }
         if (!injured) return;
+        Wounds(c);
+    }
+
+    private static void Beard(SKCanvas c, SKColor hair, float left, float top, float length)
+    {
+        using var beard = new SKPath();
+        beard.MoveTo(left, top);
+        beard.CubicTo(left + 2, length, 160 - left - 2, length, 160 - left, top);
+        beard.QuadTo(80, top + 24, left, top);
+        beard.Close();
+        Brush.Shape(c, beard, hair);
+    }
+
+    private static void Wounds(SKCanvas c)
+    {
         Brush.Poly(c, new SKColor(236, 230, 214), 2.5f, (40, 60), (120, 44), (122, 56), (42, 72));
         Brush.Circle(c, 74, 56, 4, new SKColor(170, 30, 30), 0);
         Brush.Circle(c, 60, 100, 7, new SKColor(120, 80, 140, 150), 0);

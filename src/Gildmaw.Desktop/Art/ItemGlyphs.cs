@@ -472,14 +472,8 @@ internal static class ItemGlyphs
                 break;
             case Glyph.Flame:
                 Brush.Glow(c, 50, 60, 46, a.WithAlpha(120));
-                using (var flame = new SKPath())
+                using (var flame = Brush.Flame())
                 {
-                    flame.MoveTo(50, 6);
-                    flame.CubicTo(70, 30, 90, 50, 80, 74);
-                    flame.CubicTo(72, 94, 28, 94, 20, 74);
-                    flame.CubicTo(12, 54, 30, 40, 34, 26);
-                    flame.CubicTo(40, 40, 44, 44, 50, 6);
-                    flame.Close();
                     Brush.Shape(c, flame, a, O);
                     using var core = new SKPath();
                     core.MoveTo(50, 40);
@@ -569,13 +563,8 @@ internal static class ItemGlyphs
                 Brush.Circle(c, 50, 50, 12, steel, O);
                 break;
             case Glyph.KiteShield:
-                using (var kite = new SKPath())
+                using (var kite = Brush.Shield(18, 14, 82, 94))
                 {
-                    kite.MoveTo(18, 14);
-                    kite.LineTo(82, 14);
-                    kite.CubicTo(84, 56, 66, 80, 50, 94);
-                    kite.CubicTo(34, 80, 16, 56, 18, 14);
-                    kite.Close();
                     Brush.Shape(c, kite, a, O);
                 }
                 Brush.Poly(c, new SKColor(60, 90, 170), 0, (28, 22), (72, 22), (72, 40), (28, 40));
@@ -645,16 +634,8 @@ internal static class ItemGlyphs
                 for (var i = -1; i <= 1; i++) Brush.Line(c, 50 + i * 7, 72, 50 + i * 7, 84, Palette.Ink, 2.5f);
                 break;
             case Glyph.Star:
-                using (var star = new SKPath())
+                using (var star = Brush.Star(50, 52, 44, 18))
                 {
-                    for (var i = 0; i < 10; i++)
-                    {
-                        var r = i % 2 == 0 ? 44f : 18f;
-                        var ang = -MathF.PI / 2 + MathF.PI * i / 5;
-                        var p = new SKPoint(50 + MathF.Cos(ang) * r, 52 + MathF.Sin(ang) * r);
-                        if (i == 0) star.MoveTo(p); else star.LineTo(p);
-                    }
-                    star.Close();
                     Brush.Glow(c, 50, 52, 48, a.WithAlpha(130));
                     Brush.Shape(c, star, a, O);
                 }

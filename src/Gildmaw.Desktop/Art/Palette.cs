@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Art;
@@ -44,10 +45,7 @@ public static class Palette
     public static SKColor FromUnit(double r, double g, double b) =>
         new((byte)Math.Round(r * 255), (byte)Math.Round(g * 255), (byte)Math.Round(b * 255));
 
-    public static SKColor Lighten(SKColor c, float t) => Mix(c, SKColors.White, t);
-    public static SKColor Darken(SKColor c, float t) => Mix(c, SKColors.Black, t);
-
-    public static SKColor Mix(SKColor a, SKColor b, float t) => new(
-        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t),
-        (byte)(a.Blue + (b.Blue - a.Blue) * t), a.Alpha);
+    public static SKColor Lighten(SKColor c, float t) => ColorMath.Lighten(c, t);
+    public static SKColor Darken(SKColor c, float t) => ColorMath.Darken(c, t);
+    public static SKColor Mix(SKColor a, SKColor b, float t) => ColorMath.Mix(a, b, t);
 }

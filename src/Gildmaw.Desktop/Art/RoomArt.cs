@@ -22,24 +22,14 @@ internal static class RoomArt
 
     public static SKImage Paint(Door door) => Painting.Paint(Width, Height, c =>
     {
-        using var arch = new SKPath();
-        arch.MoveTo(14, Height - 6);
-        arch.LineTo(14, 90);
-        arch.ArcTo(SKRect.Create(14, 14, Width - 28, 152), 180, 180, false);
-        arch.LineTo(Width - 14, Height - 6);
-        arch.Close();
+        using var arch = Brush.Arch(14, 14, Width - 14, Height - 6, 152);
         Brush.Shape(c, arch, door.Emblem == 5 ? new SKColor(70, 56, 56) : Palette.Stone, Brush.Outline);
         for (var i = 0; i < 9; i++)
         {
             var a = MathF.PI * (1 + i / 8f);
             Brush.Line(c, 90 + MathF.Cos(a) * 62, 90 + MathF.Sin(a) * 62, 90 + MathF.Cos(a) * 76, 90 + MathF.Sin(a) * 76, Palette.Ink, 2);
         }
-        using var leaf = new SKPath();
-        leaf.MoveTo(30, Height - 6);
-        leaf.LineTo(30, 96);
-        leaf.ArcTo(SKRect.Create(30, 36, Width - 60, 120), 180, 180, false);
-        leaf.LineTo(Width - 30, Height - 6);
-        leaf.Close();
+        using var leaf = Brush.Arch(30, 36, Width - 30, Height - 6, 120);
         Brush.Glow(c, 90, 160, 110, door.Light.WithAlpha(70));
         Brush.Shape(c, leaf, door.Wood, 4);
         c.Save();

@@ -90,13 +90,8 @@ internal static class StatusArt
                 Arrow(c, k);
                 break;
             case "GuardUp":
-                using (var shield = new SKPath())
+                using (var shield = Brush.Shield(20, 16, 80, 92))
                 {
-                    shield.MoveTo(20, 16);
-                    shield.LineTo(80, 16);
-                    shield.CubicTo(82, 54, 66, 78, 50, 92);
-                    shield.CubicTo(34, 78, 18, 54, 20, 16);
-                    shield.Close();
                     Brush.Shape(c, shield, k, 5);
                 }
                 Arrow(c, SKColors.White);
@@ -137,14 +132,8 @@ internal static class StatusArt
                 }
                 break;
             case "Burning":
-                using (var flame = new SKPath())
+                using (var flame = Brush.Flame(4))
                 {
-                    flame.MoveTo(50, 4);
-                    flame.CubicTo(74, 30, 92, 52, 80, 76);
-                    flame.CubicTo(70, 96, 30, 96, 20, 76);
-                    flame.CubicTo(10, 54, 32, 38, 36, 22);
-                    flame.CubicTo(42, 36, 46, 40, 50, 4);
-                    flame.Close();
                     Brush.Shape(c, flame, k, 5);
                 }
                 Brush.Oval(c, 50, 72, 12, 16, new SKColor(255, 230, 140), 0);
@@ -165,19 +154,8 @@ internal static class StatusArt
                 Brush.Oval(c, 70, 58, 8, 5, new SKColor(230, 80, 110), 0);
                 break;
             case "Fear":
-                using (var ghost = new SKPath())
-                {
-                    ghost.MoveTo(20, 92);
-                    ghost.LineTo(20, 44);
-                    ghost.CubicTo(20, 4, 80, 4, 80, 44);
-                    ghost.LineTo(80, 92);
-                    ghost.LineTo(68, 82);
-                    ghost.LineTo(56, 92);
-                    ghost.LineTo(44, 82);
-                    ghost.LineTo(32, 92);
-                    ghost.Close();
+                using (var ghost = Brush.Path((20, 92), (20, 44), (28, 18), (50, 10), (72, 18), (80, 44), (80, 92), (68, 82), (56, 92), (44, 82), (32, 92)))
                     Brush.Shape(c, ghost, k, 5);
-                }
                 Brush.Oval(c, 38, 42, 6, 9, Palette.Ink, 0);
                 Brush.Oval(c, 62, 42, 6, 9, Palette.Ink, 0);
                 Brush.Oval(c, 50, 66, 8, 12, Palette.Ink, 0);
@@ -202,15 +180,7 @@ internal static class StatusArt
 
     private static void Star(SKCanvas c, float x, float y, float r, SKColor colour)
     {
-        using var star = new SKPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var radius = i % 2 == 0 ? r : r * 0.45f;
-            var a = -MathF.PI / 2 + MathF.PI * i / 5;
-            var p = new SKPoint(x + MathF.Cos(a) * radius, y + MathF.Sin(a) * radius);
-            if (i == 0) star.MoveTo(p); else star.LineTo(p);
-        }
-        star.Close();
+        using var star = Brush.Star(x, y, r, r * 0.45f);
         Brush.Shape(c, star, colour, 3);
     }
 

@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;
@@ -26,11 +27,7 @@ public static class UiPaint
         canvas.DrawRoundRect(rect, radius, radius, edge);
     }
 
-    public static SKColor Lighten(SKColor c, float amount) => Mix(c, SKColors.White.WithAlpha(c.Alpha), amount);
+    public static SKColor Lighten(SKColor c, float amount) => ColorMath.Lighten(c, amount);
 
-    public static SKColor Darken(SKColor c, float amount) => Mix(c, SKColors.Black.WithAlpha(c.Alpha), amount);
-
-    public static SKColor Mix(SKColor a, SKColor b, float t) => new(
-        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t),
-        (byte)(a.Blue + (b.Blue - a.Blue) * t), (byte)(a.Alpha + (b.Alpha - a.Alpha) * t));
+    public static SKColor Darken(SKColor c, float amount) => ColorMath.Darken(c, amount);
 }
