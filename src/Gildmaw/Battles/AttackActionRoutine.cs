@@ -1,0 +1,48 @@
+using System.Collections;
+using Gildmaw.Creatures;
+using Gildmaw.Platform;
+
+namespace Gildmaw.Battles;
+
+/// <summary>
+/// A weapon attack: the attacker steps to its front, rolls against the opposing front, deals
+/// damage, offers its weapon's status and reports every step to its side's feedback.
+/// </summary>
+public sealed class AttackActionRoutine(BattleFeedbackService feedback, Team ownTeam, Team opposingTeam) : AttackAction
+{
+    /// <summary>Raised with the attacker once it stands in front.</summary>
+    public event Action<Character> OnGoToFrontline = _ => { };
+
+    public IEnumerator Attack(Character attacker)
+    {
+        var target = opposingTeam.Frontline;
+        ownTeam.AdvanceToFrontline(attacker);
+        OnGoToFrontline(attacker);
+        var roll = attacker.Attack(target);
+        yield return feedback.RollAttack(roll);
+
+        var damage = roll.Match(
+            () => target.TrinketEffects.IgnoreCriticals ? attacker.Damage(target) : attacker.CriticalDamage(target),
+            () => attacker.Damage(target),
+            () => 0,
+            () => 0);
+
+        var status = attacker.Weapon is { } weapon ? weapon.ApplyStatus(target, roll) : StatusEffect.None;
+        if (status != StatusEffect.None)
+            feedback.ApplyEffect(status.ToString());
+
+        roll.MatchDo(
+            () => feedback.CriticallyHit(damage),
+            () => feedback.Hit(damage),
+            feedback.FailToHit,
+            feedback.CriticallyFailToHit);
+    }
+
+    public IEnumerator ApplyEffectOnSelf(Character attacker)
+    {
+        yield return Yield.Frame;
+        var weapon = attacker.Weapon;
+        weapon?.ApplyStatus(attacker);
+        feedback.ApplyEffect((weapon?.StatusEffect ?? StatusEffect.None).ToString());
+    }
+}

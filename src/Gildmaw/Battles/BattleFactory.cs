@@ -1,0 +1,65 @@
+using Gildmaw.Creatures;
+using Gildmaw.Items;
+using Gildmaw.Rules;
+using Gildmaw.Run;
+using R3;
+
+namespace Gildmaw.Battles;
+
+/// <summary>Builds and wires every battle of a run, handing each the shared feedback services.</summary>
+public sealed class BattleFactory(
+    GameFeedbackService gameFeedback,
+    BattleFeedbackService playerFeedback,
+    BattleFeedbackService enemyFeedback,
+    BattleLogService battleLog,
+    BattleMetrics metrics)
+{
+    /// <summary>The potion every creature carries into its battle.</summary>
+    public const string CreaturePotion = "Health Potion";
+
+    public enum TurnOrder
+    {
+        PrefixedTurns = 0,
+        TurnsByInitiative = 1,
+    }
+
+    /// <summary>A new battle, not yet started; <paramref name="createEnemy"/> is called once, now.</summary>
+    public Battle CreateBattle(
+        Character player, Func<Character> createEnemy, Inventory inventory, IGoldPurse goldLoot,
+        RoomColor difficulty, TurnOrder turnOrder, bool firstCombat)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(createEnemy);
+        var bus = new Bus();
+        var messages = new Subject<BattleMessage>();
+        var enemy = createEnemy();
+
+        var allies = new Team(player, player, [], bus, messages.AsObserver());
+        var enemies = new Team(enemy, [], bus, messages.AsObserver());
+
+        var playerTurn = new PlayerTurn(
+            player,
+            new AttackActionRoutine(playerFeedback, allies, enemies),
+            new UseItemAction(enemies, inventory),
+            new SpellAction(enemies, inventory, playerFeedback),
+            new UseSkillAction(enemies, inventory));
+
+        var enemyInventory = new Inventory(metrics.ItemUsed);
+        enemyInventory.AddItem(enemy.Services.Items.Create(CreaturePotion));
+        var enemyTurn = new NonPlayerTurn(
+            enemy,
+            new AttackActionRoutine(enemyFeedback, enemies, allies),
+            new UseItemAction(allies, enemyInventory),
+            battleLog);
+
+        TurnSorter sorter = turnOrder == TurnOrder.PrefixedTurns
+            ? new FixedTurnSorter(allies, enemies)
+            : new TurnSorterByInitiative(allies, enemies, firstCombat);
+        var loop = new BattleLoop(sorter, allies, enemies);
+        var finisher = new BattleFinisher(player, enemy, inventory, goldLoot, metrics);
+        var feedback = new Feedback(playerFeedback, gameFeedback, goldLoot);
+        var events = new BattleEvents(finisher, playerTurn, enemyTurn);
+
+        return new Battle(difficulty, bus, messages, allies, enemies, playerTurn, enemyTurn, loop, finisher, events, feedback);
+    }
+}

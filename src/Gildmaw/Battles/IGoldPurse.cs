@@ -1,0 +1,10 @@
+namespace Gildmaw.Battles;
+
+/// <summary>The run's gold, which a won battle and some items add to.</summary>
+public interface IGoldPurse
+{
+    int Total { get; }
+
+    /// <summary>Adds the amount (negative to pay) and tells listeners the amount and the new total.</summary>
+    void Gain(int amount);
+}

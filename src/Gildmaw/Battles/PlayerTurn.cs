@@ -1,0 +1,76 @@
+using System.Collections;
+using Gildmaw.Creatures;
+using Gildmaw.Platform;
+
+namespace Gildmaw.Battles;
+
+/// <summary>
+/// The player's turn: status effects first, then a wait, frame by frame, for the action the panels
+/// queue, which then plays out. Only a choice made during that wait counts.
+/// </summary>
+public sealed class PlayerTurn : Turn
+{
+    public const double DamagingEffectsSeconds = 1;
+
+    private readonly Character player;
+    private readonly AttackActionRoutine attack;
+    private readonly UseItemAction useItem;
+    private readonly SpellAction useSpell;
+    private readonly UseSkillAction useSkill;
+    private readonly ProcessEffects effects;
+    private Func<Character, IEnumerator> nextPlayerAction = _ => Empty();
+
+    public PlayerTurn(Character player, AttackActionRoutine attack, UseItemAction useItem, SpellAction useSpell, UseSkillAction useSkill)
+    {
+        this.player = player ?? throw new ArgumentNullException(nameof(player));
+        this.attack = attack;
+        this.useItem = useItem;
+        this.useSpell = useSpell;
+        this.useSkill = useSkill;
+        effects = new ProcessEffects(player);
+    }
+
+    public event Action OnTurnStarted = () => { };
+
+    public event Action OnTurnFinished = () => { };
+
+    /// <summary>True while the turn waits for the player's choice.</summary>
+    public bool WaitingForPlayer { get; private set; } = true;
+
+    /// <summary>A second with bleeding, poison, burning or frostbite on the player; otherwise one frame.</summary>
+    public double EffectsTime => effects.HasDamagingEffects ? DamagingEffectsSeconds : 0;
+
+    public IEnumerator PlayTurn(Character character)
+    {
+        yield return Yield.Wait(EffectsTime);
+        effects.Do();
+        if (!player.IsAlive || effects.ProcessStunned()) yield break;
+
+        OnTurnStarted();
+        WaitingForPlayer = true;
+        while (WaitingForPlayer)
+            yield return Yield.Frame;
+        // Before the action plays, so the panels lock while it does.
+        OnTurnFinished();
+        yield return nextPlayerAction(player);
+    }
+
+    public void PlayerAttack() => Queue(attack.Attack);
+
+    public void PlayerAttackSpell(IAttackSpell spell) => Queue(caster => useSpell.Cast(caster, spell));
+
+    public void PlayerUseItem(IBattle battle) => Queue(user => useItem.Use(user, battle));
+
+    public void PlayerUseSkill(IBattle battle) => Queue(user => useSkill.Use(user, battle));
+
+    private void Queue(Func<Character, IEnumerator> action)
+    {
+        nextPlayerAction = action;
+        WaitingForPlayer = false;
+    }
+
+    private static IEnumerator Empty()
+    {
+        yield break;
+    }
+}

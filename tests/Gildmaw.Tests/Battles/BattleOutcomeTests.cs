@@ -1,0 +1,133 @@
+using Gildmaw.Battles;
+using Gildmaw.Battles.Headless;
+using Gildmaw.Items;
+using Gildmaw.Run;
+
+namespace Gildmaw.Tests.Battles;
+
+public class BattleOutcomeTests
+{
+    [Fact]
+    public void AFirstBattleWonLevelsUpAndHandsOutGoldAndLootInOrder()
+    {
+        using var arena = new Arena();
+        var hero = arena.Sheets.Hero();
+        var goblin = arena.Sheets.Creature(health: 2, loot: [new LootEntry("Bomb", 1)]);
+        var battle = arena.Fight(hero, goblin, firstCombat: true);
+        var seen = Arena.Record(battle);
+        arena.Dice
+            .Roll(20, 1, 20)  // initiative: the first battle puts the hero first all the same
+            .Roll(20, 15)     // attack against armor 10
+            .Roll(2, 2)       // fist damage
+            .Roll(20, 20)     // the goblin resists the stun
+            .Double(0.5);     // loot draw
+
+        var result = arena.Headless.Run(battle, new AttackingPlayer());
+
+        Assert.True(result.Won);
+        Assert.Equal(["PlayerTurnStarted", "PlayerTurnFinished", "Killed Goblin", "Loot Bomb", "Win"], seen);
+        Assert.Equal(2, hero.Level.Roll());
+        Assert.Equal(4, arena.Gold.Total);
+        Assert.Equal("Bomb", arena.Inventory.CurrentItem?.Name);
+        Assert.Equal(["You deal 2 damage to Goblin"], arena.Log);
+        Assert.Equal(["Hit"], arena.Audio.Sounds);
+        var won = Assert.Single(arena.Analytics.Events);
+        Assert.Equal(BattleMetrics.BattleWonEvent, won.Name);
+        Assert.Equal(["enemy", "coins", "loot"], won.Properties.Keys);
+        Assert.Equal(["Goblin", 4, "Bomb"], won.Properties.Values);
+        Assert.Equal(1, arena.Headless.Die.Hides);
+    }
+
+    [Fact]
+    public void AWinWithoutLootRaisesNoLootEventAndReportsAnEmptyName()
+    {
+        using var arena = new Arena();
+        var hero = arena.Sheets.Hero();
+        var battle = arena.Fight(hero, arena.Sheets.Creature(health: 1));
+        var seen = Arena.Record(battle);
+        arena.Dice.Roll(20, 12, 3).Roll(20, 15).Roll(2, 1).Roll(20, 20);
+
+        arena.Headless.Run(battle, new AttackingPlayer());
+
+        Assert.DoesNotContain(seen, name => name.StartsWith("Loot", StringComparison.Ordinal));
+        Assert.Equal("Win", seen[^1]);
+        Assert.Equal("", arena.Analytics.Events.Single().Properties["loot"]);
+        Assert.True(arena.Inventory.IsEmpty);
+    }
+
+    [Fact]
+    public void ALostBattleRaisesDeathThenLoseOnceASecondApart()
+    {
+        using var arena = new Arena();
+        var hero = arena.Sheets.Hero();
+        hero.CurrentHP.Damage(9, favor: false);
+        var battle = arena.Fight(hero, arena.Sheets.Creature());
+        var seen = Arena.Record(battle);
+        var times = new Dictionary<string, double>();
+        battle.BattleEvents.OnDeath += () => times["Death"] = arena.Clock.Scheduler.Time;
+        battle.BattleEvents.OnLose += () => times["Lose"] = arena.Clock.Scheduler.Time;
+        arena.Dice
+            .Roll(20, 5, 15)  // the goblin acts first
+            .Int(0, 1, 0)     // it draws its club
+            .Roll(20, 14)     // and hits armor 11
+            .Roll(6, 3);      // for 3
+
+        var result = arena.Headless.Run(battle, new AttackingPlayer());
+
+        Assert.False(result.Won);
+        Assert.Equal(["EnemyTurnFinished", "Death", "Lose"], seen);
+        Assert.Equal(BattleFinisher.DeathSeconds, times["Lose"] - times["Death"], 6);
+        Assert.Empty(arena.Analytics.Events);
+        Assert.Equal(["Goblin hits you with Club!"], arena.Log);
+        Assert.Equal(1, hero.Level.Roll());
+    }
+
+    [Fact]
+    public void CounterDamageThatFellsBothSidesEndsInDefeat()
+    {
+        using var arena = new Arena();
+        var hero = arena.Sheets.Hero();
+        hero.CurrentHP.Damage(8, favor: false);
+        hero.TrinketEffects.DamageToDealBack = 5;
+        var goblin = arena.Sheets.Creature(health: 5);
+        var battle = arena.Fight(hero, goblin);
+        var seen = Arena.Record(battle);
+        arena.Dice.Roll(20, 5, 15).Int(0, 1, 0).Roll(20, 14).Roll(6, 2);
+
+        var result = arena.Headless.Run(battle, new AttackingPlayer());
+
+        Assert.False(result.Won);
+        Assert.True(goblin.IsDead);
+        Assert.True(hero.IsDead);
+        Assert.Equal(["EnemyTurnFinished", "Killed Goblin", "Death", "Lose"], seen);
+        Assert.Equal(0, result.PlayerTurns);
+    }
+
+    [Fact]
+    public void ARagingWinnerEarnsOneTrophyAndACalmOneNone()
+    {
+        using var arena = new Arena();
+        foreach (var active in new[] { true, false })
+        {
+            var rage = new CountingRage(active);
+            var hero = new Gildmaw.Creatures.Character("Hero", new Gildmaw.Creatures.StatRolls(10, 10, 10, 10, 10, 10),
+                arena.Sheets.Classes.Of(Gildmaw.Creatures.ClassName.Barbarian) with { Passive = rage },
+                arena.Sheets.Services.Dice.Dice(1, 20), arena.Sheets.Services);
+            var battle = arena.Fight(hero, arena.Sheets.Creature(health: 1));
+            arena.Dice.Roll(20, 12, 3).Roll(20, 15).Roll(4, 1, 1).Roll(20, 20);
+
+            arena.Headless.Run(battle, new AttackingPlayer());
+
+            Assert.Equal(active ? 1 : 0, rage.Trophies);
+        }
+    }
+
+    private sealed class CountingRage(bool active) : Gildmaw.Creatures.Passive, IRageTrophies
+    {
+        public int Trophies { get; private set; }
+
+        public bool IsRageActive() => active;
+
+        public void AddTrophy() => Trophies++;
+    }
+}
