@@ -22,6 +22,19 @@ public static class Program
             return 0;
         }
 
+        if (options.ListScenes)
+        {
+            Console.WriteLine("Scenes:");
+            Console.WriteLine(Scenes.SceneCatalog.Listing);
+            return 0;
+        }
+        if (options.Scene is { } scene && !Scenes.SceneCatalog.Exists(scene))
+        {
+            Console.Error.WriteLine($"gildmaw: there is no scene named '{scene}'. Scenes:");
+            Console.Error.WriteLine(Scenes.SceneCatalog.Listing);
+            return 2;
+        }
+
         var paths = DesktopPaths.Resolve(options, Environment.GetEnvironmentVariable);
         using var log = new FileLog(paths.LogFile);
         log.Info($"Gildmaw starting; profile in {paths.ProfileDir}, logs in {paths.DataDir}.");

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Gildmaw.Desktop.Art;
+using Gildmaw.Desktop.Audio;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
@@ -39,10 +41,12 @@ public sealed class DesktopGame : IDisposable
 
         var version = typeof(DesktopGame).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
         var services = new DesktopServices(log, version);
-        var audio = new SdlAudio(log, DesktopSounds.Build());
+        var audio = new SdlAudio(log, preferences);
         var analytics = new JsonLinesAnalytics(paths.AnalyticsFile, AnalyticsKeyFromEnvironment(), log);
-        var resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), log);
+        var resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), log, Path.Combine(AppContext.BaseDirectory, "Assets"));
         owned.AddRange([audio, analytics, resources]);
+        var pictures = ArtCatalog.RegisterAll(resources, fonts.Bold ?? fonts.Regular);
+        Window.OnFrame += audio.Pump;
 
         var random = options.Seed is { } seed ? RandomSources.Seeded(seed) : RandomSources.Unseeded();
         if (options.Seed is { } s) log.Info($"Seeded run: {s.ToString(CultureInfo.InvariantCulture)}.");
@@ -50,12 +54,15 @@ public sealed class DesktopGame : IDisposable
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
             services, services, services, services, log);
-        Window.Scene = new TitleScene(audio, random.CreateGenerator("title-embers"), version);
+        Resources = resources;
+        Window.Scene = SceneCatalog.Create(options.Scene ?? "title", new SceneServices(Platform, resources, pictures, version));
     }
 
     public GameWindow Window { get; }
 
     public GamePlatform Platform { get; }
+
+    public DesktopResources Resources { get; private set; } = null!;
 
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>
     public void Run()

@@ -14,6 +14,11 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? FontPath { get; init; }
 
+    /// <summary>A scene to open alone with its fixtures, or "list" to name them.</summary>
+    public string? Scene { get; init; }
+
+    public bool ListScenes => Scene == "list";
+
     public const string Usage = """
         Usage: gildmaw [options]
 
@@ -25,6 +30,7 @@ public sealed record DesktopOptions
           --profile-dir DIR    keep the profile (and, unless --data-dir is given, logs) in DIR
           --data-dir DIR       keep logs and analytics in DIR
           --font PATH          draw text with this TrueType font
+          --scene NAME         open one scene alone, for review (--scene list names them)
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
         Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
@@ -55,6 +61,7 @@ public sealed record DesktopOptions
                     "--profile-dir" => options with { ProfileDir = Value() },
                     "--data-dir" => options with { DataDir = Value() },
                     "--font" => options with { FontPath = Value() },
+                    "--scene" => options with { Scene = Value() },
                     _ => throw new FormatException($"Unknown option '{name}'."),
                 };
             }

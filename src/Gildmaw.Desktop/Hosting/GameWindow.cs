@@ -50,6 +50,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Raised for F12, with the frame that was on screen.</summary>
     public event Action<SKBitmap>? OnScreenshotKey;
 
+    /// <summary>Raised once per frame on the window's thread, after the scene's update.</summary>
+    public event Action? OnFrame;
+
     public static GameWindow Open(WindowSettings settings, ILog log, RoutineScheduler scheduler, FontLibrary fonts)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
@@ -138,6 +141,8 @@ public sealed unsafe class GameWindow : IDisposable
         PumpEvents();
         if (quitRequested) return false;
         scheduler.Tick(elapsed);
+        Scene?.Update(scheduler.Time, scheduler.DeltaTime);
+        OnFrame?.Invoke();
         Draw();
         Pace(now);
         return !quitRequested;

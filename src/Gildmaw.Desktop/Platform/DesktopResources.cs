@@ -6,9 +6,10 @@ namespace Gildmaw.Desktop.Platform;
 
 /// <summary>
 /// Pictures drawn by the game on first use and cached, and text data from the game's data folder.
-/// Keys are resource paths such as "Cards/GoblinCard"; nothing outside the data folder is ever read.
+/// Keys are resource paths such as "Cards/GoblinCard"; a PNG file with the key's path under the
+/// assets folder replaces the drawn picture. Nothing outside those two folders is ever read.
 /// </summary>
-public sealed partial class DesktopResources(string dataFolder, ILog log) : IResources, IDisposable
+public sealed partial class DesktopResources(string dataFolder, ILog log, string? assetsFolder = null) : IResources, IDisposable
 {
     private readonly Dictionary<string, Func<SKImage?>> painters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkiaPicture?> pictures = new(StringComparer.Ordinal);
@@ -17,6 +18,10 @@ public sealed partial class DesktopResources(string dataFolder, ILog log) : IRes
     [GeneratedRegex(@"^[A-Za-z0-9_\-]+(/[A-Za-z0-9_\-']+)*$")]
     private static partial Regex SafeKey();
 
+    // Picture keys name items, so they may hold blanks and apostrophes; never a parent folder.
+    [GeneratedRegex(@"^[A-Za-z0-9_\-' ]+(/[A-Za-z0-9_\-' ]+)*$")]
+    private static partial Regex SafePictureKey();
+
     /// <summary>Registers the painter of a picture key; it runs the first time the picture is asked for.</summary>
     public void Register(string key, Func<SKImage?> painter) => painters[key] = painter;
 
@@ -24,12 +29,32 @@ public sealed partial class DesktopResources(string dataFolder, ILog log) : IRes
     {
         if (pictures.TryGetValue(key, out var known)) return known;
         SkiaPicture? picture = null;
-        if (painters.TryGetValue(key, out var painter) && painter() is { } image)
+        if (Override(key) is { } file)
+            picture = new SkiaPicture(key, file);
+        else if (painters.TryGetValue(key, out var painter) && painter() is { } image)
             picture = new SkiaPicture(key, image);
         else
             ReportOnce(key, "picture");
         pictures[key] = picture;
         return picture;
+    }
+
+    private SKImage? Override(string key)
+    {
+        if (assetsFolder is null || !SafePictureKey().IsMatch(key)) return null;
+        var file = Path.Combine(assetsFolder, key.Replace('/', Path.DirectorySeparatorChar) + ".png");
+        try
+        {
+            if (!File.Exists(file)) return null;
+            var image = SKImage.FromEncodedData(File.ReadAllBytes(file));
+            if (image is null) log.Warning($"Resources: {file} is not a picture this game can read; the drawn one is used.");
+            return image;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Resources: {file} cannot be read ({error.Message}).");
+            return null;
+        }
     }
 
     public string? Text(string key)

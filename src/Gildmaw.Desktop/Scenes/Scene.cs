@@ -9,6 +9,9 @@ public abstract class Scene : IDisposable
     /// <summary>Draws the scene; the canvas is already in design units (720 × 1280).</summary>
     public abstract void Draw(SKCanvas canvas, DrawContext context, double time);
 
+    /// <summary>Once per frame before drawing, with the game time and the frame's game seconds.</summary>
+    public virtual void Update(double time, double frameSeconds) { }
+
     public virtual void OnPointer(PointerEvent pointer) { }
 
     public virtual void OnKey(KeyEvent key) { }

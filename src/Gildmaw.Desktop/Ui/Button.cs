@@ -1,43 +1,85 @@
 using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;
 
-/// <summary>A tappable plate with a caption and an optional key that presses it too.</summary>
-public sealed class Button(SKRect bounds, string caption, GameKey? hotkey = null, string? hotkeyLabel = null)
+public enum ButtonLook { Primary, Secondary, Slot }
+
+/// <summary>
+/// A button with two gestures: a tap, and a hold (pressed for <see cref="HoldSeconds"/>, or a right
+/// click) that asks for a description. Hovering shows the description as a tooltip. A key may press it.
+/// </summary>
+public sealed class Button : Widget
 {
+    public const double HoldSeconds = 0.5;
+    public const double TooltipSeconds = 0.6;
     private const double FlashSeconds = 0.18;
 
-    private static readonly TextStyle captionStyle = new(34, new SKColor(255, 236, 190), Bold: true, new SKColor(40, 18, 6, 200), 2);
+    private static readonly TextStyle captionStyle = new(34, UiPaint.Parchment, Bold: true, new SKColor(40, 18, 6, 200), 2);
     private static readonly TextStyle hotkeyStyle = new(18, new SKColor(230, 200, 140, 200));
+    private static readonly TextStyle tooltipStyle = new(22, UiPaint.Parchment);
 
+    private readonly GameKey? hotkey;
+    private readonly string? hotkeyLabel;
     private bool pressed;
+    private bool holdFired;
+    private double pressedAt;
     private bool hovered;
+    private double hoveredSince;
+    private double now;
     private double flashUntil = double.NegativeInfinity;
 
-    public SKRect Bounds { get; set; } = bounds;
-    public string Caption { get; set; } = caption;
+    public Button(SKRect bounds, string caption, GameKey? hotkey = null, string? hotkeyLabel = null)
+    {
+        Bounds = bounds;
+        Caption = caption;
+        this.hotkey = hotkey;
+        this.hotkeyLabel = hotkeyLabel;
+    }
+
+    public string Caption { get; set; }
     public bool Interactable { get; set; } = true;
+    public ButtonLook Look { get; set; } = ButtonLook.Primary;
+
+    /// <summary>A picture drawn on the button, above the caption when both are set.</summary>
+    public Gildmaw.Platform.IPicture? Icon { get; set; }
+
+    /// <summary>Shown as a tooltip on hover; a hold reports it through <see cref="OnHold"/>.</summary>
+    public string? Description { get; set; }
+
+    public TextStyle CaptionStyle { get; set; } = captionStyle;
+
+    public bool IsPressed => pressed;
+    public bool IsHovered => hovered;
 
     public event Action? OnTap;
+    public event Action? OnHold;
 
-    /// <summary>Handles the event when it concerns this button; returns true if it was consumed.</summary>
-    public bool HandlePointer(PointerEvent pointer)
+    protected override bool OnPointer(PointerEvent pointer)
     {
+        now = Math.Max(now, pointer.Time);
         var inside = Bounds.Contains(pointer.Position);
         switch (pointer.Action)
         {
             case PointerAction.Move:
+                if (inside && !hovered) hoveredSince = pointer.Time;
                 hovered = inside;
                 return false;
-            case PointerAction.Down when inside && Interactable && pointer.Button != PointerButton.Secondary:
+            case PointerAction.Down when inside && pointer.Button == PointerButton.Secondary:
+                OnHold?.Invoke();
+                return true;
+            case PointerAction.Down when inside:
                 pressed = true;
+                holdFired = false;
+                pressedAt = pointer.Time;
                 return true;
             case PointerAction.Up when pressed:
                 pressed = false;
-                if (inside && Interactable) Tap(pointer.Time);
+                if (!holdFired && pointer.Time - pressedAt >= HoldSeconds) FireHold();
+                else if (!holdFired && inside && Interactable) Tap(pointer.Time);
                 return true;
             case PointerAction.Cancel:
                 pressed = false;
@@ -47,9 +89,22 @@ public sealed class Button(SKRect bounds, string caption, GameKey? hotkey = null
         }
     }
 
-    public bool HandleKey(KeyEvent key, double time)
+    public override void Update(double time, double frameSeconds)
     {
-        if (hotkey is null || key.Key != hotkey || key.Repeat || !Interactable) return false;
+        now = time;
+        if (pressed && !holdFired && time - pressedAt >= HoldSeconds) FireHold();
+        base.Update(time, frameSeconds);
+    }
+
+    private void FireHold()
+    {
+        holdFired = true;
+        OnHold?.Invoke();
+    }
+
+    public override bool HandleKey(KeyEvent key, double time)
+    {
+        if (!Visible || hotkey is null || key.Key != hotkey || key.Repeat || !Interactable) return false;
         Tap(time);
         return true;
     }
@@ -60,18 +115,17 @@ public sealed class Button(SKRect bounds, string caption, GameKey? hotkey = null
         OnTap?.Invoke();
     }
 
-    public void Draw(SKCanvas canvas, DrawContext context, double time)
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
-        var down = pressed || time < flashUntil;
+        var down = pressed && Interactable || time < flashUntil;
         var rect = Bounds;
         if (down) rect.Offset(0, 3);
-        var radius = rect.Height * 0.28f;
+        var radius = Look == ButtonLook.Slot ? 16 : rect.Height * 0.28f;
 
         using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
         if (!down) canvas.DrawRoundRect(SKRect.Create(rect.Left, rect.Top + 6, rect.Width, rect.Height), radius, radius, shadow);
 
-        var top = Interactable ? (hovered ? new SKColor(196, 128, 52) : new SKColor(176, 108, 40)) : new SKColor(90, 80, 70);
-        var bottom = Interactable ? new SKColor(110, 52, 18) : new SKColor(50, 44, 40);
+        var (top, bottom) = Colours();
         if (down) (top, bottom) = (bottom, top);
         using var fill = new SKPaint
         {
@@ -79,12 +133,46 @@ public sealed class Button(SKRect bounds, string caption, GameKey? hotkey = null
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp),
         };
         canvas.DrawRoundRect(rect, radius, radius, fill);
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(240, 196, 96) };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Interactable ? UiPaint.Gold : new SKColor(120, 108, 96) };
         canvas.DrawRoundRect(rect, radius, radius, rim);
 
-        var baseline = rect.MidY + captionStyle.Size * 0.36f - (hotkeyLabel is null ? 0 : 8);
-        context.Text.Draw(canvas, Caption, rect.MidX, baseline, captionStyle, TextAlign.Center);
+        var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (hotkeyLabel is null ? 0 : 8);
+        if (Icon is SkiaPicture icon)
+        {
+            var iconSize = Math.Min(rect.Width, rect.Height - (Caption.Length > 0 ? CaptionStyle.Size + 8 : 0)) * 0.86f;
+            var iconRect = SKRect.Create(rect.MidX - iconSize / 2, rect.Top + (Caption.Length > 0 ? 6 : (rect.Height - iconSize) / 2), iconSize, iconSize);
+            using var iconPaint = new SKPaint { Color = SKColors.White.WithAlpha(Interactable ? (byte)255 : (byte)120) };
+            canvas.DrawImage(icon.Image, iconRect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), iconPaint);
+            captionBottom = rect.Bottom - 10;
+        }
+        var style = Interactable ? CaptionStyle : CaptionStyle with { Color = CaptionStyle.Color.WithAlpha(150) };
+        context.Text.Draw(canvas, Caption, rect.MidX, captionBottom, style, TextAlign.Center);
         if (hotkeyLabel is not null)
             context.Text.Draw(canvas, hotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
+
+        if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
+            DrawTooltip(canvas, context, description);
+    }
+
+    private (SKColor Top, SKColor Bottom) Colours() => (Look, Interactable) switch
+    {
+        (_, false) => (new SKColor(90, 80, 70), new SKColor(50, 44, 40)),
+        (ButtonLook.Primary, _) => (hovered ? new SKColor(196, 128, 52) : UiPaint.DeepGold, new SKColor(110, 52, 18)),
+        (ButtonLook.Secondary, _) => (hovered ? new SKColor(92, 66, 60) : new SKColor(72, 50, 46), new SKColor(34, 22, 22)),
+        _ => (hovered ? new SKColor(70, 56, 52) : new SKColor(52, 40, 38), new SKColor(24, 18, 18)),
+    };
+
+    private void DrawTooltip(SKCanvas canvas, DrawContext context, string description)
+    {
+        var width = Math.Min(420, context.Text.Measure(description, tooltipStyle) + 28);
+        var lines = TextWrap.Lines(description, width - 28, s => context.Text.Measure(s, tooltipStyle));
+        var height = lines.Count * 28 + 18;
+        var left = Math.Clamp(Bounds.MidX - width / 2, 8, Viewport.DesignWidth - width - 8);
+        var top = Bounds.Top - height - 10;
+        if (top < 8) top = Bounds.Bottom + 10;
+        var box = SKRect.Create(left, top, width, height);
+        UiPaint.Plate(canvas, box, 10, new SKColor(24, 18, 20, 245), UiPaint.Gold.WithAlpha(160), 2);
+        for (var i = 0; i < lines.Count; i++)
+            context.Text.Draw(canvas, lines[i], box.Left + 14, box.Top + 30 + i * 28, tooltipStyle);
     }
 }

@@ -1,0 +1,53 @@
+using Gildmaw.Desktop.Platform;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Platform;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Ui;
+
+/// <summary>
+/// A picture fitted into its bounds (aspect kept), with a tint that multiplies its colours, an
+/// opacity and a rotation. Without a picture it draws nothing, as a missing picture hides its image.
+/// </summary>
+public sealed class ImageView : Widget
+{
+    public ImageView(SKRect bounds, IPicture? picture = null)
+    {
+        Bounds = bounds;
+        Picture = picture;
+    }
+
+    private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    public IPicture? Picture { get; set; }
+
+    /// <summary>Multiplies the picture's colours; its alpha multiplies the opacity too.</summary>
+    public SKColor Tint { get; set; } = SKColors.White;
+
+    /// <summary>Paints every opaque pixel in the tint instead, as a silhouette.</summary>
+    public bool Silhouette { get; set; }
+
+    public bool HasPicture => Picture is SkiaPicture;
+
+    public void Load(IResources resources, string key) => Picture = resources.Picture(key);
+
+    public SKRect FittedRect()
+    {
+        if (Picture is not { Width: > 0, Height: > 0 } picture) return Bounds;
+        var scale = Math.Min(Bounds.Width / picture.Width, Bounds.Height / picture.Height);
+        var w = picture.Width * scale;
+        var h = picture.Height * scale;
+        return SKRect.Create(Bounds.MidX - w / 2, Bounds.MidY - h / 2, w, h);
+    }
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
+    {
+        if (Picture is not SkiaPicture skia) return;
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(Tint.Alpha) };
+        if (Silhouette)
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.SrcIn);
+        else if (Tint.Red != 255 || Tint.Green != 255 || Tint.Blue != 255)
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.Modulate);
+        canvas.DrawImage(skia.Image, FittedRect(), sampling, paint);
+    }
+}

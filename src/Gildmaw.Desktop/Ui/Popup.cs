@@ -1,0 +1,81 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Platform;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Ui;
+
+/// <summary>
+/// A popup: <see cref="Widget.Show"/> opens it at once; <see cref="Widget.Hide"/> plays the "Out"
+/// animation and deactivates it <see cref="CloseSeconds"/> later. While it closes it swallows every
+/// input, so a double click can never act twice.
+/// </summary>
+public class Popup : Panel
+{
+    public const double CloseSeconds = 0.5;
+
+    private readonly RoutineScheduler scheduler;
+    private IDisposable? closing;
+
+    public Popup(RoutineScheduler scheduler)
+    {
+        this.scheduler = scheduler;
+        Visible = false;
+        Fill = UiPaint.PlateColor;
+        CornerRadius = 26;
+    }
+
+    public bool IsClosing => closing is not null;
+
+    /// <summary>Dims the screen behind and swallows taps outside the popup.</summary>
+    public bool Modal { get; set; } = true;
+
+    public event Action? OnClosed;
+
+    protected override void SetVisible(bool visible)
+    {
+        if (visible)
+        {
+            closing?.Dispose();
+            closing = null;
+            Visible = true;
+            Animator.Fire(Animator.In, scheduler.Time);
+            return;
+        }
+        if (!Visible || IsClosing) return;
+        Animator.Fire(Animator.Out, scheduler.Time);
+        closing = scheduler.After(CloseSeconds, () =>
+        {
+            closing = null;
+            Visible = false;
+            Animator.Reset();
+            OnClosed?.Invoke();
+        });
+    }
+
+    public override bool HandlePointer(PointerEvent pointer)
+    {
+        if (!Visible) return false;
+        if (IsClosing) return true;
+        return base.HandlePointer(pointer) || Modal;
+    }
+
+    public override bool HandleKey(KeyEvent key, double time)
+    {
+        if (!Visible) return false;
+        if (IsClosing) return true;
+        if (base.HandleKey(key, time)) return true;
+        if (key.Key == GameKey.Escape && !key.Repeat)
+        {
+            Hide();
+            return true;
+        }
+        return false;
+    }
+
+    protected override void DrawUnderlay(SKCanvas canvas, float alpha)
+    {
+        if (!Modal) return;
+        using var dim = new SKPaint { Color = new SKColor(0, 0, 0, (byte)(150 * alpha)) };
+        canvas.DrawRect(SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), dim);
+    }
+}

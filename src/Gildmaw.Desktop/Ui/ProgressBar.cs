@@ -1,0 +1,54 @@
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Ui;
+
+/// <summary>A bar filled from the left to <see cref="Value"/> (0 to 1), with an optional caption on it.</summary>
+public sealed class ProgressBar : Widget
+{
+    public ProgressBar(SKRect bounds, SKColor fill)
+    {
+        Bounds = bounds;
+        FillColor = fill;
+    }
+
+    private static readonly TextStyle captionStyle = new(20, SKColors.White, Bold: true, new SKColor(0, 0, 0, 220), 1.5f);
+
+    private float value;
+
+    public float Value
+    {
+        get => value;
+        set => this.value = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+    }
+
+    public SKColor FillColor { get; set; }
+    public string? Caption { get; set; }
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
+    {
+        var rect = Bounds;
+        var radius = rect.Height / 2;
+        using var back = new SKPaint { IsAntialias = true, Color = new SKColor(14, 10, 12, 230) };
+        canvas.DrawRoundRect(rect, radius, radius, back);
+        if (value > 0)
+        {
+            var filled = SKRect.Create(rect.Left, rect.Top, Math.Max(rect.Height, rect.Width * value), rect.Height);
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
+                    [UiPaint.Lighten(FillColor, 0.35f), FillColor, UiPaint.Darken(FillColor, 0.3f)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
+            };
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(rect.Left, rect.Top, rect.Width * value, rect.Height));
+            canvas.DrawRoundRect(filled, radius, radius, fill);
+            canvas.Restore();
+        }
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = UiPaint.Gold.WithAlpha(170) };
+        canvas.DrawRoundRect(rect, radius, radius, rim);
+        if (Caption is { Length: > 0 } caption)
+            context.Text.Draw(canvas, caption, rect.MidX, rect.MidY + captionStyle.Size * 0.36f, captionStyle with { Size = Math.Min(captionStyle.Size, rect.Height * 0.8f) }, TextAlign.Center);
+    }
+}

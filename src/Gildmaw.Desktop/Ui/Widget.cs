@@ -1,0 +1,117 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Scenes;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Ui;
+
+/// <summary>
+/// Something on screen, laid out in design units (720 × 1280). A hidden widget neither draws nor
+/// takes input; its animator, offset and rotation move it around its centre without changing its
+/// layout, so a pushed card still answers where it rests.
+/// </summary>
+public abstract class Widget
+{
+    private readonly List<Widget> children = new();
+
+    public SKRect Bounds { get; set; }
+    public bool Visible { get; set; } = true;
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>Degrees clockwise around the centre.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>A displacement from the resting place, such as a spring's or a falling body's.</summary>
+    public SKPoint Offset { get; set; }
+
+    public Animator Animator { get; } = new();
+    public IReadOnlyList<Widget> Children => children;
+
+    public void Show() => SetVisible(true);
+    public void Hide() => SetVisible(false);
+
+    protected virtual void SetVisible(bool visible) => Visible = visible;
+
+    public T Add<T>(T child) where T : Widget
+    {
+        children.Add(child);
+        return child;
+    }
+
+    public T Insert<T>(int index, T child) where T : Widget
+    {
+        children.Insert(index, child);
+        return child;
+    }
+
+    public void Remove(Widget child) => children.Remove(child);
+
+    public void ClearChildren() => children.Clear();
+
+    /// <summary>Advances animations and timers; <paramref name="frameSeconds"/> is the game frame time.</summary>
+    public virtual void Update(double time, double frameSeconds)
+    {
+        foreach (var child in children.ToArray()) child.Update(time, frameSeconds);
+    }
+
+    public void Draw(SKCanvas canvas, DrawContext context, double time)
+    {
+        if (!Visible) return;
+        var pose = Animator.PoseAt(time);
+        var alpha = Alpha * pose.Alpha;
+        if (alpha <= 0.004f) return;
+        DrawUnderlay(canvas, alpha);
+        var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
+        canvas.Save();
+        canvas.Translate(centre.X + Offset.X + pose.OffsetX, centre.Y + Offset.Y + pose.OffsetY);
+        if (Rotation + pose.Rotation != 0) canvas.RotateDegrees(Rotation + pose.Rotation);
+        if (pose.Scale != 1) canvas.Scale(pose.Scale);
+        canvas.Translate(-centre.X, -centre.Y);
+        if (alpha < 0.999f)
+        {
+            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
+            canvas.SaveLayer(layer);
+        }
+        DrawSelf(canvas, context, time);
+        foreach (var child in children) child.Draw(canvas, context, time);
+        canvas.Restore();
+        if (alpha < 0.999f) canvas.Restore();
+    }
+
+    /// <summary>Drawn before the widget's own pose is applied, such as a popup's dimming of the screen.</summary>
+    protected virtual void DrawUnderlay(SKCanvas canvas, float alpha) { }
+
+    protected virtual void DrawSelf(SKCanvas canvas, DrawContext context, double time) { }
+
+    /// <summary>Offers the event to the children, topmost first, then to this widget.</summary>
+    public virtual bool HandlePointer(PointerEvent pointer)
+    {
+        if (!Visible || !AcceptsInput) return false;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].HandlePointer(pointer)) return true;
+        return OnPointer(pointer);
+    }
+
+    public virtual bool HandleKey(KeyEvent key, double time)
+    {
+        if (!Visible || !AcceptsInput) return false;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].HandleKey(key, time)) return true;
+        return false;
+    }
+
+    protected virtual bool AcceptsInput => true;
+
+    protected virtual bool OnPointer(PointerEvent pointer) => false;
+}
+
+/// <summary>A plain container: a screen, a panel, a group switched on and off together.</summary>
+public class Panel : Widget
+{
+    public SKColor? Fill { get; set; }
+    public float CornerRadius { get; set; } = 18;
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
+    {
+        if (Fill is { } fill) UiPaint.Plate(canvas, Bounds, CornerRadius, fill);
+    }
+}
