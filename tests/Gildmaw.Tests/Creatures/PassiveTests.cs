@@ -6,12 +6,20 @@ namespace Gildmaw.Tests.Creatures;
 
 public class PassiveTests
 {
+    /// <summary>A hero of the class at the start of a run, carrying <paramref name="items"/>; the passive has not started yet.</summary>
+    private static (Character Hero, FakeGame Game, Inventory Inventory) Run(Sheets sheets, ClassName className, int str = 10, params Item[] items)
+    {
+        var inventory = new Inventory(_ => { });
+        foreach (var item in items)
+            inventory.AddItem(item);
+        return (sheets.Hero(str: str, className: className), new FakeGame(), inventory);
+    }
+
     private static (Character Hero, BarbarianRage Rage, Inventory Inventory) Barbarian(Sheets sheets, int str)
     {
-        var hero = sheets.Hero(str: str, className: ClassName.Barbarian);
+        var (hero, game, inventory) = Run(sheets, ClassName.Barbarian, str);
         var rage = (BarbarianRage)hero.CurrentClass!.Passive!;
-        var inventory = new Inventory(_ => { });
-        rage.OnStart(hero, new FakeGame(), inventory);
+        rage.OnStart(hero, game, inventory);
         return (hero, rage, inventory);
     }
 
@@ -102,10 +110,7 @@ public class PassiveTests
         using var sheets = new Sheets();
         foreach (var kind in sheets.Classes.All.Where(c => c.Passive is not null))
         {
-            var hero = sheets.Hero(str: 12, className: kind.ClassName);
-            var game = new FakeGame();
-            var inventory = new Inventory(_ => { });
-            if (kind.ClassName == ClassName.Wizard) inventory.AddItem(new Scroll("Arcane Sphere", 1, isClassSkill: true));
+            var (hero, game, inventory) = Run(sheets, kind.ClassName, str: 12, new Scroll("Arcane Sphere", 1, isClassSkill: true));
 
             kind.Passive!.OnStart(hero, game, inventory);
 
@@ -118,11 +123,8 @@ public class PassiveTests
     public void EveryRestFillsTheClericsBookWhateverWasSpent()
     {
         using var sheets = new Sheets();
-        var hero = sheets.Hero(className: ClassName.Cleric);
-        var game = new FakeGame();
-        var inventory = new Inventory(_ => { });
         var book = new PrayerBook().Spend(5);
-        inventory.AddItem(book);
+        var (hero, game, inventory) = Run(sheets, ClassName.Cleric, items: book);
         var redrawn = new List<Item>();
         using var _ = inventory.OnSkillUpdated.Subscribe(redrawn.Add);
         hero.CurrentClass!.Passive!.OnStart(hero, game, inventory);
@@ -139,17 +141,13 @@ public class PassiveTests
     public void TheWizardSwitchesItsSphereOnAndRestsBringBackItsElementalSpellsAndOneMissile()
     {
         using var sheets = new Sheets();
-        var hero = sheets.Hero(className: ClassName.Wizard);
-        var game = new FakeGame();
-        var inventory = new Inventory(_ => { });
         var sphere = new Scroll("Arcane Sphere", 1, isClassSkill: true);
         var fireball = new SpellScroll("Fireball", 5, isWizardSpell: true).Spend(4);
         var spark = new SpellScroll("Fire Bolt", 1, isWizardSpell: true).Spend(1);
         var smite = new SpellScroll("Blinding Smite", 4, isWizardSpell: false).Spend(4);
         var missile = new MissileScroll(4).Spend(4);
         var spare = new MissileScroll(4).Spend(4);
-        foreach (var item in new Item[] { sphere, fireball, spark, smite, missile, spare })
-            inventory.AddItem(item);
+        var (hero, game, inventory) = Run(sheets, ClassName.Wizard, items: [sphere, fireball, spark, smite, missile, spare]);
         var redrawn = new List<Item>();
         using var _ = inventory.OnItemChanged.Subscribe(redrawn.Add);
 
