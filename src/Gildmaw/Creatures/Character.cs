@@ -64,13 +64,18 @@ public sealed partial class Character
         EquipWeapon(currentClass.StartingWeapon());
     }
 
-    /// <summary>A creature of a battle; it holds no weapon until its turn picks one of its attacks.</summary>
+    /// <summary>
+    /// A creature of a battle; it holds no weapon until its turn picks one of its attacks. Without
+    /// lines of its own it speaks the default ones built from its name.
+    /// </summary>
     public Character(
         string name, StatsBlock stats, int armor, int health,
         IEnumerable<LootEntry> lootList, IEnumerable<LootEntry> rogueLootList, int coins,
-        IEnumerable<Weapon> weaponList, Dice d20, bool isIntroCharacter, SheetServices services)
+        IEnumerable<Weapon> weaponList, Dice d20, bool isIntroCharacter, SheetServices services,
+        Dialogues? dialogues = null)
     {
         Name = name;
+        Dialogues = dialogues ?? Dialogues.Defaults(name);
         Services = services ?? throw new ArgumentNullException(nameof(services));
         this.d20 = d20 ?? throw new ArgumentNullException(nameof(d20));
         rand = services.Sources.CreateGenerator(SheetServices.WeaponChoicePurpose);
@@ -139,6 +144,9 @@ public sealed partial class Character
 
     /// <summary>The display name; also the key of a creature's lines.</summary>
     public string Name { get; }
+
+    /// <summary>A creature's lines for the battle log; none for the hero.</summary>
+    public Dialogues? Dialogues { get; }
 
     public BaseStat Level { get; private set; } = new(1, LevelStat);
 

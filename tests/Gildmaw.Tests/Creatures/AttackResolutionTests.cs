@@ -98,16 +98,19 @@ public class AttackResolutionTests
         Assert.Equal(2 + 12 + 11, roll.TotalRoll);
     }
 
-    [Fact]
-    public void ASpellAttackAddsOnlyTheCastingBonus()
+    [Theory]
+    [InlineData(ClassName.Farmer, MagicType.Fire, 13)]
+    [InlineData(ClassName.Wizard, MagicType.Cold, 13)]
+    [InlineData(ClassName.Wizard, MagicType.Fire, 13 + Character.SphereBoost)]
+    public void ASpellAttackAddsTheCastingBonusAndTheWizardsSphereOnlyForItsKind(ClassName className, MagicType sphere, int total)
     {
         using var sheets = new Sheets();
-        var hero = sheets.Hero(@int: 16, className: ClassName.Wizard);
-        hero.ArcaneSpellType = MagicType.Fire;
+        var hero = sheets.Hero(@int: 16, className: className);
+        hero.ArcaneSpellType = sphere;
         sheets.Random.Roll(20, 10);
 
         var roll = hero.SpellAttack(sheets.Creature(armor: 13), MagicType.Fire, hero.Intelligence.Bonus);
 
-        Assert.Equal(13, roll.TotalRoll);
+        Assert.Equal(total, roll.TotalRoll);
     }
 }

@@ -14,7 +14,7 @@ internal sealed class Sheets : IDisposable
     {
         Services = new SheetServices(Random, SelectionGenerators.Create(Random), Catalogue);
         Weapons = new WeaponStats(Services.Dice);
-        Classes = new Classes(Weapons);
+        Classes = new Classes(Weapons, Catalogue);
         Builder = new CharacterBuilder(Services, Classes);
     }
 
