@@ -28,7 +28,7 @@ public sealed class BattleFinisher(Character player, Character enemy, Inventory 
         var loot = enemy.Loot();
         // The gold bag a creature drops holds exactly its coins.
         var gold = enemy.Coins;
-        if (player.CurrentClass?.Passive is IRageTrophies rage && rage.IsRageActive())
+        if (player.CurrentClass?.Passive is BarbarianRage rage && rage.IsRageActive())
             rage.AddTrophy();
         player.LevelUp();
         if (loot is not null)

@@ -9,7 +9,7 @@ namespace Gildmaw.Battles;
 /// Everything a creature does to the player: no die is shown, the outcome appears at once in
 /// the log, with a sound, the portrait's shake and blood.
 /// </summary>
-public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogService log, IAudio audio, ICreatureLines lines)
+public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogService log, IAudio audio)
     : BattleFeedbackService
 {
     public const string HitsYouWith = " hits you with ";
@@ -32,7 +32,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
 
     public void CriticallyHit(int damage)
     {
-        if (creature is { } c) log.ShowLog(lines.CriticalDamage(c));
+        log.ShowLog(Lines.CriticalDamage);
         audio.PlaySound(ReceiveDamageSound);
         view.PlayerCriticallyHit();
         view.ShowBlood(BloodSeconds);
@@ -52,7 +52,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
 
     public void FailToHit()
     {
-        if (creature is { } c) log.ShowLog(lines.Fail(c));
+        log.ShowLog(Lines.Fail);
         audio.PlaySound(MissSound);
         view.PlayerDodges();
     }
@@ -61,7 +61,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
 
     public void CriticallyFailToHit()
     {
-        if (creature is { } c) log.ShowLog(lines.CriticalFail(c));
+        log.ShowLog(Lines.CriticalFail);
         audio.PlaySound(MissSound);
         view.PlayerCriticallyFails();
     }
@@ -73,6 +73,8 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
     }
 
     private string CreatureName => creature?.Name ?? "";
+
+    private Dialogues Lines => creature?.Dialogues ?? Dialogues.Defaults(CreatureName);
 
     private static IEnumerator Nothing()
     {

@@ -155,6 +155,8 @@ public class AttackTests
     private sealed class Studying : Passive
     {
         public override bool IsStudyHour => true;
+
+        public override void OnStart(Character character, Gildmaw.Run.IGame game, Inventory inventory) { }
     }
 
     /// <summary>A scroll of fixed numbers: 4 damage, 8 on a critical, and a burn on every hit.</summary>

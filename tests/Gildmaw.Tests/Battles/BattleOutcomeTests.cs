@@ -1,5 +1,7 @@
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
+using Gildmaw.Creatures;
+using Gildmaw.Tests.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Run;
 
@@ -103,31 +105,21 @@ public class BattleOutcomeTests
         Assert.Equal(0, result.PlayerTurns);
     }
 
-    [Fact]
-    public void ARagingWinnerEarnsOneTrophyAndACalmOneNone()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AVictoryInARageEarnsOneTrophy(bool raging, int trophies)
     {
         using var arena = new Arena();
-        foreach (var active in new[] { true, false })
-        {
-            var rage = new CountingRage(active);
-            var hero = new Gildmaw.Creatures.Character("Hero", new Gildmaw.Creatures.StatRolls(10, 10, 10, 10, 10, 10),
-                arena.Sheets.Classes.Of(Gildmaw.Creatures.ClassName.Barbarian) with { Passive = rage },
-                arena.Sheets.Services.Dice.Dice(1, 20), arena.Sheets.Services);
-            var battle = arena.Fight(hero, arena.Sheets.Creature(health: 1));
-            arena.Dice.Roll(20, 12, 3).Roll(20, 15).Roll(4, 1, 1).Roll(20, 20);
+        var hero = arena.Sheets.Hero(str: 14, className: ClassName.Barbarian);
+        var rage = (BarbarianRage)hero.CurrentClass!.Passive!;
+        rage.OnStart(hero, new FakeGame(), arena.Inventory);
+        if (raging) rage.ApplyRage();
+        var battle = arena.Fight(hero, arena.Sheets.Creature(health: 1));
+        arena.Dice.Roll(20, 12, 3).Roll(20, 15).Roll(4, 1, 1).Roll(20, 20);
 
-            arena.Headless.Run(battle, new AttackingPlayer());
+        arena.Headless.Run(battle, new AttackingPlayer());
 
-            Assert.Equal(active ? 1 : 0, rage.Trophies);
-        }
-    }
-
-    private sealed class CountingRage(bool active) : Gildmaw.Creatures.Passive, IRageTrophies
-    {
-        public int Trophies { get; private set; }
-
-        public bool IsRageActive() => active;
-
-        public void AddTrophy() => Trophies++;
+        Assert.Equal(trophies, rage.TrophyAmount);
     }
 }

@@ -22,7 +22,7 @@ public sealed class HeadlessBattles
         Die = new QuietDie(dieSeconds);
         Metrics = new BattleMetrics(Analytics);
         PlayerFeedback = new PlayerBattleFeedback(Die, Views, Log, Audio);
-        EnemyFeedback = new EnemyBattleFeedback(Views, Log, Audio, new DefaultCreatureLines());
+        EnemyFeedback = new EnemyBattleFeedback(Views, Log, Audio);
         GameFeedback = new GameFeedback(Views, Audio, clock.Scheduler);
         Factory = new BattleFactory(GameFeedback, PlayerFeedback, EnemyFeedback, Log, Metrics);
     }
