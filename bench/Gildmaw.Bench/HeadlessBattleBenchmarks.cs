@@ -1,4 +1,3 @@
-using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
@@ -39,7 +38,7 @@ public class HeadlessBattleBenchmarks
     public void Setup()
     {
         var sources = RandomSources.Seeded(7);
-        services = new SheetServices(sources, SelectionGenerators.Create(sources), new PlainItems());
+        services = new SheetServices(sources, SelectionGenerators.Create(sources), new InertItems());
         var weapons = new WeaponStats(services.Dice);
         classes = new Classes(weapons, services.Items);
         builder = new CharacterBuilder(services, classes);
@@ -60,44 +59,5 @@ public class HeadlessBattleBenchmarks
         public static readonly NoAnalytics Instance = new();
 
         public void Send(string eventName, IReadOnlyDictionary<string, object?> properties) { }
-    }
-
-    private sealed class NoLoot : ILootTables
-    {
-        public IReadOnlyList<LootEntry> DropList(RoomColor colour) => [];
-
-        public IReadOnlyList<LootEntry> StealList(RoomColor colour) => [];
-
-        public string RandomItemName(Rarity rarity) => "Health Potion";
-    }
-
-    /// <summary>Items that do nothing when used: the creatures' potions stay untouched here.</summary>
-    private sealed class PlainItems : IItemCatalogue
-    {
-        public Item Create(string name) => new PlainItem(name);
-
-        public Item CreateGoldBag(int coins) => new PlainItem("GoldBag");
-    }
-
-    private sealed class PlainItem(string name) : Item
-    {
-        public string Name { get; } = name;
-        public Rarity Rarity => Rarity.Common;
-        public Inventory? Inventory { get; set; }
-        public bool IsEnabled => true;
-        public bool AllowOutOfBattle => true;
-        public string Path => "Items/" + Name;
-        public string Description => "";
-        public Category Category => Category.Consumable;
-        public bool Sellable => true;
-        public bool PlaceableOnShrine => true;
-        public bool IsClassSkill => false;
-
-        public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
-        {
-            yield break;
-        }
-
-        public void Use(Character user) { }
     }
 }

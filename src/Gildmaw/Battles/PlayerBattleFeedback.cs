@@ -41,51 +41,23 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
 
     public IEnumerator RollAttack(D20Roll roll) => ShowAndHide(die.ShowAttackRoll(roll));
 
-    public void CriticallyHit(int damage)
-    {
-        Report(Format(CriticalHitFormat, CreatureName, damage), CriticalHitSound);
-        view.ShowWeaponEffect(WeaponType);
-        view.CreatureCriticallyHit();
-    }
+    public void CriticallyHit(int damage) =>
+        Blow(Format(CriticalHitFormat, CreatureName, damage), CriticalHitSound, WeaponEffect, view.CreatureCriticallyHit);
 
-    public void CriticallyHit(int damage, IAttackSpell spell)
-    {
-        Report(Format(CriticalHitFormat, CreatureName, damage), spell.Name);
-        view.ShowSpellEffect(spell.MagicType);
-        view.CreatureCriticallyHit();
-    }
+    public void CriticallyHit(int damage, IAttackSpell spell) =>
+        Blow(Format(CriticalHitFormat, CreatureName, damage), spell.Name, SpellEffect(spell), view.CreatureCriticallyHit);
 
-    public void Hit(int damage)
-    {
-        Report(Format(HitFormat, damage, CreatureName), IsBlunt ? BluntHitSound : WeaponHitSound);
-        view.ShowWeaponEffect(WeaponType);
-        view.CreatureHit();
-    }
+    public void Hit(int damage) =>
+        Blow(Format(HitFormat, damage, CreatureName), IsBlunt ? BluntHitSound : WeaponHitSound, WeaponEffect, view.CreatureHit);
 
-    public void Hit(int damage, IAttackSpell spell)
-    {
-        Report(Format(HitFormat, damage, CreatureName), spell.Name);
-        view.ShowSpellEffect(spell.MagicType);
-        view.CreatureHit();
-    }
+    public void Hit(int damage, IAttackSpell spell) =>
+        Blow(Format(HitFormat, damage, CreatureName), spell.Name, SpellEffect(spell), view.CreatureHit);
 
-    public void FailToHit()
-    {
-        Report(MissMessage, IsBlunt ? BluntMissSound : WeaponMissSound);
-        view.CreatureDodges();
-    }
+    public void FailToHit() => Blow(MissMessage, IsBlunt ? BluntMissSound : WeaponMissSound, () => { }, view.CreatureDodges);
 
-    public void FailToHit(IAttackSpell spell)
-    {
-        Report(MissMessage, BluntMissSound);
-        view.CreatureDodges();
-    }
+    public void FailToHit(IAttackSpell spell) => Blow(MissMessage, BluntMissSound, () => { }, view.CreatureDodges);
 
-    public void CriticallyFailToHit()
-    {
-        Report(CriticalMissMessage, CriticalMissSound);
-        view.CreatureCriticallyFails();
-    }
+    public void CriticallyFailToHit() => Blow(CriticalMissMessage, CriticalMissSound, () => { }, view.CreatureCriticallyFails);
 
     public void ApplyEffect(string effectName) => audio.PlaySound(effectName);
 
@@ -95,10 +67,17 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
 
     private bool IsBlunt => WeaponType == WeaponType.Bludgeoning;
 
-    private void Report(string message, string sound)
+    private void WeaponEffect() => view.ShowWeaponEffect(WeaponType);
+
+    private Action SpellEffect(IAttackSpell spell) => () => view.ShowSpellEffect(spell.MagicType);
+
+    // The log line and the sound, then the effect on the card and the card's reaction.
+    private void Blow(string message, string sound, Action effect, Action reaction)
     {
         log.ShowLog(message);
         audio.PlaySound(sound);
+        effect();
+        reaction();
     }
 
     private IEnumerator ShowAndHide(IEnumerator showing)
