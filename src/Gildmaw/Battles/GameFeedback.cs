@@ -7,15 +7,10 @@ public sealed class GameFeedback(INotificationView notification, IAudio audio, R
 {
     public const double NotificationSeconds = 2;
 
-    private IDisposable? hiding;
+    private readonly TimedNotification popup = new(notification, scheduler, NotificationSeconds);
 
     /// <summary>Shows the message at once; a newer message replaces it and gets its own full two seconds.</summary>
-    public void Notify(string message)
-    {
-        hiding?.Dispose();
-        notification.Show(message);
-        hiding = scheduler.After(NotificationSeconds, notification.Hide);
-    }
+    public void Notify(string message) => popup.Notify(message);
 
     public void PlaySound(string key) => audio.PlaySound(key);
 }

@@ -5,6 +5,9 @@ public interface IGoldPurse
 {
     int Total { get; }
 
+    /// <summary>Told the amount gained (negative when paid) and the new total after every change.</summary>
+    event Action<int, int>? OnChange;
+
     /// <summary>Adds the amount (negative to pay) and tells listeners the amount and the new total.</summary>
     void Gain(int amount);
 }

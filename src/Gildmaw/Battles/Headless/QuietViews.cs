@@ -73,11 +73,11 @@ public sealed class GoldTally : IGoldPurse
 {
     public int Total { get; private set; }
 
-    public event Action<int, int> OnChange = (_, _) => { };
+    public event Action<int, int>? OnChange;
 
     public void Gain(int amount)
     {
         Total = unchecked(Total + amount);
-        OnChange(amount, Total);
+        OnChange?.Invoke(amount, Total);
     }
 }

@@ -1,0 +1,178 @@
+using System.Collections;
+using Gildmaw.Battles;
+using Gildmaw.Creatures;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Panels;
+using R3;
+
+namespace Gildmaw.Presentation.Battle;
+
+/// <summary>
+/// The battle log: sentences queue up and are typed one character a frame; a touch completes the
+/// sentence at once, and each finished sentence stays for <see cref="PauseSeconds"/> (less while
+/// the screen is touched) before the next one starts. The queue outlives the battle.
+/// </summary>
+public sealed class BattleLog : BattleLogService, IDisposable
+{
+    public const double CharacterSeconds = 0.001;
+    public const double PauseSeconds = 1.5;
+    public const string SkipLine = "No time to listen to my speech?";
+    public const string IntroEvent = "cnv_intro";
+    public const string SkipEvent = "cnv_skip_dialog";
+
+    public static readonly IReadOnlyList<string> IntroLines =
+    [
+        "Ol'Duncan: Gildmaw... ",
+        "I've had enough of your hoarding!",
+        "I'm getting my stuff back!",
+        "GILDMAW: Well... you can try!",
+        "All your stuff is still in my lair.",
+        "Ol'Duncan: With the strength of this hands...",
+        "that have plowed a thousand fields...",
+        "I shall end your hoarding days!",
+        "GILDMAW: Ha! Hoard! Hard!",
+        "I shall hoard until the very end.",
+        "Ol'Duncan: ...",
+        "GILDMAW: What is a man?",
+        "but a miserable pile of random stuff!?",
+        "ENOUGH TALK! HAVE AT YOU!",
+    ];
+
+    private static readonly Dictionary<string, object?> noProperties = [];
+
+    private readonly Queue<string> queue = new();
+    private readonly ILogView log;
+    private readonly ITouchInput touch;
+    private readonly ICinematicView cinematic;
+    private readonly IPlayerView player;
+    private readonly RoutineScheduler scheduler;
+    private readonly IAnalytics analytics;
+    private readonly CompositeDisposable subscriptions = new();
+    private bool polling;
+    private bool touchedWhileTyping;
+    private Routine? typing;
+    private Routine? intro;
+    private Action? introDone;
+
+    public BattleLog(ILogView log, ITouchInput touch, ICinematicView cinematic, IPlayerView player, RoutineScheduler scheduler, IAnalytics analytics)
+    {
+        this.log = log;
+        this.touch = touch;
+        this.cinematic = cinematic;
+        this.player = player;
+        this.scheduler = scheduler;
+        this.analytics = analytics;
+        touch.OnTouch.Subscribe(_ => touchedWhileTyping = true).AddTo(subscriptions);
+        cinematic.OnSkip.Subscribe(_ => Skip()).AddTo(subscriptions);
+    }
+
+    /// <summary>True from the start of a sentence to the end of its pause.</summary>
+    public bool IsTyping { get; private set; }
+
+    public int Queued => queue.Count;
+
+    public void ShowLog(string message)
+    {
+        log.Show();
+        if (string.IsNullOrEmpty(message)) return;
+        queue.Enqueue(message);
+        if (polling) return;
+        polling = true;
+        scheduler.EveryFrame(_ => Poll());
+    }
+
+    public void EntranceDialogue(Character creature) => ShowLog(LinesOf(creature).Entrance);
+
+    public void EnemyCriticalDamageDialogue(Character creature) => ShowLog(LinesOf(creature).CriticalDamage);
+
+    public void EnemyFailDialogue(Character creature) => ShowLog(LinesOf(creature).Fail);
+
+    public void EnemyCriticalFailDialogue(Character creature) => ShowLog(LinesOf(creature).CriticalFail);
+
+    public void OnWinDialogue(Character creature) => ShowLog(LinesOf(creature).Win);
+
+    /// <summary>The introduction's speeches, typed in order, then <paramref name="completion"/>.</summary>
+    public void StartIntroDialogue(Action completion)
+    {
+        introDone = completion;
+        intro = scheduler.Start(TypeIntro());
+        cinematic.Show();
+        cinematic.EnableSkip(true);
+        analytics.Send(IntroEvent, noProperties);
+    }
+
+    /// <summary>The cinematic frame makes way for the battle.</summary>
+    public void StartRegular()
+    {
+        cinematic.Trigger();
+        player.Trigger();
+        player.Show();
+        cinematic.EnableSkip(false);
+    }
+
+    public void Dispose() => subscriptions.Dispose();
+
+    private static Dialogues LinesOf(Character creature) => creature.Dialogues ?? Dialogues.Defaults(creature.Name);
+
+    // Polls only while sentences wait, so an idle log costs no frames.
+    private bool Poll()
+    {
+        if (queue.Count > 0 && !IsTyping)
+            typing = scheduler.Start(Type(queue.Dequeue()));
+        polling = queue.Count > 0 || IsTyping;
+        return polling;
+    }
+
+    private IEnumerator Type(string sentence)
+    {
+        IsTyping = true;
+        log.Clear();
+        touchedWhileTyping = false;
+        for (var i = 0; i < sentence.Length; i++)
+        {
+            if (touchedWhileTyping)
+            {
+                log.Populate(sentence);
+                break;
+            }
+            log.Add(sentence[i]);
+            yield return Yield.Wait(CharacterSeconds);
+        }
+        var held = 0.0;
+        while (held < PauseSeconds && !touch.IsTouching)
+        {
+            yield return Yield.Frame;
+            held += scheduler.DeltaTime;
+        }
+        IsTyping = false;
+    }
+
+    private IEnumerator TypeIntro()
+    {
+        foreach (var line in IntroLines)
+        {
+            log.Show();
+            yield return Type(line);
+        }
+        FinishIntro();
+    }
+
+    private void Skip()
+    {
+        if (intro is not { IsRunning: true }) return;
+        analytics.Send(SkipEvent, noProperties);
+        log.Populate(SkipLine);
+        FinishIntro();
+    }
+
+    private void FinishIntro()
+    {
+        StartRegular();
+        scheduler.Stop(intro);
+        scheduler.Stop(typing);
+        IsTyping = false;
+        var done = introDone;
+        introDone = null;
+        done?.Invoke();
+    }
+}

@@ -1,0 +1,138 @@
+using Gildmaw.Battles;
+using Gildmaw.Creatures;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Panels;
+using Gildmaw.Run;
+using R3;
+
+namespace Gildmaw.Presentation.Battle;
+
+/// <summary>The battle screen itself, which the navigator presents.</summary>
+public interface IBattleScreenView : View
+{
+    /// <summary>The cycling gem colours of a mimic's hoard.</summary>
+    void ShowGemCycler(bool shown);
+}
+
+/// <summary>What the battle screen is built from, shared by every battle it shows.</summary>
+public sealed record BattleScreenParts(
+    IBattleScreenView View,
+    CreatureCards Cards,
+    BattleLog Log,
+    BattleOutcome Outcome,
+    PlayerBattleFeedback PlayerFeedback,
+    EnemyBattleFeedback EnemyFeedback,
+    BattleFeedbackViews FeedbackViews);
+
+/// <summary>
+/// Binds the screen and the player's panels to one battle, starts its fight, and reports its
+/// outcome: a regular battle won, the boss defeated, or the battle lost.
+/// </summary>
+public sealed class BattlePresenter : IDisposable
+{
+    public const string Mimic = "Mimic";
+    public const string IntroBattleEvent = "cnv_intro_battle";
+
+    private readonly Character character;
+    private readonly Func<int> roomCounter;
+    private readonly BattleScreenParts parts;
+    private readonly IReadOnlyList<IBattlePanel> panels;
+    private readonly IAudio audio;
+    private readonly IAnalytics analytics;
+    private readonly BattleMetrics metrics;
+    private readonly RoutineScheduler scheduler;
+    private CompositeDisposable binding = new();
+
+    public BattlePresenter(
+        Character character, Func<int> roomCounter, BattleScreenParts parts, IReadOnlyList<IBattlePanel> panels,
+        IAudio audio, IAnalytics analytics, RoutineScheduler scheduler)
+    {
+        this.character = character;
+        this.roomCounter = roomCounter;
+        this.parts = parts;
+        this.panels = panels;
+        this.audio = audio;
+        this.analytics = analytics;
+        this.scheduler = scheduler;
+        metrics = new BattleMetrics(analytics);
+    }
+
+    public event Action OnRegularBattleWon = () => { };
+
+    public event Action OnGildmawDefeated = () => { };
+
+    public event Action OnLose = () => { };
+
+    public Gildmaw.Battles.Battle? Battle { get; private set; }
+
+    /// <summary>The fight's routine, once started.</summary>
+    public Routine? Fight { get; private set; }
+
+    /// <summary>Binds the battle, and starts it unless it is the run's first, which waits for the merchant.</summary>
+    public View StartRegularBattle(Gildmaw.Battles.Battle battle)
+    {
+        BindViews(battle);
+        parts.Outcome.BindRegular(battle);
+        parts.Log.StartRegular();
+        if (roomCounter() > 0) StartBattle();
+        return parts.View;
+    }
+
+    /// <summary>The introduction: the Gildmaw's card, the speeches, then <paramref name="introTutorial"/> and the fight.</summary>
+    public View StartIntroBattle(Gildmaw.Battles.Battle battle, Action introTutorial)
+    {
+        BindViews(battle);
+        parts.Outcome.BindIntro(battle);
+        parts.Cards.Cards.FirstOrDefault()?.PopulateIntroGildmaw();
+        parts.Log.StartIntroDialogue(() =>
+        {
+            introTutorial();
+            Fight = scheduler.Start(battle.Fight());
+        });
+        analytics.Send(IntroBattleEvent, new Dictionary<string, object?>());
+        return parts.View;
+    }
+
+    /// <summary>Starts the bound battle's fight, once.</summary>
+    public void StartBattle()
+    {
+        if (Battle is not { } battle || Fight is not null) return;
+        metrics.BattleStarted(character, battle.Enemy);
+        Fight = scheduler.Start(battle.Fight());
+        audio.PlaySound(battle.Enemy.Name);
+    }
+
+    public void Dispose()
+    {
+        binding.Dispose();
+        scheduler.Stop(Fight);
+    }
+
+    private void BindViews(Gildmaw.Battles.Battle battle)
+    {
+        binding.Dispose();
+        binding = new CompositeDisposable();
+        scheduler.Stop(Fight);
+        Fight = null;
+        Battle = battle;
+
+        foreach (var panel in panels) panel.Bind(battle);
+        parts.Cards.Bind(battle);
+        parts.PlayerFeedback.Bind(battle.Player, battle.Enemy);
+        parts.FeedbackViews.Bind(battle.Enemy);
+        parts.EnemyFeedback.Bind(battle.Enemy);
+        parts.Log.EntranceDialogue(battle.Enemy);
+
+        var events = battle.BattleEvents;
+        var boss = battle.DifficultyColor == RoomColor.Black;
+        Action won = () =>
+        {
+            if (boss) OnGildmawDefeated();
+            else OnRegularBattleWon();
+        };
+        Action lost = () => OnLose();
+        Hooks.Hook(() => events.OnWin += won, () => events.OnWin -= won).AddTo(binding);
+        Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
+        parts.View.ShowGemCycler(battle.Enemy.Name == Mimic);
+    }
+}

@@ -1,0 +1,125 @@
+using Gildmaw.Battles;
+using Gildmaw.Creatures;
+using Gildmaw.Items;
+using Gildmaw.Platform;
+using R3;
+
+namespace Gildmaw.Presentation.Panels;
+
+/// <summary>
+/// The inventory strip: shows the selected item, browses with the previous and next buttons, uses
+/// the item on a tap (a scroll is cast in battle) and describes it when held.
+/// </summary>
+public sealed class InventoryPresenter : IBattlePanel, IDisposable
+{
+    public const string EmptyText = "Inventory is empty";
+    public const string BrowseSound = "Inventory-Button";
+    public const string FailedToEquip = "Failed to equip ";
+    public const double NotificationSeconds = 1.5;
+
+    private readonly Character character;
+    private readonly Inventory inventory;
+    private readonly IInventoryView view;
+    private readonly RoutineScheduler scheduler;
+    private readonly TurnWindow turn = new();
+    private readonly TimedNotification notification;
+    private readonly CompositeDisposable subscriptions = new();
+    private Gildmaw.Battles.Battle? battle;
+    private bool dead;
+    private bool tutorialDisabled;
+
+    public InventoryPresenter(
+        Character character, Inventory inventory, IInventoryView view, INotificationView notificationView,
+        IDescriptionPopup description, ItemFeedback feedback, IAudio audio, RoutineScheduler scheduler)
+    {
+        this.character = character;
+        this.inventory = inventory;
+        this.view = view;
+        this.scheduler = scheduler;
+        notification = new TimedNotification(notificationView, scheduler, NotificationSeconds);
+        subscriptions.Add(notification);
+
+        Action died = () =>
+        {
+            dead = true;
+            Redraw();
+        };
+        Hooks.Hook(() => character.OnDead += died, () => character.OnDead -= died).AddTo(subscriptions);
+        inventory.OnItemChanged.Subscribe(item =>
+        {
+            if (ReferenceEquals(item, inventory.CurrentItem)) Redraw();
+        }).AddTo(subscriptions);
+        inventory.OnNoItems.Subscribe(_ => Redraw()).AddTo(subscriptions);
+        inventory.OnItemUsed.Subscribe(feedback.Play).AddTo(subscriptions);
+        inventory.OnItemUseFailed.Subscribe(item => notification.Notify(FailedToEquip + item.Name + "!")).AddTo(subscriptions);
+        view.Item.OnHold.Subscribe(_ =>
+        {
+            if (inventory.CurrentItem is not { } item) return;
+            description.Fill(ItemData.Of(item));
+            description.Show();
+        }).AddTo(subscriptions);
+        view.Item.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
+        view.OnNext.Subscribe(_ => Browse(audio, inventory.Next)).AddTo(subscriptions);
+        view.OnPrevious.Subscribe(_ => Browse(audio, inventory.Previous)).AddTo(subscriptions);
+        turn.OnChange += Redraw;
+        subscriptions.Add(turn);
+        Redraw();
+    }
+
+    public bool TutorialDisabled
+    {
+        get => tutorialDisabled;
+        set
+        {
+            tutorialDisabled = value;
+            Redraw();
+        }
+    }
+
+    public bool CanBrowse => !dead && inventory.ItemCount > 1 && (!turn.InBattle || turn.HasTurn);
+
+    public bool CanUse => !dead && !tutorialDisabled && inventory.CurrentItem is { } item &&
+        (turn.InBattle ? turn.HasTurn && item.IsEnabled : item.AllowOutOfBattle);
+
+    public void Bind(Gildmaw.Battles.Battle battle)
+    {
+        this.battle = battle;
+        turn.Bind(battle);
+    }
+
+    public void Dispose() => subscriptions.Dispose();
+
+    private void Browse(IAudio audio, Action move)
+    {
+        if (!CanBrowse) return;
+        audio.PlaySound(BrowseSound);
+        move();
+    }
+
+    private void Use()
+    {
+        if (!CanUse) return;
+        if (!turn.InBattle || battle is null)
+            scheduler.Start(inventory.UseItem(character, null, null));
+        else if (inventory.CurrentItem is IAttackSpell spell)
+            battle.PlayerTurn.PlayerAttackSpell(spell);
+        else
+            battle.PlayerTurn.PlayerUseItem(battle);
+    }
+
+    private void Redraw()
+    {
+        if (inventory.CurrentItem is { } item)
+        {
+            view.Item.SetItem(item.Path, item.Name);
+            view.Item.SetQuantity(Quantities.Of(item));
+        }
+        else
+        {
+            view.Item.SetNothing(EmptyText);
+            view.Item.SetQuantity("");
+        }
+        view.Item.SetEnabled(CanUse);
+        view.SetBrowseEnabled(CanBrowse);
+    }
+}

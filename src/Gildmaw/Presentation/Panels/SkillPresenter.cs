@@ -1,0 +1,71 @@
+using Gildmaw.Creatures;
+using Gildmaw.Items;
+using Gildmaw.Platform;
+using R3;
+
+namespace Gildmaw.Presentation.Panels;
+
+/// <summary>The class skill's button: used in the player's turn, or outside a battle when the skill allows it.</summary>
+public sealed class SkillPresenter : IBattlePanel, IDisposable
+{
+    private readonly Character character;
+    private readonly Inventory inventory;
+    private readonly IItemButtonView view;
+    private readonly RoutineScheduler scheduler;
+    private readonly TurnWindow turn = new();
+    private readonly CompositeDisposable subscriptions = new();
+    private Gildmaw.Battles.Battle? battle;
+
+    public SkillPresenter(Character character, Inventory inventory, IItemButtonView view, IDescriptionPopup description, RoutineScheduler scheduler)
+    {
+        this.character = character;
+        this.inventory = inventory;
+        this.view = view;
+        this.scheduler = scheduler;
+        inventory.OnSkillUpdated.Subscribe(_ => Redraw()).AddTo(subscriptions);
+        view.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
+        view.OnHold.Subscribe(_ =>
+        {
+            if (inventory.Skill is not { } skill) return;
+            description.Fill(ItemData.Of(skill));
+            description.Show();
+        }).AddTo(subscriptions);
+        turn.OnChange += Redraw;
+        subscriptions.Add(turn);
+        Redraw();
+    }
+
+    public bool Enabled => inventory.Skill is { } skill && (turn.InBattle ? turn.HasTurn && skill.IsEnabled : skill.AllowOutOfBattle);
+
+    public void Bind(Gildmaw.Battles.Battle battle)
+    {
+        this.battle = battle;
+        turn.Bind(battle);
+    }
+
+    public void Dispose() => subscriptions.Dispose();
+
+    private void Use()
+    {
+        if (!Enabled) return;
+        if (turn.InBattle && battle is not null)
+            battle.PlayerTurn.PlayerUseSkill(battle);
+        else
+            scheduler.Start(inventory.UseSkill(character, null, null));
+    }
+
+    private void Redraw()
+    {
+        if (inventory.Skill is { } skill)
+        {
+            view.SetItem(skill.Path, skill.Name);
+            view.SetQuantity(Quantities.Of(skill));
+        }
+        else
+        {
+            view.SetNothing("");
+            view.SetQuantity("");
+        }
+        view.SetEnabled(Enabled);
+    }
+}

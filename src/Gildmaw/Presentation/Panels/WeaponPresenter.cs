@@ -1,0 +1,77 @@
+using Gildmaw.Creatures;
+using Gildmaw.Items;
+using Gildmaw.Presentation.Dice;
+using R3;
+
+namespace Gildmaw.Presentation.Panels;
+
+/// <summary>The weapon button: shows the weapon in hand, describes it when held, and attacks when tapped in the player's turn.</summary>
+public sealed class WeaponPresenter : IBattlePanel, IDisposable
+{
+    private readonly Character character;
+    private readonly IWeaponView view;
+    private readonly BattleDie die;
+    private readonly TurnWindow turn = new();
+    private readonly CompositeDisposable subscriptions = new();
+    private Gildmaw.Battles.Battle? battle;
+    private bool tutorialDisabled;
+
+    public WeaponPresenter(Character character, IWeaponView view, IDescriptionPopup description, BattleDie die)
+    {
+        this.character = character;
+        this.view = view;
+        this.die = die;
+        Action<Weapon?> equipped = ShowWeapon;
+        Hooks.Hook(() => character.OnWeaponEquiped += equipped, () => character.OnWeaponEquiped -= equipped).AddTo(subscriptions);
+        view.OnHold.Subscribe(_ =>
+        {
+            if (character.Weapon is not { } weapon) return;
+            description.Fill(ItemData.Of(weapon));
+            description.Show();
+        }).AddTo(subscriptions);
+        view.OnTap.Subscribe(_ => Attack()).AddTo(subscriptions);
+        turn.OnChange += Redraw;
+        subscriptions.Add(turn);
+        ShowWeapon(character.Weapon);
+        Redraw();
+    }
+
+    /// <summary>The tutorial may take the button away for a while.</summary>
+    public bool TutorialDisabled
+    {
+        get => tutorialDisabled;
+        set
+        {
+            tutorialDisabled = value;
+            Redraw();
+        }
+    }
+
+    public bool Enabled => turn.InBattle && turn.HasTurn && !tutorialDisabled;
+
+    public void Bind(Gildmaw.Battles.Battle battle)
+    {
+        this.battle = battle;
+        turn.Bind(battle);
+    }
+
+    public void Dispose() => subscriptions.Dispose();
+
+    private void Attack()
+    {
+        if (!Enabled || battle is null) return;
+        die.WeaponAttackFeedback();
+        battle.PlayerTurn.PlayerAttack();
+        view.Push();
+    }
+
+    private void ShowWeapon(Weapon? weapon)
+    {
+        if (weapon is null)
+            view.SetNothing("");
+        else
+            view.SetItem(weapon.Path, weapon.Name);
+    }
+
+    private void Redraw() => view.SetEnabled(Enabled);
+}
