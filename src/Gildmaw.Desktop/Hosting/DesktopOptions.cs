@@ -19,6 +19,12 @@ public sealed record DesktopOptions
 
     public bool ListScenes => Scene == "list";
 
+    /// <summary>The hero's class of the battle scene, such as "Rogue".</summary>
+    public string? HeroClass { get; init; }
+
+    /// <summary>The creature of the battle scene, such as "Goblin".</summary>
+    public string? Creature { get; init; }
+
     public const string Usage = """
         Usage: gildmaw [options]
 
@@ -31,6 +37,8 @@ public sealed record DesktopOptions
           --data-dir DIR       keep logs and analytics in DIR
           --font PATH          draw text with this TrueType font
           --scene NAME         open one scene alone, for review (--scene list names them)
+          --class NAME         the hero's class in the battle scene (Farmer, Barbarian, Rogue, Cleric, Wizard)
+          --creature NAME      the creature in the battle scene, such as Goblin or Giant-Rat
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
         Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
@@ -62,6 +70,8 @@ public sealed record DesktopOptions
                     "--data-dir" => options with { DataDir = Value() },
                     "--font" => options with { FontPath = Value() },
                     "--scene" => options with { Scene = Value() },
+                    "--class" => options with { HeroClass = Value() },
+                    "--creature" => options with { Creature = Value() },
                     _ => throw new FormatException($"Unknown option '{name}'."),
                 };
             }

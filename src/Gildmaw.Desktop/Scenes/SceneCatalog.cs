@@ -5,7 +5,11 @@ using Gildmaw.Platform;
 namespace Gildmaw.Desktop.Scenes;
 
 /// <summary>What a scene may be built with.</summary>
-public sealed record SceneServices(GamePlatform Platform, DesktopResources Resources, IReadOnlyList<PictureEntry> Pictures, string Version);
+public sealed record SceneServices(GamePlatform Platform, DesktopResources Resources, IReadOnlyList<PictureEntry> Pictures, string Version)
+{
+    /// <summary>The command line, for scenes that take choices from it.</summary>
+    public Hosting.DesktopOptions Options { get; init; } = new();
+}
 
 /// <summary>
 /// The scenes that can be opened alone with their fixtures (--scene NAME), for review and screenshots.
@@ -18,6 +22,7 @@ public static class SceneCatalog
         ("title", "the title screen", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
+        ("battle", "a real battle with the player's panels (--class NAME --creature NAME)", (s, _) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -60,7 +60,7 @@ public sealed class DungeonStatsPresenter : IDisposable
         }).AddTo(subscriptions);
         view.OnStats.Subscribe(_ =>
         {
-            stats.Fill(Sheet(character));
+            stats.Populate(Sheet(character));
             stats.Show();
         }).AddTo(subscriptions);
     }

@@ -55,7 +55,7 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
         view.Item.OnHold.Subscribe(_ =>
         {
             if (inventory.CurrentItem is not { } item) return;
-            description.Fill(ItemData.Of(item));
+            description.Describe(ItemData.Of(item));
             description.Show();
         }).AddTo(subscriptions);
         view.Item.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);

@@ -45,7 +45,7 @@ public interface IWeaponView : IItemButtonView
 
 public interface IDescriptionPopup : View
 {
-    void Fill(ItemData item);
+    void Describe(ItemData item);
 }
 
 public interface ILootPopup : View
@@ -75,7 +75,7 @@ public sealed record StatsSheet(string Health, string Armour, string ClassAndLev
 
 public interface IStatsPopup : View
 {
-    void Fill(StatsSheet sheet);
+    void Populate(StatsSheet sheet);
 }
 
 /// <summary>The character block: portrait, health, armour, level, ability bonuses and the state overlays.</summary>

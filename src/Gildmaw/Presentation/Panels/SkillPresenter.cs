@@ -27,7 +27,7 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
         view.OnHold.Subscribe(_ =>
         {
             if (inventory.Skill is not { } skill) return;
-            description.Fill(ItemData.Of(skill));
+            description.Describe(ItemData.Of(skill));
             description.Show();
         }).AddTo(subscriptions);
         turn.OnChange += Redraw;

@@ -26,7 +26,7 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
         view.OnHold.Subscribe(_ =>
         {
             if (character.Weapon is not { } weapon) return;
-            description.Fill(ItemData.Of(weapon));
+            description.Describe(ItemData.Of(weapon));
             description.Show();
         }).AddTo(subscriptions);
         view.OnTap.Subscribe(_ => Attack()).AddTo(subscriptions);

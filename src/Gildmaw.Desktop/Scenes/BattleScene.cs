@@ -1,0 +1,162 @@
+using Gildmaw.Battles;
+using Gildmaw.Battles.Headless;
+using Gildmaw.Creatures;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Screens;
+using Gildmaw.Items;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Panels;
+using Gildmaw.Rules;
+using Gildmaw.Run;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Scenes;
+
+/// <summary>
+/// A real battle of a hero of the chosen class (with rolled scores) against the chosen creature,
+/// played with the real panels. When it is won or lost the outcome shows, and a new hero faces a
+/// new creature.
+/// </summary>
+public sealed class BattleScene : Scene
+{
+    public const double RestartSeconds = 3.2;
+    public const string Victory = "Victory!";
+    public const string Defeat = "Defeated...";
+
+    private readonly RoutineScheduler scheduler;
+    private readonly GamePlatform platform;
+    private readonly IResources resources;
+    private readonly SheetServices services;
+    private readonly Classes classes;
+    private readonly CharacterBuilder builder;
+    private readonly EnemyFactory enemies;
+    private readonly BattleFactory factory;
+    private readonly BattleMetrics metrics;
+    private readonly BattleDie die;
+    private readonly BattleScreenParts parts;
+    private readonly IPlayerProgress progress = new MemoryProgress();
+    private readonly string creatureFunction;
+    private readonly List<IDisposable> run = [];
+    private IDisposable? restart;
+
+    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature)
+    {
+        this.platform = platform;
+        this.resources = resources;
+        scheduler = platform.Clock.Scheduler;
+        ClassName = ParseClass(heroClass);
+        services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), new InertItems());
+        var weapons = new WeaponStats(services.Dice);
+        classes = new Classes(weapons, services.Items);
+        builder = new CharacterBuilder(services, classes);
+        enemies = new EnemyFactory(services, weapons, new NoLoot(), resources);
+        creatureFunction = FunctionOf(creature);
+
+        Screen = new BattleScreen(scheduler, resources);
+        var audio = platform.Audio;
+        die = new BattleDie(Screen.Die, Screen.Bonus, audio, scheduler, platform.Random, new FixedDie());
+        var cards = new CreatureCards(Screen.Cards, scheduler);
+        var blood = new Bloodstains(Screen.Blood, scheduler, platform.Random);
+        var feedbackViews = new BattleFeedbackViews(cards, Screen.Effects, Screen.Player, blood);
+        var log = new BattleLog(Screen.Log, Screen, Screen.Cinematic, Screen.Player, scheduler, platform.Analytics);
+        var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
+        var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
+        metrics = new BattleMetrics(platform.Analytics);
+        factory = new BattleFactory(new GameFeedback(Screen.Notification, audio, scheduler), playerFeedback, enemyFeedback, log, metrics);
+        parts = new BattleScreenParts(Screen, cards, log, new BattleOutcome(log, Screen.Loot, audio, scheduler), playerFeedback, enemyFeedback, feedbackViews);
+        audio.PlayMusic(MusicTheme.Combat);
+        StartBattle();
+    }
+
+    public BattleScreen Screen { get; }
+
+    public ClassName ClassName { get; }
+
+    public BattlePresenter? Presenter { get; private set; }
+
+    public Character? Hero { get; private set; }
+
+    /// <summary>Battles played so far, the current one included.</summary>
+    public int Battles { get; private set; }
+
+    /// <summary>True from the end of a battle to the start of the next.</summary>
+    public bool IsOver => restart is not null;
+
+    /// <summary>The creation function of a creature's name, such as "CreateGiantRat" for "Giant-Rat".</summary>
+    public static string FunctionOf(string? creature)
+    {
+        if (string.IsNullOrEmpty(creature)) return nameof(EnemyFactory.CreateGoblin);
+        var guess = "Create" + creature.Replace("-", "", StringComparison.Ordinal);
+        var function = EnemyFactory.Functions.FirstOrDefault(f => string.Equals(f, guess, StringComparison.OrdinalIgnoreCase));
+        return function ?? throw new ArgumentException(
+            $"There is no creature named '{creature}'. Try one of: {string.Join(", ", EnemyFactory.Functions.Select(f => f["Create".Length..]))}.", nameof(creature));
+    }
+
+    private static ClassName ParseClass(string? name) =>
+        string.IsNullOrEmpty(name) ? ClassName.Farmer
+        : Enum.TryParse<ClassName>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed) ? parsed
+        : throw new ArgumentException($"There is no class named '{name}'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.", nameof(name));
+
+    private void StartBattle()
+    {
+        restart = null;
+        Screen.Banner = null;
+        foreach (var old in run) old.Dispose();
+        run.Clear();
+
+        var hero = builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
+        var inventory = new Inventory(metrics.ItemUsed);
+        foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
+        var gold = new GoldTally();
+        var audio = platform.Audio;
+
+        var inventoryPanel = new InventoryPresenter(hero, inventory, Screen.Inventory, Screen.Notification, Screen.Description,
+            new ItemFeedback(audio, Screen.Effects), audio, scheduler);
+        var skill = new SkillPresenter(hero, inventory, Screen.Skill, Screen.Description, scheduler);
+        var weapon = new WeaponPresenter(hero, Screen.Weapon, Screen.Description, die);
+        BattlePresenter? presenter = null;
+        var player = new PlayerPresenter(progress, hero, gold, Screen.Player, Screen.Equipment, Screen.Loot, Screen.Tutorial,
+            Screen.Notification, audio, scheduler, () => presenter?.StartBattle());
+        var stats = new DungeonStatsPresenter(hero, Screen.Player, Screen.Stats, audio, resources);
+        presenter = new BattlePresenter(hero, () => 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
+        presenter.OnRegularBattleWon += () => Finish(Victory);
+        presenter.OnGildmawDefeated += () => Finish(Victory);
+        presenter.OnLose += () => Finish(Defeat);
+        run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter]);
+
+        Hero = hero;
+        Presenter = presenter;
+        Battles++;
+        var battle = factory.CreateBattle(hero, () => enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
+            BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
+        presenter.StartRegularBattle(battle);
+    }
+
+    private void Finish(string banner)
+    {
+        restart?.Dispose();
+        restart = scheduler.After(RestartSeconds, StartBattle);
+        Screen.Banner = banner;
+    }
+
+    public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
+
+    public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
+
+    public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
+
+    public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
+
+    public override void Dispose()
+    {
+        restart?.Dispose();
+        foreach (var old in run) old.Dispose();
+        parts.Cards.Dispose();
+        parts.Log.Dispose();
+        parts.Outcome.Dispose();
+        base.Dispose();
+    }
+}

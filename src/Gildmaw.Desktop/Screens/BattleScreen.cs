@@ -1,0 +1,159 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Battle;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Screens;
+
+/// <summary>
+/// The battle screen's widgets, laid out at 720 × 1280: the log on top, the creature's card, the die,
+/// the player's block with the action panel, the blood and effect overlays, and the popups.
+/// It reports the screen's touch state for the log.
+/// </summary>
+public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
+{
+    public static readonly SKRect LogArea = SKRect.Create(20, 20, 680, 118);
+    public static readonly SKRect CardArea = SKRect.Create(220, 170, 280, 378);
+    public static readonly SKRect DieArea = SKRect.Create(270, 560, 180, 180);
+    public static readonly SKRect PlayerArea = SKRect.Create(16, 790, 688, 474);
+    public static readonly SKRect ActionArea = SKRect.Create(28, 1000, 664, 252);
+
+    private readonly Signal<Unit> touched = new();
+    private readonly Spring attackPanel = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
+    private readonly Panel actions;
+    private readonly Panel gem;
+    private bool touching;
+
+    public BattleScreen(RoutineScheduler scheduler, IResources resources)
+    {
+        Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
+        Floaters = new FloatingTexts();
+        Log = Add(new LogView(LogArea));
+        Cards = Add(new CardHolderView(CardArea, resources, Floaters));
+        Card = Cards.Card;
+        gem = Add(new Panel { Bounds = SKRect.Create(CardArea.MidX - 22, CardArea.Top - 30, 44, 44), CornerRadius = 22, Visible = false });
+        Player = Add(new PlayerBlockView(PlayerArea, ActionArea, resources, Floaters));
+        actions = Add(new Panel { Bounds = ActionArea });
+        Weapon = actions.Add(new ItemButtonView(SKRect.Create(44, 1016, 196, 196), resources, GameKey.A, "A  Attack"));
+        Inventory = actions.Add(new InventoryView(SKRect.Create(254, 1016, 306, 196), resources));
+        Skill = actions.Add(new ItemButtonView(SKRect.Create(574, 1016, 104, 196), resources, GameKey.S, "S  Skill"));
+        Help = Add(new Button(SKRect.Create(640, 150, 60, 56), "?", GameKey.H, "H") { Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold });
+        Effects = Add(new EffectsView(SKRect.Inflate(CardArea, 10, -40), Inventory.Slot.Bounds));
+        Blood = Add(new BloodView(resources));
+        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Top - 70, 400, 60)));
+        Die = Add(new DieView(DieArea, resources, attackPanel));
+        Add(Floaters);
+        Cinematic = Add(new CinematicView(Bounds));
+        Notification = Add(new NotificationPopup(scheduler));
+        Description = Add(new DescriptionPopup(scheduler, resources));
+        Loot = Add(new LootPopup(scheduler, resources));
+        Equipment = Add(new EquipmentPopup(scheduler, resources));
+        Stats = Add(new StatsPopup(scheduler));
+        Tutorial = Add(new TutorialPopup(scheduler));
+    }
+
+    public FloatingTexts Floaters { get; }
+    public LogView Log { get; }
+    public CardHolderView Cards { get; }
+    public CreatureCardView Card { get; }
+    public PlayerBlockView Player { get; }
+    public ItemButtonView Weapon { get; }
+    public InventoryView Inventory { get; }
+    public ItemButtonView Skill { get; }
+    public Button Help { get; }
+    public EffectsView Effects { get; }
+    public BloodView Blood { get; }
+    public BonusTextView Bonus { get; }
+    public DieView Die { get; }
+    public CinematicView Cinematic { get; }
+    public NotificationPopup Notification { get; }
+    public DescriptionPopup Description { get; }
+    public LootPopup Loot { get; }
+    public EquipmentPopup Equipment { get; }
+    public StatsPopup Stats { get; }
+    public TutorialPopup Tutorial { get; }
+
+    /// <summary>A banner over the middle of the screen, such as the outcome of the battle.</summary>
+    public string? Banner { get; set; }
+
+    public bool GemCyclerShown => gem.Visible;
+
+    public bool IsTouching => touching;
+
+    public Observable<Unit> OnTouch => touched;
+
+    public void ShowGemCycler(bool shown) => gem.Visible = shown;
+
+    public override bool HandlePointer(PointerEvent pointer)
+    {
+        if (pointer.Action == PointerAction.Down)
+        {
+            touching = true;
+            touched.OnNext(Unit.Default);
+        }
+        else if (pointer.Action is PointerAction.Up or PointerAction.Cancel)
+        {
+            touching = false;
+        }
+        return base.HandlePointer(pointer);
+    }
+
+    public override bool HandleKey(KeyEvent key, double time)
+    {
+        if (key.Key == GameKey.Space && !key.Repeat)
+        {
+            touched.OnNext(Unit.Default);
+            return true;
+        }
+        return base.HandleKey(key, time);
+    }
+
+    public override void Update(double time, double frameSeconds)
+    {
+        attackPanel.Step(frameSeconds);
+        actions.Offset = attackPanel.Position + Player.ShakeOffset;
+        Player.Offset = Player.ShakeOffset;
+        if (gem.Visible)
+        {
+            var hue = (float)(time * 120 % 360);
+            gem.Fill = SKColor.FromHsv(hue, 70, 100);
+        }
+        base.Update(time, frameSeconds);
+    }
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
+    {
+        context.Layers.Draw(canvas, "battle.wall", Bounds, BattleArt.PaintBackdrop);
+    }
+
+    /// <summary>Draws the screen, the player's overlays and the banner.</summary>
+    public void DrawScreen(SKCanvas canvas, DrawContext context, double time)
+    {
+        Draw(canvas, context, time);
+        Player.DrawOverlays(canvas, context, time);
+        if (Banner is { Length: > 0 } banner)
+        {
+            var box = SKRect.Create(80, 440, 560, 120);
+            UiPaint.Plate(canvas, box, 24, new SKColor(30, 20, 18, 235));
+            context.Text.Draw(canvas, banner, box.MidX, box.MidY + 20, ScreenText.Title with { Size = 54 }, TextAlign.Center);
+        }
+    }
+}
+
+/// <summary>The holder of the creature's card, hidden with it when the player loses.</summary>
+public sealed class CardHolderView : Widget, ICreatureCardsView
+{
+    public CardHolderView(SKRect card, IResources resources, FloatingTexts floaters)
+    {
+        Bounds = card;
+        Card = Add(new CreatureCardView(card, resources, floaters));
+    }
+
+    public CreatureCardView Card { get; }
+
+    public IReadOnlyList<ICreatureCardView> Cards => [Card];
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Dice;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Screens;
+
+/// <summary>The large die: the skin picture, the number on its middle face, a glow behind it and its tumble.</summary>
+public sealed class DieView : Widget, IDieView
+{
+    private readonly IResources resources;
+    private readonly ImageView picture;
+    private readonly Spring? attackPanel;
+    private string face = "";
+    private bool shine;
+    private float opacity = 1;
+
+    public DieView(SKRect bounds, IResources resources, Spring? attackPanel)
+    {
+        Bounds = bounds;
+        this.resources = resources;
+        this.attackPanel = attackPanel;
+        picture = Add(new ImageView(bounds));
+        Add(new FaceLabel(this) { Bounds = bounds });
+        Visible = false;
+    }
+
+    public string Face => face;
+
+    public bool Shining => shine;
+
+    public float Opacity => opacity;
+
+    public void Show(string skinPath)
+    {
+        picture.Load(resources, skinPath);
+        Visible = true;
+    }
+
+    public void SetFace(int number) => face = number.ToString(CultureInfo.InvariantCulture);
+
+    public void ClearFace() => face = "";
+
+    public void SetOpacity(float value)
+    {
+        opacity = Math.Clamp(value, 0, 1);
+        Alpha = opacity;
+    }
+
+    public void SetShine(bool on) => shine = on;
+
+    public void Roll() => Animator.Fire(Animator.Roll, now);
+
+    public void ShakeAttackPanel(float velocityX, float velocityY)
+    {
+        if (attackPanel is null) return;
+        attackPanel.Velocity = new SKPoint(velocityX * MotionScale.PanelVelocity, velocityY * MotionScale.PanelVelocity);
+    }
+
+    private double now;
+
+    public override void Update(double time, double frameSeconds)
+    {
+        now = time;
+        base.Update(time, frameSeconds);
+    }
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
+    {
+        if (!shine) return;
+        var pulse = 0.8f + 0.2f * MathF.Sin((float)time * 6);
+        using var glow = new SKPaint
+        {
+            BlendMode = SKBlendMode.Plus,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(Bounds.MidX, Bounds.MidY), Bounds.Width * 0.8f,
+                [new SKColor(255, 220, 140, (byte)(150 * pulse)), SKColors.Transparent], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawCircle(Bounds.MidX, Bounds.MidY, Bounds.Width * 0.8f, glow);
+    }
+
+    /// <summary>The number goes over the picture, which is a child.</summary>
+    public sealed class FaceLabel(DieView die) : Widget
+    {
+        protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
+        {
+            if (!die.Visible || die.face.Length == 0) return;
+            context.Text.Draw(canvas, die.face, die.Bounds.MidX, die.Bounds.MidY + 24, ScreenText.Face, TextAlign.Center);
+        }
+    }
+}
+
+/// <summary>The text that pops over the die on a spring and fades.</summary>
+public sealed class BonusTextView : Widget, IBonusTextView
+{
+    private readonly Spring spring = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
+    private string text = "";
+
+    public BonusTextView(SKRect bounds) => Bounds = bounds;
+
+    public string Text => text;
+
+    public void SetText(string value) => text = value;
+
+    public void SetOpacity(float opacity) => Alpha = Math.Clamp(opacity, 0, 1);
+
+    public void Bounce(float force) => spring.AddForce(new SKPoint(0, -force * MotionScale.BonusForce));
+
+    public override void Update(double time, double frameSeconds)
+    {
+        spring.Step(frameSeconds);
+        Offset = spring.Position;
+        base.Update(time, frameSeconds);
+    }
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time) =>
+        context.Text.Draw(canvas, text, Bounds.MidX, Bounds.MidY + 14, ScreenText.Bonus, TextAlign.Center);
+}

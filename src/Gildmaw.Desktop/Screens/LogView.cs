@@ -1,0 +1,85 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Presentation.Battle;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Screens;
+
+/// <summary>The battle log's panel at the top of the screen: one wrapped text that can be typed into.</summary>
+public sealed class LogView : Panel, ILogView
+{
+    private readonly Label text;
+
+    public LogView(SKRect bounds)
+    {
+        Bounds = bounds;
+        Fill = new SKColor(30, 22, 24, 225);
+        CornerRadius = 16;
+        text = Add(new Label(SKRect.Inflate(bounds, -22, -16), "", ScreenText.Log) { CentreVertically = true });
+        Add(new Label(SKRect.Create(bounds.Right - 120, bounds.Bottom - 24, 108, 20), "Space", ScreenText.Key, Rendering.TextAlign.Right));
+    }
+
+    public string Text => text.Text;
+
+    public new void Hide()
+    {
+        base.Hide();
+        text.Clear();
+    }
+
+    public void Clear() => text.Clear();
+
+    public void Populate(string sentence) => text.Text = sentence;
+
+    public void Add(char character) => text.Append(character);
+}
+
+/// <summary>The introduction's frame: black bars over the screen and the skip button.</summary>
+public sealed class CinematicView : Widget, ICinematicView
+{
+    private readonly Button skip;
+    private readonly Signal<Unit> skipped = new();
+    private double now;
+
+    public CinematicView(SKRect screen)
+    {
+        Bounds = screen;
+        skip = Add(new Button(SKRect.Create(screen.Right - 190, screen.Top + 150, 170, 64), "Skip", GameKey.K, "K") { Look = ButtonLook.Secondary });
+        skip.OnTap += () => skipped.OnNext(Unit.Default);
+        Visible = false;
+        Animator.Add(new AnimationClip(Animator.Trigger, 0.6, t => new Pose(Alpha: 1 - Ease.In(t)), HoldsEnd: true));
+    }
+
+    public Observable<Unit> OnSkip => skipped;
+
+    public bool SkipEnabled => skip.Visible;
+
+    public new void Show()
+    {
+        Animator.Reset();
+        Visible = true;
+    }
+
+    public void Trigger() => Animator.Fire(Animator.Trigger, now);
+
+    public void EnableSkip(bool enabled)
+    {
+        skip.Visible = enabled;
+        skip.Interactable = enabled;
+    }
+
+    public override void Update(double time, double frameSeconds)
+    {
+        now = time;
+        if (Animator.Playing == Animator.Trigger && Animator.PoseAt(time).Alpha <= 0.01f) Visible = false;
+        base.Update(time, frameSeconds);
+    }
+
+    protected override void DrawSelf(SKCanvas canvas, Scenes.DrawContext context, double time)
+    {
+        using var bar = new SKPaint { Color = SKColors.Black };
+        canvas.DrawRect(SKRect.Create(Bounds.Left, Bounds.Top, Bounds.Width, 130), bar);
+        canvas.DrawRect(SKRect.Create(Bounds.Left, Bounds.Bottom - 130, Bounds.Width, 130), bar);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Globalization;
+using Gildmaw.Battles;
+using Gildmaw.Desktop.Art;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Items;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Panels;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Screens;
+
+/// <summary>A popup of the battle screen: a title, a close button with its key, and room for its content.</summary>
+public class ScreenPopup : Popup, Gildmaw.Presentation.View
+{
+    public ScreenPopup(RoutineScheduler scheduler, SKRect bounds, string title) : base(scheduler)
+    {
+        Bounds = bounds;
+        Title = Add(new Label(SKRect.Create(bounds.Left + 20, bounds.Top + 18, bounds.Width - 40, 48), title, ScreenText.Title, TextAlign.Center));
+        Close = Add(new Button(SKRect.Create(bounds.MidX - 90, bounds.Bottom - 90, 180, 70), "Close", GameKey.Escape, "Esc") { Look = ButtonLook.Secondary });
+        Close.OnTap += Hide;
+    }
+
+    public Label Title { get; }
+
+    public Button Close { get; }
+}
+
+/// <summary>An item's name, category and description.</summary>
+public sealed class DescriptionPopup : ScreenPopup, IDescriptionPopup
+{
+    private readonly IResources resources;
+    private readonly ImageView picture;
+    private readonly Label category;
+    private readonly Label text;
+
+    public DescriptionPopup(RoutineScheduler scheduler, IResources resources)
+        : base(scheduler, SKRect.Create(90, 330, 540, 560), "")
+    {
+        this.resources = resources;
+        picture = Add(new ImageView(SKRect.Create(300, 400, 120, 120)));
+        category = Add(new Label(SKRect.Create(120, 528, 480, 30), "", ScreenText.SmallBold with { Color = UiPaint.Gold }, TextAlign.Center));
+        text = Add(new Label(SKRect.Create(130, 572, 460, 220), "", ScreenText.Body, TextAlign.Center));
+    }
+
+    public ItemData? Item { get; private set; }
+
+    public void Describe(ItemData item)
+    {
+        Item = item;
+        Title.Text = item.Name;
+        picture.Load(resources, item.Path);
+        category.Text = item.Category.ToString();
+        text.Text = item.Description;
+    }
+}
+
+/// <summary>What a won battle left behind: the item's picture and the coins.</summary>
+public sealed class LootPopup : ScreenPopup, ILootPopup
+{
+    private readonly IResources resources;
+    private readonly ImageView picture;
+    private readonly Label name;
+    private readonly Label coins;
+
+    public LootPopup(RoutineScheduler scheduler, IResources resources)
+        : base(scheduler, SKRect.Create(130, 380, 460, 460), "Loot!")
+    {
+        this.resources = resources;
+        picture = Add(new ImageView(SKRect.Create(290, 450, 140, 140)));
+        name = Add(new Label(SKRect.Create(150, 600, 420, 34), "", ScreenText.Body, TextAlign.Center));
+        coins = Add(new Label(SKRect.Create(150, 646, 420, 34), "", ScreenText.SmallBold with { Color = UiPaint.Gold, Size = 26 }, TextAlign.Center));
+    }
+
+    public string Coins => coins.Text;
+
+    public void SetCoins(string text) => coins.Text = "+" + text + " coins";
+
+    public void SetItem(string path, string itemName)
+    {
+        picture.Load(resources, path);
+        name.Text = itemName;
+    }
+}
+
+/// <summary>The trinkets worn, in the order they were put on, and the run's coins.</summary>
+public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
+{
+    private readonly IResources resources;
+    private readonly GridView grid;
+    private readonly Label coins;
+    private readonly Signal<int> held = new();
+    private readonly List<Label> counters = [];
+
+    public EquipmentPopup(RoutineScheduler scheduler, IResources resources)
+        : base(scheduler, SKRect.Create(60, 240, 600, 760), "Equipment")
+    {
+        this.resources = resources;
+        coins = Add(new Label(SKRect.Create(80, 300, 560, 34), "", ScreenText.SmallBold with { Color = UiPaint.Gold, Size = 26 }, TextAlign.Center));
+        grid = Add(new GridView(SKRect.Create(80, 350, 560, 540), new SKSize(120, 150), 4, 16));
+    }
+
+    public int Slots => grid.Children.Count;
+
+    public void Clear()
+    {
+        grid.Clear();
+        counters.Clear();
+    }
+
+    public void SetCoins(int total) => coins.Text = total.ToString(CultureInfo.InvariantCulture) + " coins";
+
+    public void AddSlot(TrinketData trinket)
+    {
+        var index = grid.Children.Count;
+        var cell = grid.CellRect(index);
+        var slot = new Panel { Bounds = cell, Fill = new SKColor(40, 30, 30, 230), CornerRadius = 14 };
+        var button = slot.Add(new Button(SKRect.Create(cell.Left + 10, cell.Top + 8, cell.Width - 20, cell.Width - 20), "")
+        {
+            Look = ButtonLook.Slot, Icon = resources.Picture(trinket.Path), Description = trinket.Name,
+        });
+        button.OnHold += () => held.OnNext(index);
+        slot.Add(new Label(SKRect.Create(cell.Left, cell.Bottom - 40, cell.Width, 36), trinket.Name, ScreenText.Small with { Size = 16 }, TextAlign.Center));
+        slot.Add(new RarityFrame(cell, Palette.Rarity[(int)trinket.Rarity]));
+        counters.Add(slot.Add(new Label(SKRect.Create(cell.Left, cell.Top + 4, cell.Width - 8, 24), "", ScreenText.SmallBold, TextAlign.Right)));
+        grid.Add(slot);
+    }
+
+    public void SetCounter(int slot, string text)
+    {
+        if (slot >= 0 && slot < counters.Count) counters[slot].Text = text;
+    }
+
+    public Observable<int> OnSlotHeld => held;
+
+    private sealed class RarityFrame : Widget
+    {
+        private readonly SKColor colour;
+
+        public RarityFrame(SKRect bounds, SKColor colour)
+        {
+            Bounds = bounds;
+            this.colour = colour;
+        }
+
+        protected override void DrawSelf(SKCanvas canvas, Scenes.DrawContext context, double time)
+        {
+            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = colour };
+            canvas.DrawRoundRect(Bounds, 14, 14, rim);
+        }
+    }
+}
+
+/// <summary>The character's numbers in full.</summary>
+public sealed class StatsPopup : ScreenPopup, IStatsPopup
+{
+    private readonly Label lines;
+
+    public StatsPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(110, 300, 500, 640), "Character")
+    {
+        lines = Add(new Label(SKRect.Create(150, 380, 420, 440), "", ScreenText.Body with { Size = 28 }, TextAlign.Center));
+    }
+
+    public StatsSheet? Sheet { get; private set; }
+
+    public void Populate(StatsSheet sheet)
+    {
+        Sheet = sheet;
+        var abilities = string.Join("\n", sheet.Abilities.Select(a => a.Name + "  " + a.Value));
+        lines.Text = sheet.ClassAndLevel + "\nHealth " + sheet.Health + "\nArmor " + sheet.Armour + "\n\n" + abilities;
+    }
+}
+
+/// <summary>A short message near the top of the screen; its presenter hides it.</summary>
+public sealed class NotificationPopup : Popup, INotificationView
+{
+    private readonly Label text;
+
+    public NotificationPopup(RoutineScheduler scheduler) : base(scheduler)
+    {
+        Bounds = SKRect.Create(110, 150, 500, 90);
+        Modal = false;
+        text = Add(new Label(SKRect.Inflate(Bounds, -16, -10), "", ScreenText.Body, TextAlign.Center) { CentreVertically = true });
+    }
+
+    public string Message => text.Text;
+
+    public void Show(string message)
+    {
+        text.Text = message;
+        Show();
+    }
+
+    public override bool HandlePointer(Input.PointerEvent pointer) => false;
+
+    public override bool HandleKey(KeyEvent key, double time) => false;
+}
+
+/// <summary>How to play, a page per tap.</summary>
+public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
+{
+    public static readonly IReadOnlyList<string> Pages =
+    [
+        "Tap the weapon to attack when your panel lights up. The die shows your roll and every bonus on it.",
+        "Use items from your inventory: browse with the arrows, hold an item (or right click it) to read about it.",
+        "Every creature has armour: beat it with your roll to hit. A natural 20 is a critical hit!",
+    ];
+
+    private readonly Label text;
+    private readonly Signal<Unit> closed = new();
+    private int page;
+
+    public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 360, 540, 480), "How to fight")
+    {
+        text = Add(new Label(SKRect.Create(120, 440, 480, 260), "", ScreenText.Body with { Size = 28 }, TextAlign.Center));
+        Close.Caption = "Next";
+        Close.OnTap -= Hide;
+        Close.OnTap += Turn;
+        OnClosed += () => closed.OnNext(Unit.Default);
+    }
+
+    Observable<Unit> ITutorialPopup.OnClosed => closed;
+
+    public new void Show()
+    {
+        page = 0;
+        text.Text = Pages[0];
+        base.Show();
+    }
+
+    private void Turn()
+    {
+        if (++page < Pages.Count) text.Text = Pages[page];
+        else Hide();
+    }
+}

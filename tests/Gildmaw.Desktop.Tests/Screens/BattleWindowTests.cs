@@ -1,0 +1,98 @@
+using Gildmaw.Desktop.Hosting;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Tests.Hosting;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Gildmaw.Desktop.Tests.Screens;
+
+[Collection(WindowCollection.Name)]
+public sealed unsafe class BattleWindowTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ClickingTheWeaponUntilTheBattleEndsPlaysItToItsOutcome()
+    {
+        SdlTestDrivers.UseHeadless();
+        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = "Rogue", Creature = "Goblin", Speed = 4, Seed = 11 };
+        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
+        using var fonts = FontLibrary.Load(null);
+        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+        var window = game.Window;
+        var scene = Assert.IsType<BattleScene>(window.Scene);
+        var screen = scene.Screen;
+
+        using var start = Frames(window, 10);
+        var clicks = 0;
+        SKBitmap? middle = null;
+        for (var frame = 0; frame < 6000 && !scene.IsOver; frame++)
+        {
+            if (screen.Weapon.Button.Interactable && !screen.Weapon.Button.IsPressed)
+            {
+                var weapon = screen.Weapon.Bounds;
+                Click(window, weapon.MidX, weapon.MidY);
+                clicks++;
+            }
+            Assert.True(window.RunFrame());
+            if (clicks == 2 && middle is null && screen.Die.Visible)
+            {
+                window.CaptureNextFrame();
+                Assert.True(window.RunFrame());
+                middle = window.CapturedFrame!.Copy();
+            }
+        }
+        using var end = Frames(window, 30);
+
+        Assert.True(scene.IsOver, "the battle did not end");
+        Assert.True(clicks > 0);
+        Assert.Contains(screen.Banner, new[] { BattleScene.Victory, BattleScene.Defeat });
+        Assert.Equal(1, scene.Battles);
+        Assert.NotNull(middle);
+        Save(start, "battle-start");
+        Save(middle!, "battle-middle");
+        Save(end, "battle-end");
+        middle!.Dispose();
+
+        // A few seconds later a new hero faces a new goblin.
+        for (var frame = 0; frame < 600 && scene.Battles == 1; frame++) Assert.True(window.RunFrame());
+        Assert.Equal(2, scene.Battles);
+        Assert.False(scene.IsOver);
+    }
+
+    private static void Save(SKBitmap frame, string name)
+    {
+        if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)
+            SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
+    }
+
+    private static SKBitmap Frames(GameWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (i == frames - 1) window.CaptureNextFrame();
+            Assert.True(window.RunFrame());
+        }
+        return window.CapturedFrame!.Copy();
+    }
+
+    private static void Click(GameWindow window, float designX, float designY)
+    {
+        var (x, y) = window.DesignToWindow(designX, designY);
+        foreach (var down in new[] { true, false })
+        {
+            SDL_Event e = default;
+            e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
+            e.button.button = (byte)SDL_BUTTON_LEFT;
+            e.button.down = down;
+            e.button.clicks = 1;
+            e.button.x = x;
+            e.button.y = y;
+            Assert.True(SDL_PushEvent(&e), SDL_GetError());
+        }
+    }
+}
