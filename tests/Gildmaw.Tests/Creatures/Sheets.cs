@@ -1,9 +1,11 @@
 using System.Collections;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
+using Gildmaw.Tests.Battles;
 
 namespace Gildmaw.Tests.Creatures;
 
@@ -109,12 +111,20 @@ internal sealed class CoolingItem(string name, bool isClassSkill = false) : Item
     public void Use(Character user) => cooldown.Start();
 }
 
-/// <summary>A battle whose turn and end events the test raises.</summary>
+/// <summary>A battle whose turn and end events the test raises; its feedback is recorded.</summary>
 internal sealed class FakeBattle : IBattle
 {
+    public FakeBattle() => Feedback = new Feedback(Recorded, Recorded, new GoldLoot());
+
     public event Action OnPlayerTurnStarted = () => { };
     public event Action OnWin = () => { };
     public event Action OnLose = () => { };
+
+    public RecordingFeedback Recorded { get; } = new();
+
+    public Feedback Feedback { get; }
+
+    public GoldLoot GoldLoot => Feedback.GoldLoot;
 
     public void StartPlayerTurn() => OnPlayerTurnStarted();
 
