@@ -12,8 +12,10 @@ namespace Gildmaw.Tests.Creatures;
 /// <summary>Heroes, creatures and catalogues over one scripted random source; every scripted draw must be used.</summary>
 internal sealed class Sheets : IDisposable
 {
-    public Sheets()
+    /// <param name="catalogue">The item catalogue over the script; a catalogue of plain named items when none.</param>
+    public Sheets(Func<IRandomSources, IItemCatalogue>? catalogue = null)
     {
+        Catalogue = catalogue?.Invoke(Random) ?? new NamedItems();
         Services = new SheetServices(Random, SelectionGenerators.Create(Random), Catalogue);
         Weapons = new WeaponStats(Services.Dice);
         Classes = new Classes(Weapons);
@@ -22,7 +24,7 @@ internal sealed class Sheets : IDisposable
 
     public ScriptedRandom Random { get; } = new();
 
-    public NamedItems Catalogue { get; } = new();
+    public IItemCatalogue Catalogue { get; }
 
     public SheetServices Services { get; }
 
