@@ -65,8 +65,9 @@ public sealed class DivineBook(StatFactory dice, IItemCatalogue items) : Item, C
         var prayer = LastPrayer = new Prayer(user, battle, Inventory, items);
         charges.Consume();
         var roll = D20Roll.RollD20(dice);
+        // The bonus is fixed now, so the total shown is the total judged even once a blessing changes Wisdom.
         if (!roll.CriticallyFailed)
-            roll = roll.WithBonuses(user.Wisdom.Bonus);
+            roll = roll.WithBonuses(new Constant(user.Wisdom.Bonus.Roll()).MakeDerivedStat(Constants.WIS));
         yield return feedback.Battle.RollD20(roll);
 
         var message = roll.CriticallyFailed ? NoAnswer
