@@ -6,7 +6,7 @@ namespace Gildmaw.Items;
 
 /// <summary>Ends one kind of status; used up whether or not the user suffered it.</summary>
 public sealed class EffectRemover(string name, StatusEffect effect, Rarity rarity, string path, string description)
-    : Consumable(name, rarity, path, description)
+    : CarriedItem(name, rarity, path, description, ItemContract.Consumable)
 {
     public StatusEffect Effect { get; } = effect;
 

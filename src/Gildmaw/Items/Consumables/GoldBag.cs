@@ -6,11 +6,9 @@ namespace Gildmaw.Items;
 
 /// <summary>Coins; opening the bag takes it off the list, and whoever sees it opened banks <see cref="Value"/>.</summary>
 public sealed class GoldBag(string name, int value, Rarity rarity, string path, string description)
-    : Consumable(name, rarity, path, description)
+    : CarriedItem(name, rarity, path, description, ItemContract.GoldBag)
 {
     public int Value { get; } = value;
-
-    public override bool Sellable => false;
 
     public override void Use(Character user) => UseUp();
 

@@ -6,7 +6,7 @@ namespace Gildmaw.Items;
 
 /// <summary>Restores a share of the drinker's maximum health, truncated; used up even at full health.</summary>
 public sealed class Potion(string name, int amount, Rarity rarity, string path, string description)
-    : Consumable(name, rarity, path, description)
+    : CarriedItem(name, rarity, path, description, ItemContract.Consumable)
 {
     /// <summary>The percentage of the maximum health restored.</summary>
     public int Amount { get; } = amount;

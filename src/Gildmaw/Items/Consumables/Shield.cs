@@ -6,7 +6,7 @@ namespace Gildmaw.Items;
 
 /// <summary>The next hit the user takes loses this much; a new shield replaces an unspent one.</summary>
 public sealed class Shield(string name, int protection, Rarity rarity, string path, string description)
-    : Consumable(name, rarity, path, description)
+    : CarriedItem(name, rarity, path, description, ItemContract.Consumable)
 {
     public int Protection { get; } = protection;
 

@@ -6,39 +6,15 @@ using Gildmaw.Rules;
 namespace Gildmaw.Items;
 
 /// <summary>A testing item: stuns the target for a turn unless its Constitution save is a natural success.</summary>
-public sealed class Stunner : Item
+public sealed class Stunner() : CarriedItem(StunnerName, Rarity.Legendary, "Items/" + StunnerName, "Stuns the target instantly", ItemContract.Stunner)
 {
     public const string StunnerName = "Stunner";
     public const int Difficulty = 999;
     public const string StunMessage = "Stun";
 
-    public string Name => StunnerName;
-
-    public Rarity Rarity => Rarity.Legendary;
-
-    public Inventory? Inventory { get; set; }
-
-    public string Path => "Items/" + StunnerName;
-
-    public string Description => "Stuns the target instantly";
-
     public Character? Target { get; private set; }
 
-    public bool IsEnabled => true;
-
-    public bool AllowOutOfBattle => false;
-
-    public Category Category => Category.Consumable;
-
-    public bool Sellable => false;
-
-    public bool PlaceableOnShrine => false;
-
-    public bool IsClassSkill => false;
-
-    public void Use(Character user) { }
-
-    public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
+    public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         ArgumentNullException.ThrowIfNull(target);
         Target = target;
@@ -47,6 +23,4 @@ public sealed class Stunner : Item
             target.ApplyEffect(new Effect(StatusEffect.Stun, save, 1, StunMessage, 0));
         yield return null;
     }
-
-    public override string ToString() => Name;
 }

@@ -10,57 +10,33 @@ namespace Gildmaw.Items;
 /// The cleric's tool: rung in battle it heals Constitution times its level at the start of each
 /// of the next three player turns, then cools down for three turns.
 /// </summary>
-public sealed class Chime : Item, CooldownItem
+public sealed class Chime : CarriedItem, CooldownItem
 {
     public const string ChimeName = "Chime";
     public const int CooldownTurns = 3;
     public const string InitialDescription = "On activation heals CON * chime level for 3 turns.\n Chime Level: 1";
     public const string LevelDescriptionFormat = "On activation, heals CON * chime level for 3 turns. Level: {0}";
 
-    private readonly Cooldown cooldown;
-    private IBattle? battle;
+    private readonly TurnCooldown cooldown;
     private Character? user;
 
-    public Chime() => cooldown = new Cooldown(CooldownTurns, () => Inventory?.UpdateItem(this), CooledDown);
-
-    public string Name => ChimeName;
-
-    public Rarity Rarity => Rarity.Legendary;
-
-    public Inventory? Inventory { get; set; }
-
-    public string Path => "Items/" + ChimeName;
-
-    public string Description { get; set; } = InitialDescription;
+    public Chime() : base(ChimeName, Rarity.Legendary, "Items/" + ChimeName, InitialDescription, ItemContract.Chime) =>
+        cooldown = new TurnCooldown(CooldownTurns, () => Inventory?.UpdateItem(this), () => user?.OnChime.OnNext(false));
 
     public int RegenTurns => 3;
 
     public int Level { get; private set; } = 1;
 
-    public bool IsEnabled => cooldown.Current <= 0;
-
-    public bool AllowOutOfBattle => false;
-
-    public Category Category => Category.Tool;
-
-    public bool Sellable => false;
-
-    public bool PlaceableOnShrine => false;
-
-    public bool IsClassSkill => false;
+    public override bool IsEnabled => cooldown.Current <= 0;
 
     public int CurrentCooldown => cooldown.Current;
 
-    public void Use(Character user) { }
-
-    public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
+    public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        this.battle = battle;
         this.user = user;
         StartHealing(user, battle);
-        cooldown.Start();
-        battle.OnPlayerTurnStarted += cooldown.Lower;
+        cooldown.Start(battle);
         user.OnChime.OnNext(true);
         yield return null;
     }
@@ -90,14 +66,4 @@ public sealed class Chime : Item, CooldownItem
         fight.OnWin += Stop;
         fight.OnLose += Stop;
     }
-
-    private void CooledDown()
-    {
-        if (battle is not null)
-            battle.OnPlayerTurnStarted -= cooldown.Lower;
-        battle = null;
-        user?.OnChime.OnNext(false);
-    }
-
-    public override string ToString() => Name;
 }

@@ -6,7 +6,8 @@ using Gildmaw.Rules;
 namespace Gildmaw.Items;
 
 /// <summary>The cleric's class skill: six prayers per rest, each a d20 plus Wisdom for a gift of the gods.</summary>
-public sealed class DivineBook(StatFactory dice, IItemCatalogue items) : Item, ChargedItem
+public sealed class DivineBook(StatFactory dice, IItemCatalogue items)
+    : ChargedCarriedItem(BookName, Rarity.Legendary, "Items/" + BookName, "Roll to get a gift from the gods", ItemContract.DivineBook, Prayers)
 {
     public const string BookName = "Divine Book";
     public const int Prayers = 6;
@@ -16,54 +17,25 @@ public sealed class DivineBook(StatFactory dice, IItemCatalogue items) : Item, C
     public const string FavorOfTheGods = "the Favor of the Gods!";
     public const string ChimeUpgraded = "Chime upgraded!";
 
-    private readonly Charges charges = new(Prayers);
     private readonly StatFactory dice = dice ?? throw new ArgumentNullException(nameof(dice));
     private readonly IItemCatalogue items = items ?? throw new ArgumentNullException(nameof(items));
-
-    public string Name => BookName;
-
-    public Rarity Rarity => Rarity.Legendary;
-
-    public Inventory? Inventory { get; set; }
-
-    public string Path => "Items/" + BookName;
-
-    public string Description => "Roll to get a gift from the gods";
-
-    public bool IsEnabled => charges.Count != 0;
-
-    public bool AllowOutOfBattle => false;
-
-    public Category Category => Category.Tool;
-
-    public bool Sellable => false;
-
-    public bool PlaceableOnShrine => false;
-
-    public bool IsClassSkill => true;
-
-    public int ChargesLeft => charges.Count;
-
-    public int MaxCharges => charges.Max;
 
     /// <summary>The user, battle and feedback of the last prayer.</summary>
     public Prayer? LastPrayer { get; private set; }
 
-    public void Use(Character user) { }
-
     /// <summary>Back to six prayers, at a rest.</summary>
-    public void Recharge() => charges.RechargeAll();
+    public void Recharge() => Charges.RechargeAll();
 
     /// <summary>
     /// Spends a prayer, rolls (a natural 1 is answered by nobody, whatever the Wisdom), shows the
     /// die, then grants the gift of the total and tells the player.
     /// </summary>
-    public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
+    public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         ArgumentNullException.ThrowIfNull(battle);
         var feedback = battle.Feedback;
         var prayer = LastPrayer = new Prayer(user, battle, Inventory, items);
-        charges.Consume();
+        Charges.Consume();
         var roll = D20Roll.RollD20(dice);
         // The bonus is fixed now, so the total shown is the total judged even once a blessing changes Wisdom.
         if (!roll.CriticallyFailed)
@@ -76,6 +48,4 @@ public sealed class DivineBook(StatFactory dice, IItemCatalogue items) : Item, C
         if (message is not null)
             feedback.Game.Notify(message);
     }
-
-    public override string ToString() => Name;
 }

@@ -11,7 +11,8 @@ namespace Gildmaw.Items;
 /// The rogue's class skill: a d20 plus Dexterity against the enemy's armor; a success takes one
 /// thing from the enemy's steal list. Coins go straight to the run's gold.
 /// </summary>
-public sealed class Pickpocket(StatFactory dice, IRandomSource random) : Item
+public sealed class Pickpocket(StatFactory dice, IRandomSource random)
+    : CarriedItem(PickpocketName, Rarity.Legendary, "Items/" + PickpocketName, "On use, tries to steal an item from the enemy", ItemContract.Skill)
 {
     public const string PickpocketName = "Pickpocket";
     public const string StealSound = "Steal";
@@ -19,31 +20,7 @@ public sealed class Pickpocket(StatFactory dice, IRandomSource random) : Item
     private readonly StatFactory dice = dice ?? throw new ArgumentNullException(nameof(dice));
     private readonly IRandomSource random = random ?? throw new ArgumentNullException(nameof(random));
 
-    public string Name => PickpocketName;
-
-    public Rarity Rarity => Rarity.Legendary;
-
-    public Inventory? Inventory { get; set; }
-
-    public string Path => "Items/" + PickpocketName;
-
-    public string Description => "On use, tries to steal an item from the enemy";
-
-    public bool IsEnabled => true;
-
-    public bool AllowOutOfBattle => false;
-
-    public Category Category => Category.Skill;
-
-    public bool Sellable => false;
-
-    public bool PlaceableOnShrine => false;
-
-    public bool IsClassSkill => true;
-
-    public void Use(Character user) { }
-
-    public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
+    public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(battle);
@@ -70,6 +47,4 @@ public sealed class Pickpocket(StatFactory dice, IRandomSource random) : Item
     }
 
     private string Pick(IReadOnlyList<string> words) => words[random.Next(0, words.Count)];
-
-    public override string ToString() => Name;
 }

@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 
 namespace Gildmaw.Items;
 
 /// <summary>The wizard's class skill: boosts one element at a time; each use moves to the next.</summary>
-public sealed class ArcaneSphere : Item
+public sealed class ArcaneSphere : CarriedItem
 {
     public const string SphereName = "Arcane Sphere";
     public const string InitialDescription =
@@ -23,18 +24,14 @@ public sealed class ArcaneSphere : Item
     ];
 
     public ArcaneSphere(int state, Category category = Category.Tool)
+        : base(SphereName, Rarity.Legendary, "", InitialDescription, ItemContract.ArcaneSphere)
     {
         if (state < 0 || state >= States.Count)
             throw new ArgumentOutOfRangeException(nameof(state), state, "A sphere has three states.");
         State = state;
         Category = category;
+        Path = States[state].Path;
     }
-
-    public string Name => SphereName;
-
-    public Rarity Rarity => Rarity.Legendary;
-
-    public Inventory? Inventory { get; set; }
 
     public int State { get; private set; }
 
@@ -44,36 +41,19 @@ public sealed class ArcaneSphere : Item
     /// <summary>The character the sphere last served.</summary>
     public Character? User { get; private set; }
 
-    public string Path => States[State].Path;
-
-    public string Description { get; private set; } = InitialDescription;
-
-    public Category Category { get; set; }
-
-    public bool IsEnabled => true;
-
-    public bool AllowOutOfBattle => true;
-
-    public bool Sellable => false;
-
-    public bool PlaceableOnShrine => false;
-
-    public bool IsClassSkill => true;
-
     /// <summary>Moves to the next state and boosts its element for <paramref name="user"/>.</summary>
-    public void Use(Character user)
+    public override void Use(Character user)
     {
         State = (State + 1) % States.Count;
         User = user;
         user.ArcaneSpellType = Boosting;
-        Description = UsedDescription + string.Format(System.Globalization.CultureInfo.InvariantCulture, BoostingFormat, Boosting);
+        Path = States[State].Path;
+        Description = UsedDescription + string.Format(CultureInfo.InvariantCulture, BoostingFormat, Boosting);
     }
 
-    public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
+    public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         Use(user);
         yield break;
     }
-
-    public override string ToString() => Name;
 }

@@ -11,7 +11,7 @@ namespace Gildmaw.Items;
 /// An attack scroll: cast in place of a weapon attack, it rolls a spell attack with its school's
 /// ability, deals its dice and may inflict a status. The battle's cast action drives it.
 /// </summary>
-public sealed class Spell : Item, ChargedItem
+public sealed class Spell : ChargedCarriedItem
 {
     public const string DamageFormat = "Damage: ({0}-{1}) + {2}";
     public const string TypeLine = "\nType: ";
@@ -27,7 +27,6 @@ public sealed class Spell : Item, ChargedItem
         [StatusEffect.Frostbite] = "\nMay apply frostbite to the target",
     }.ToFrozenDictionary();
 
-    private readonly Charges charges;
     private readonly Dice damageDie;
     private readonly int baseDamage;
     private readonly StatusOnHit statusOnHit;
@@ -35,28 +34,15 @@ public sealed class Spell : Item, ChargedItem
     public Spell(
         string name, int uses, int baseDamage, Dice damageDie, Rarity rarity, MagicType magicType, string imagePath,
         StatusOnHit statusOnHit = default)
+        : base(name, rarity, imagePath, "", ItemContract.Scroll, uses)
     {
-        Name = name;
-        charges = new Charges(uses);
         this.baseDamage = baseDamage;
         this.damageDie = damageDie ?? throw new ArgumentNullException(nameof(damageDie));
-        Rarity = rarity;
         MagicType = magicType;
-        Path = imagePath;
         this.statusOnHit = statusOnHit;
         Description = string.Format(CultureInfo.InvariantCulture, DamageFormat, LowestDamage, HighestDamage, AttributeBonus)
             + TypeLine + magicType + effectLines.GetValueOrDefault(statusOnHit.Effect, "");
     }
-
-    public string Name { get; }
-
-    public Rarity Rarity { get; }
-
-    public Inventory? Inventory { get; set; }
-
-    public string Path { get; }
-
-    public string Description { get; }
 
     public MagicType MagicType { get; }
 
@@ -65,22 +51,6 @@ public sealed class Spell : Item, ChargedItem
     public Dice DamageDie => damageDie;
 
     public int BaseDamage => baseDamage;
-
-    public bool IsEnabled => charges.Count > 0;
-
-    public bool AllowOutOfBattle => false;
-
-    public Category Category => Category.Spell;
-
-    public bool Sellable => false;
-
-    public bool PlaceableOnShrine => true;
-
-    public bool IsClassSkill => false;
-
-    public int ChargesLeft => charges.Count;
-
-    public int MaxCharges => charges.Max;
 
     /// <summary>Lightning, cold and fire: the schools the wizard's rules apply to.</summary>
     public bool IsWizardSpell => SpellSchools.IsElemental(MagicType);
@@ -98,9 +68,8 @@ public sealed class Spell : Item, ChargedItem
     public Stat GetAttributeBonus(Character user) => user.AttributeOf(CastingAbility).Bonus;
 
     /// <summary>A spell is cast through the battle's cast action, never used directly.</summary>
-    public void Use(Character user) { }
 
-    public IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
+    public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         yield break;
     }
@@ -150,7 +119,7 @@ public sealed class Spell : Item, ChargedItem
 
     public StatusEffect ApplyStatus(Character target, D20Roll attackResult) => statusOnHit.ApplyOnHit(target, attackResult);
 
-    public void Consume(Character user) => charges.Consume();
+    public void Consume(Character user) => Charges.Consume();
 
     /// <summary>
     /// A cast's charges: a wizard's elemental scroll is spent only by a hit and stays even when
@@ -165,12 +134,10 @@ public sealed class Spell : Item, ChargedItem
             return;
         }
         Consume(caster);
-        if (charges.AreDepleted)
-            Inventory?.Consume(this);
+        if (Charges.AreDepleted)
+            UseUp();
     }
 
     /// <summary>All charges back when <paramref name="full"/>, otherwise half the maximum (at least one), never above it.</summary>
-    public void Restore(bool full) => charges.Restore(full);
-
-    public override string ToString() => Name;
+    public void Restore(bool full) => Charges.Restore(full);
 }
