@@ -1,5 +1,5 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
-using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Screens;
@@ -48,11 +48,12 @@ public sealed class BattleScene : Scene
         this.resources = resources;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
-        services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), new InertItems());
+        var items = new ItemStats(platform.Random);
+        services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
         var weapons = new WeaponStats(services.Dice);
         classes = new Classes(weapons, services.Items);
         builder = new CharacterBuilder(services, classes);
-        enemies = new EnemyFactory(services, weapons, new NoLoot(), resources);
+        enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
         creatureFunction = FunctionOf(creature);
 
         Screen = new BattleScreen(scheduler, resources);
@@ -110,11 +111,11 @@ public sealed class BattleScene : Scene
         var hero = builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
         var inventory = new Inventory(metrics.ItemUsed);
         foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
-        var gold = new GoldTally();
+        var gold = new GoldLoot();
         var audio = platform.Audio;
 
         var inventoryPanel = new InventoryPresenter(hero, inventory, Screen.Inventory, Screen.Notification, Screen.Description,
-            new ItemFeedback(audio, Screen.Effects), audio, scheduler);
+            new ItemFeedback(audio, Screen.Effects, gold), audio, scheduler);
         var skill = new SkillPresenter(hero, inventory, Screen.Skill, Screen.Description, scheduler);
         var weapon = new WeaponPresenter(hero, Screen.Weapon, Screen.Description, die);
         BattlePresenter? presenter = null;

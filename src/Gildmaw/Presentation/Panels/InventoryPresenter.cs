@@ -101,7 +101,7 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
         if (!CanUse) return;
         if (!turn.InBattle || battle is null)
             scheduler.Start(inventory.UseItem(character, null, null));
-        else if (inventory.CurrentItem is IAttackSpell spell)
+        else if (inventory.CurrentItem is Spell spell)
             battle.PlayerTurn.PlayerAttackSpell(spell);
         else
             battle.PlayerTurn.PlayerUseItem(battle);

@@ -1,4 +1,4 @@
-using Gildmaw.Battles;
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
@@ -6,15 +6,33 @@ using Gildmaw.Presentation.Battle;
 namespace Gildmaw.Presentation.Panels;
 
 /// <summary>What using an item looks and sounds like, by kind of item: the first kind that matches plays.</summary>
-public sealed class ItemFeedback(IAudio audio, IVisualEffectsView effects)
+public sealed class ItemFeedback
 {
-    public const string EquipWeaponSound = "EquipWeapon";
+    private readonly (Func<Item, bool> Matches, Action<Item> Play)[] kinds;
 
-    private readonly (Func<Item, bool> Matches, Action<Item> Play)[] kinds =
-    [
-        (item => item is Weapon, _ => audio.PlaySound(EquipWeaponSound)),
-        (item => item is IAttackSpell, item => Scroll(audio, effects, (IAttackSpell)item)),
-    ];
+    public ItemFeedback(IAudio audio, IVisualEffectsView effects, GoldLoot gold)
+    {
+        Action<Item> Sound(string key) => _ => audio.PlaySound(key);
+        kinds =
+        [
+            (item => item is Weapon, Sound("EquipWeapon")),
+            (item => item is Bomb, item =>
+            {
+                audio.PlaySound(item.Name);
+                effects.Play(VisualEffect.Fire);
+            }),
+            (item => item is Potion, Sound("Potion")),
+            (item => item is Shield, Sound("Shield")),
+            (item => item is Protection, Sound("Protection")),
+            (item => item is Cure, Sound("Healing")),
+            (item => item is ArcaneSphere, Sound("ArcaneSphere")),
+            (item => item is Chime, Sound("Chime")),
+            (item => item is DivineBook, Sound("DivineBook")),
+            (item => item is Spell, item => Scroll(audio, effects, (Spell)item)),
+            (item => item is ArcaneMissile, _ => effects.Play(VisualEffect.Bludgeoning)),
+            (item => item is GoldBag, item => gold.Gain(((GoldBag)item).Value)),
+        ];
+    }
 
     public void Play(Item item)
     {
@@ -26,7 +44,7 @@ public sealed class ItemFeedback(IAudio audio, IVisualEffectsView effects)
         }
     }
 
-    private static void Scroll(IAudio audio, IVisualEffectsView effects, IAttackSpell spell)
+    private static void Scroll(IAudio audio, IVisualEffectsView effects, Spell spell)
     {
         if (VisualEffects.Of(spell.MagicType) is { } effect)
         {

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using System.Globalization;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
@@ -36,7 +37,7 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
     private int? trophySlot;
 
     public PlayerPresenter(
-        IPlayerProgress progress, Character character, IGoldPurse gold, IPlayerView view, IEquipmentPopup equipment,
+        IPlayerProgress progress, Character character, GoldLoot gold, IPlayerView view, IEquipmentPopup equipment,
         ILootPopup loot, ITutorialPopup tutorial, INotificationView notificationView, IAudio audio,
         RoutineScheduler scheduler, Action startBattle)
     {
