@@ -16,6 +16,7 @@ public sealed class LogView : Panel, ILogView
         Bounds = bounds;
         Fill = new SKColor(30, 22, 24, 225);
         CornerRadius = 16;
+        CachePlate = true;
         text = Add(new Label(SKRect.Inflate(bounds, -22, -16), "", ScreenText.Log) { CentreVertically = true });
         Add(new Label(SKRect.Create(bounds.Right - 120, bounds.Bottom - 24, 108, 20), "Space", ScreenText.Key, Rendering.TextAlign.Right));
     }

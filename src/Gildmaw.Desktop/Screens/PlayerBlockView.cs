@@ -52,7 +52,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         this.floaters = floaters;
         var left = bounds.Left + 20;
         var top = bounds.Top + 18;
-        portraitFrame = Add(new Panel { Bounds = SKRect.Create(left, top, 168, 168), CornerRadius = 20, Fill = new SKColor(131, 76, 71) });
+        portraitFrame = Add(new Panel { Bounds = SKRect.Create(left, top, 168, 168), CornerRadius = 20, Fill = new SKColor(131, 76, 71), CachePlate = true });
         portrait = portraitFrame.Add(new ImageView(SKRect.Create(left + 4, top + 4, 160, 160)));
         var x = left + 186;
         health = Add(new ProgressBar(SKRect.Create(x, top + 6, 250, 34), new SKColor(200, 40, 44)));
@@ -62,7 +62,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         for (var i = 0; i < abilities.Count; i++)
         {
             var cell = SKRect.Create(x + 66 + i * 52, top + 50, 48, 56);
-            Add(new Panel { Bounds = cell, Fill = new SKColor(44, 32, 32, 230), CornerRadius = 10 });
+            Add(new Panel { Bounds = cell, Fill = new SKColor(44, 32, 32, 230), CornerRadius = 10, CachePlate = true });
             Add(new Label(SKRect.Create(cell.Left, cell.Top + 2, cell.Width, 20), abilities[i].Label(), ScreenText.Key with { Size = 15 }, TextAlign.Center));
             bonuses[abilities[i]] = Add(new Label(SKRect.Create(cell.Left, cell.Top + 22, cell.Width, 30), "", ScreenText.SmallBold with { Size = 23 }, TextAlign.Center));
         }
@@ -146,13 +146,18 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
-        UiPaint.Plate(canvas, Bounds, 24, new SKColor(34, 26, 28, 235));
+        UiPaint.CachedPlate(canvas, context.Layers, Bounds, 24, new SKColor(34, 26, 28, 235));
         var panel = ActionPanel;
-        var glow = lit ? 0.55f + 0.15f * MathF.Sin((float)time * 4) : 0;
-        UiPaint.Plate(canvas, panel, 22, lit ? new SKColor(70, 50, 30, 240) : new SKColor(26, 20, 22, 240),
-            lit ? UiPaint.Gold.WithAlpha((byte)(255 * glow + 60)) : new SKColor(90, 76, 66), lit ? 4 : 2);
-        if (!lit)
-            context.Text.Draw(canvas, "Wait for your turn", panel.MidX, panel.Bottom - 10, ScreenText.Key, TextAlign.Center);
+        if (lit)
+        {
+            UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(70, 50, 30, 240), UiPaint.Gold, 4);
+            var glow = 0.35f + 0.35f * MathF.Sin((float)time * 4);
+            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SKColor(255, 220, 130, (byte)(120 * glow)) };
+            canvas.DrawRoundRect(SKRect.Inflate(panel, 3, 3), 24, 24, rim);
+            return;
+        }
+        UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(26, 20, 22, 240), new SKColor(90, 76, 66), 2);
+        context.Text.Draw(canvas, "Wait for your turn", panel.MidX, panel.Bottom - 10, ScreenText.Key, TextAlign.Center);
     }
 
     /// <summary>The overlays on the portrait and the equipment mark, drawn over the children.</summary>

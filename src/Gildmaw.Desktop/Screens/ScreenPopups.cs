@@ -116,7 +116,7 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
     {
         var index = grid.Children.Count;
         var cell = grid.CellRect(index);
-        var slot = new Panel { Bounds = cell, Fill = new SKColor(40, 30, 30, 230), CornerRadius = 14 };
+        var slot = new Panel { Bounds = cell, Fill = new SKColor(40, 30, 30, 230), CornerRadius = 14, CachePlate = true };
         var button = slot.Add(new Button(SKRect.Create(cell.Left + 10, cell.Top + 8, cell.Width - 20, cell.Width - 20), "")
         {
             Look = ButtonLook.Slot, Icon = resources.Picture(trinket.Path), Description = trinket.Name,

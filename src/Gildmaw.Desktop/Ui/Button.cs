@@ -122,8 +122,7 @@ public sealed class Button : Widget
         if (down) rect.Offset(0, 3);
         var radius = Look == ButtonLook.Slot ? 16 : rect.Height * 0.28f;
 
-        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
-        if (!down) canvas.DrawRoundRect(SKRect.Create(rect.Left, rect.Top + 6, rect.Width, rect.Height), radius, radius, shadow);
+        if (!down) DrawShadow(canvas, context, rect, radius);
 
         var (top, bottom) = Colours();
         if (down) (top, bottom) = (bottom, top);
@@ -142,7 +141,7 @@ public sealed class Button : Widget
             var iconSize = Math.Min(rect.Width, rect.Height - (Caption.Length > 0 ? CaptionStyle.Size + 8 : 0)) * 0.86f;
             var iconRect = SKRect.Create(rect.MidX - iconSize / 2, rect.Top + (Caption.Length > 0 ? 6 : (rect.Height - iconSize) / 2), iconSize, iconSize);
             using var iconPaint = new SKPaint { Color = SKColors.White.WithAlpha(Interactable ? (byte)255 : (byte)120) };
-            canvas.DrawImage(icon.Image, iconRect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), iconPaint);
+            canvas.DrawImage(icon.Image, iconRect, UiPaint.Sampling(canvas, icon.Image, iconRect), iconPaint);
             captionBottom = rect.Bottom - 10;
         }
         var style = Interactable ? CaptionStyle : CaptionStyle with { Color = CaptionStyle.Color.WithAlpha(150) };
@@ -152,6 +151,21 @@ public sealed class Button : Widget
 
         if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
             DrawTooltip(canvas, context, description);
+    }
+
+    // The soft shadow is a blur, so it is painted once per size and blitted after.
+    private static void DrawShadow(SKCanvas canvas, DrawContext context, SKRect rect, float radius)
+    {
+        var key = FormattableString.Invariant($"button-shadow:{rect.Width}x{rect.Height}:{radius}");
+        var area = SKRect.Create(rect.Left - 20, rect.Top - 14, rect.Width + 40, rect.Height + 40);
+        canvas.Save();
+        canvas.Translate(area.Left, area.Top);
+        context.Layers.Draw(canvas, key, SKRect.Create(area.Width, area.Height), c =>
+        {
+            using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
+            c.DrawRoundRect(SKRect.Create(20, 20, rect.Width, rect.Height), radius, radius, shadow);
+        });
+        canvas.Restore();
     }
 
     private (SKColor Top, SKColor Bottom) Colours() => (Look, Interactable) switch

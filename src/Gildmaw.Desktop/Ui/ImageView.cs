@@ -17,8 +17,6 @@ public sealed class ImageView : Widget
         Picture = picture;
     }
 
-    private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-
     public IPicture? Picture { get; set; }
 
     /// <summary>Multiplies the picture's colours; its alpha multiplies the opacity too.</summary>
@@ -48,6 +46,7 @@ public sealed class ImageView : Widget
             paint.ColorFilter = SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.SrcIn);
         else if (Tint.Red != 255 || Tint.Green != 255 || Tint.Blue != 255)
             paint.ColorFilter = SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.Modulate);
-        canvas.DrawImage(skia.Image, FittedRect(), sampling, paint);
+        var dest = FittedRect();
+        canvas.DrawImage(skia.Image, dest, UiPaint.Sampling(canvas, skia.Image, dest), paint);
     }
 }

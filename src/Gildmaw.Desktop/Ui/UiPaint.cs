@@ -27,6 +27,34 @@ public static class UiPaint
         canvas.DrawRoundRect(rect, radius, radius, edge);
     }
 
+    /// <summary>A plate drawn once into the layer cache (by size, corner, colours and rim) and blitted after.</summary>
+    public static void CachedPlate(SKCanvas canvas, LayerCache layers, SKRect rect, float radius, SKColor fill, SKColor? rim = null, float rimWidth = 3)
+    {
+        // Room around the plate for its shadow, which falls below it and blurs outwards.
+        var area = SKRect.Create(rect.Left - 16, rect.Top - 16, rect.Width + 32, rect.Height + 40);
+        var key = FormattableString.Invariant($"plate:{rect.Width}x{rect.Height}:{radius}:{(uint)fill}:{(uint)(rim ?? default)}:{rimWidth}");
+        canvas.Save();
+        canvas.Translate(rect.Left - 16, rect.Top - 16);
+        var local = SKRect.Create(0, 0, area.Width, area.Height);
+        layers.Draw(canvas, key, local, c => Plate(c, SKRect.Create(16, 16, rect.Width, rect.Height), radius, fill, rim, rimWidth));
+        canvas.Restore();
+    }
+
+    private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    /// <summary>
+    /// Plain linear filtering while a picture shrinks by half or less, which looks the same; mipmaps
+    /// only below that, since building them costs milliseconds on every draw of a raster picture.
+    /// </summary>
+    public static SKSamplingOptions Sampling(SKCanvas canvas, SKImage image, SKRect dest)
+    {
+        var matrix = canvas.TotalMatrix;
+        var scale = Math.Max(Math.Abs(matrix.ScaleX) + Math.Abs(matrix.SkewX), Math.Abs(matrix.ScaleY) + Math.Abs(matrix.SkewY));
+        var shrink = Math.Min(dest.Width * scale / image.Width, dest.Height * scale / image.Height);
+        return shrink >= 0.5f ? smooth : mipmapped;
+    }
+
     public static SKColor Lighten(SKColor c, float amount) => ColorMath.Lighten(c, amount);
 
     public static SKColor Darken(SKColor c, float amount) => ColorMath.Darken(c, amount);

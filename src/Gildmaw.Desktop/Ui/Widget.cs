@@ -110,8 +110,17 @@ public class Panel : Widget
     public SKColor? Fill { get; set; }
     public float CornerRadius { get; set; } = 18;
 
+    /// <summary>A panel that never changes can keep its painted plate (with its soft shadow) as a cached layer.</summary>
+    public bool CachePlate { get; set; }
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
-        if (Fill is { } fill) UiPaint.Plate(canvas, Bounds, CornerRadius, fill);
+        if (Fill is not { } fill) return;
+        if (!CachePlate)
+        {
+            UiPaint.Plate(canvas, Bounds, CornerRadius, fill);
+            return;
+        }
+        UiPaint.CachedPlate(canvas, context.Layers, Bounds, CornerRadius, fill);
     }
 }

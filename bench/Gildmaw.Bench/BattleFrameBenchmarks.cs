@@ -1,0 +1,112 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using Gildmaw.Desktop.Art;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Platform;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Platform;
+using SkiaSharp;
+
+namespace Gildmaw.Bench;
+
+/// <summary>
+/// One frame of the battle screen during a fight, offscreen at 720 × 1280 on the CPU: the frame
+/// loop at four times speed, the weapon pressed whenever the player's turn allows, the scene's
+/// update and its drawing. Each iteration is a single frame, so the percentiles are per frame;
+/// battles follow one another as the scene restarts itself.
+/// </summary>
+[Config(typeof(PerFrame))]
+[MemoryDiagnoser]
+public class BattleFrameBenchmarks
+{
+    private const double FrameSeconds = 1.0 / 60;
+
+    private FontLibrary fonts = null!;
+    private DrawContext context = null!;
+    private DesktopResources resources = null!;
+    private GamePlatform platform = null!;
+    private BattleScene scene = null!;
+    private SKBitmap target = null!;
+    private SKCanvas canvas = null!;
+    private readonly Viewport viewport = new(720, 1280);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        fonts = FontLibrary.Load(null);
+        context = new DrawContext(fonts);
+        resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), new FileLog(null, TextWriter.Null));
+        ArtCatalog.RegisterAll(resources, fonts.Bold ?? fonts.Regular);
+        platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = resources };
+        platform.Clock.Scheduler.Speed = 4;
+        scene = new BattleScene(platform, resources, "Rogue", "Goblin");
+        target = new SKBitmap(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
+        canvas = new SKCanvas(target);
+        for (var i = 0; i < 120; i++) Frame();
+    }
+
+    [Benchmark]
+    public void FightFrame() => Frame();
+
+    private void Frame()
+    {
+        var scheduler = platform.Clock.Scheduler;
+        if (scene.Screen.Weapon.Button.Interactable)
+            scene.OnKey(new KeyEvent(GameKey.A, false, false, false, false));
+        scheduler.Tick(FrameSeconds);
+        scene.Update(scheduler.Time, scheduler.DeltaTime);
+        SceneRenderer.Render(canvas, viewport, scene, context, scheduler.Time);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        canvas.Dispose();
+        target.Dispose();
+        scene.Dispose();
+        context.Dispose();
+        resources.Dispose();
+        fonts.Dispose();
+    }
+
+    private sealed class PerFrame : ManualConfig
+    {
+        public PerFrame()
+        {
+            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithWarmupCount(30).WithIterationCount(600));
+            AddColumn(StatisticColumn.Median, StatisticColumn.P95, new PercentileColumn(99));
+        }
+    }
+
+    /// <summary>A percentile of the frame times, which the stock columns stop short of.</summary>
+    private sealed class PercentileColumn(int percentile) : IColumn
+    {
+        public string Id => "P" + percentile;
+        public string ColumnName => "P" + percentile;
+        public bool AlwaysShow => true;
+        public ColumnCategory Category => ColumnCategory.Statistics;
+        public int PriorityInCategory => 10;
+        public bool IsNumeric => true;
+        public UnitType UnitType => UnitType.Time;
+        public string Legend => $"{percentile}th percentile of the frame times";
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+        public bool IsAvailable(Summary summary) => true;
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+        {
+            var statistics = summary[benchmarkCase]?.ResultStatistics;
+            if (statistics is null) return "-";
+            var nanoseconds = statistics.Percentiles.Percentile(percentile);
+            return (nanoseconds / 1e6).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " ms";
+        }
+    }
+}
