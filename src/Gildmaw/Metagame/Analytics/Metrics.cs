@@ -73,7 +73,7 @@ public sealed class Metrics(IAnalytics analytics)
 
     public void DiceSkinEquipped(string skin) => Send(E.DiceSkinEquip, MetricsProperties.One(P.Name, skin));
 
-    private void Send(string name, IReadOnlyDictionary<string, object?> properties)
+    internal void Send(string name, IReadOnlyDictionary<string, object?> properties)
     {
         foreach (var (property, value) in properties)
             if (value is not (null or string or int or bool or IReadOnlyList<string>))
