@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Gildmaw.Creatures;
+using Gildmaw.Run.Headless;
+
+namespace Gildmaw.Simulator;
+
+/// <summary>Plays the runs one after another, each from its own seed, and sums them up.</summary>
+public static class Simulation
+{
+    public static readonly IReadOnlyList<ClassName> AllClasses =
+        [ClassName.Farmer, ClassName.Barbarian, ClassName.Rogue, ClassName.Cleric, ClassName.Wizard];
+
+    public static SimulationSummary Run(SimulationOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var reports = new List<RunReport>(options.Runs);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < options.Runs; i++)
+        {
+            var className = options.Class ?? AllClasses[i % AllClasses.Count];
+            reports.Add(PlayOne(unchecked(options.Seed + i), className));
+        }
+        clock.Stop();
+        return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>One complete run of the class with rolled scores, every draw following from the seed.</summary>
+    public static RunReport PlayOne(int seed, ClassName className)
+    {
+        var world = RunWorld.Seeded(seed);
+        var run = world.CreateRun(className);
+        return new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
+    }
+}
