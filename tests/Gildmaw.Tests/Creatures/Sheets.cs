@@ -10,8 +10,9 @@ namespace Gildmaw.Tests.Creatures;
 /// <summary>Heroes, creatures and catalogues over one scripted random source; every scripted draw must be used.</summary>
 internal sealed class Sheets : IDisposable
 {
-    public Sheets()
+    public Sheets(IItemCatalogue? catalogue = null)
     {
+        Catalogue = catalogue ?? new NamedItems();
         Services = new SheetServices(Random, SelectionGenerators.Create(Random), Catalogue);
         Weapons = new WeaponStats(Services.Dice);
         Classes = new Classes(Weapons, Catalogue);
@@ -20,7 +21,7 @@ internal sealed class Sheets : IDisposable
 
     public ScriptedRandom Random { get; } = new();
 
-    public NamedItems Catalogue { get; } = new();
+    public IItemCatalogue Catalogue { get; }
 
     public SheetServices Services { get; }
 
