@@ -110,6 +110,7 @@ internal sealed class KitCatalogue : IItemCatalogue
         KitItems.FireBolt or KitItems.ShockingGrasp or KitItems.FrostBite => new SpellScroll(name, 3, isWizardSpell: true),
         KitItems.ArcaneMissile => new MissileScroll(4),
         KitItems.Rage or KitItems.Pickpocket or KitItems.Chime => new CoolingItem(name, isClassSkill: true),
+        _ when TrinketStats.IsTrinket(name) => TrinketStats.Create(name),
         _ => new PlainItem(name),
     };
 
