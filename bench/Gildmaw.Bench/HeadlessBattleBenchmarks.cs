@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using BenchmarkDotNet.Attributes;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
@@ -50,7 +51,7 @@ public class HeadlessBattleBenchmarks
     {
         var headless = new HeadlessBattles(new VirtualClock(), NoAnalytics.Instance);
         var hero = builder.CreateCharacter(new StatRolls(12, 12, 12, 12, 12, 12), classes.Of(ClassName.Farmer));
-        var battle = headless.Create(hero, () => enemies.Create(creatureOf[Colour]), new Inventory(_ => { }), new GoldTally(), Colour);
+        var battle = headless.Create(hero, () => enemies.Create(creatureOf[Colour]), new Inventory(_ => { }), new GoldLoot(), Colour);
         return headless.Run(battle, player).Won;
     }
 

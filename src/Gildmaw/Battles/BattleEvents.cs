@@ -3,7 +3,7 @@ using Gildmaw.Items;
 namespace Gildmaw.Battles;
 
 /// <summary>A battle's outward events, relayed from its finisher and its two turn controllers.</summary>
-public sealed class BattleEvents : IBattle
+public sealed class BattleEvents
 {
     public BattleEvents(BattleFinisher finisher, Turn playerTurn, Turn enemyTurn)
     {

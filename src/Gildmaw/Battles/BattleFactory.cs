@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Rules;
@@ -25,7 +26,7 @@ public sealed class BattleFactory(
 
     /// <summary>A new battle, not yet started; <paramref name="createEnemy"/> is called once, now.</summary>
     public Battle CreateBattle(
-        Character player, Func<Character> createEnemy, Inventory inventory, IGoldPurse goldLoot,
+        Character player, Func<Character> createEnemy, Inventory inventory, GoldLoot goldLoot,
         RoomColor difficulty, TurnOrder turnOrder, bool firstCombat)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -41,7 +42,7 @@ public sealed class BattleFactory(
             player,
             new AttackActionRoutine(playerFeedback, allies, enemies),
             new UseItemAction(enemies, inventory),
-            new SpellAction(enemies, inventory, playerFeedback),
+            new SpellAction(enemies, playerFeedback),
             new UseSkillAction(enemies, inventory));
 
         var enemyInventory = new Inventory(metrics.ItemUsed);

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using System.Collections;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
@@ -9,7 +10,7 @@ namespace Gildmaw.Battles;
 /// The end of a battle: a victory hands out the creature's loot and gold and levels the player
 /// up; a defeat plays out the death.
 /// </summary>
-public sealed class BattleFinisher(Character player, Character enemy, Inventory inventory, IGoldPurse goldLoot, BattleMetrics metrics)
+public sealed class BattleFinisher(Character player, Character enemy, Inventory inventory, GoldLoot goldLoot, BattleMetrics metrics)
 {
     public const double DeathSeconds = 1;
 

@@ -1,3 +1,4 @@
+using Gildmaw.Items;
 using System.Collections;
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
@@ -38,7 +39,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
         view.ShowBlood(BloodSeconds);
     }
 
-    public void CriticallyHit(int damage, IAttackSpell spell) => CriticallyHit(damage);
+    public void CriticallyHit(int damage, Spell spell) => CriticallyHit(damage);
 
     public void Hit(int damage)
     {
@@ -48,7 +49,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
         view.ShowBlood(BloodSeconds);
     }
 
-    public void Hit(int damage, IAttackSpell spell) => Hit(damage);
+    public void Hit(int damage, Spell spell) => Hit(damage);
 
     public void FailToHit()
     {
@@ -57,7 +58,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
         view.PlayerDodges();
     }
 
-    public void FailToHit(IAttackSpell spell) => FailToHit();
+    public void FailToHit(Spell spell) => FailToHit();
 
     public void CriticallyFailToHit()
     {

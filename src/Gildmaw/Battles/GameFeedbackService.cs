@@ -1,6 +1,6 @@
 namespace Gildmaw.Battles;
 
-/// <summary>Short notifications and sounds any item or action may ask for.</summary>
+/// <summary>Short notifications and sounds outside the dice and blows.</summary>
 public interface GameFeedbackService
 {
     void Notify(string message);

@@ -44,18 +44,18 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
     public void CriticallyHit(int damage) =>
         Blow(Format(CriticalHitFormat, CreatureName, damage), CriticalHitSound, WeaponEffect, view.CreatureCriticallyHit);
 
-    public void CriticallyHit(int damage, IAttackSpell spell) =>
+    public void CriticallyHit(int damage, Spell spell) =>
         Blow(Format(CriticalHitFormat, CreatureName, damage), spell.Name, SpellEffect(spell), view.CreatureCriticallyHit);
 
     public void Hit(int damage) =>
         Blow(Format(HitFormat, damage, CreatureName), IsBlunt ? BluntHitSound : WeaponHitSound, WeaponEffect, view.CreatureHit);
 
-    public void Hit(int damage, IAttackSpell spell) =>
+    public void Hit(int damage, Spell spell) =>
         Blow(Format(HitFormat, damage, CreatureName), spell.Name, SpellEffect(spell), view.CreatureHit);
 
     public void FailToHit() => Blow(MissMessage, IsBlunt ? BluntMissSound : WeaponMissSound, () => { }, view.CreatureDodges);
 
-    public void FailToHit(IAttackSpell spell) => Blow(MissMessage, BluntMissSound, () => { }, view.CreatureDodges);
+    public void FailToHit(Spell spell) => Blow(MissMessage, BluntMissSound, () => { }, view.CreatureDodges);
 
     public void CriticallyFailToHit() => Blow(CriticalMissMessage, CriticalMissSound, () => { }, view.CreatureCriticallyFails);
 
@@ -69,7 +69,7 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
 
     private void WeaponEffect() => view.ShowWeaponEffect(WeaponType);
 
-    private Action SpellEffect(IAttackSpell spell) => () => view.ShowSpellEffect(spell.MagicType);
+    private Action SpellEffect(Spell spell) => () => view.ShowSpellEffect(spell.MagicType);
 
     // The log line and the sound, then the effect on the card and the card's reaction.
     private void Blow(string message, string sound, Action effect, Action reaction)

@@ -1,3 +1,4 @@
+using Gildmaw.Items;
 using System.Collections;
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
@@ -57,7 +58,7 @@ public sealed class PlayerTurn : Turn
 
     public void PlayerAttack() => Queue(attack.Attack);
 
-    public void PlayerAttackSpell(IAttackSpell spell) => Queue(caster => useSpell.Cast(caster, spell));
+    public void PlayerAttackSpell(Spell spell) => Queue(caster => useSpell.Cast(caster, spell));
 
     public void PlayerUseItem(IBattle battle) => Queue(user => useItem.Use(user, battle));
 

@@ -8,40 +8,25 @@ namespace Gildmaw.Battles;
 /// Casting a scroll at the opposing front. Unlike a weapon, the charge and the status come
 /// before the damage.
 /// </summary>
-public sealed class SpellAction(Team opposingTeam, Inventory inventory, BattleFeedbackService feedback)
+public sealed class SpellAction(Team opposingTeam, BattleFeedbackService feedback)
 {
-    public IEnumerator Cast(Character caster, IAttackSpell spell)
+    public IEnumerator Cast(Character caster, Spell spell)
     {
         var target = opposingTeam.Frontline;
-        var roll = caster.SpellAttack(target, spell.MagicType, spell.CastingBonus(caster));
+        var roll = spell.Attack(caster, target);
         yield return feedback.RollAttack(roll);
 
-        ConsumeCharges(caster, spell, roll.Succeeded);
+        spell.SpendCharges(caster, roll);
 
         var status = spell.ApplyStatus(target, roll);
         if (status != StatusEffect.None)
             feedback.ApplyEffect(status.ToString());
 
-        var damage = roll.Match(
-            () => target.TrinketEffects.IgnoreCriticals ? spell.Damage(caster, target) : spell.CriticalDamage(caster, target),
-            () => spell.Damage(caster, target),
-            () => 0,
-            () => 0);
-
+        var damage = spell.DamageFor(caster, target, roll);
         roll.MatchDo(
             () => feedback.CriticallyHit(damage, spell),
             () => feedback.Hit(damage, spell),
             () => feedback.FailToHit(spell),
             feedback.CriticallyFailToHit);
-    }
-
-    /// <summary>A wizard's own schools cost a charge only on a hit and are never lost; any other scroll wears out.</summary>
-    public void ConsumeCharges(Character caster, IAttackSpell spell, bool succeeded)
-    {
-        var wizardRule = caster.IsWizard && spell.IsWizardSpell;
-        if (succeeded || !wizardRule)
-            spell.Consume(caster);
-        if (!wizardRule && spell.ChargesLeft <= 0)
-            inventory.Consume(spell);
     }
 }

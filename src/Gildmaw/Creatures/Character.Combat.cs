@@ -46,11 +46,10 @@ public sealed partial class Character
     public void DirectDamage(int damage)
     {
         CurrentHP.Damage(damage, HasFavor);
-        if (CurrentHP.Value <= 0)
-            OnDead?.Invoke();
     }
 
-    public void Cure(int amount) => CurrentHP.Cure(amount);
+    /// <summary>Heals; a negative amount heals nothing rather than hurting.</summary>
+    public void Cure(int amount) => CurrentHP.Cure(Math.Max(0, amount));
 
     /// <summary>The next hit loses <paramref name="value"/> damage.</summary>
     public void Protect(int value)
@@ -92,14 +91,12 @@ public sealed partial class Character
         return roll;
     }
 
-    // Counter damage hurts the attacker first, even when nothing gets through.
+    // Counter damage hurts the attacker first, even when nothing gets through. Deaths are told by the hit points.
     private int Deal(Character target, int damage)
     {
         CurrentHP.Damage(target.TrinketEffects.DamageToDealBack, favor: false);
         target.DeactivateProtection();
         target.CurrentHP.Damage(damage, target.HasFavor);
-        if (target.CurrentHP.Value <= 0)
-            target.OnDead?.Invoke();
         return damage;
     }
 

@@ -34,6 +34,7 @@ public sealed partial class Character
     private readonly List<LootEntry> rogueLootList;
     private readonly LevelCounters levelStruct = new();
     private bool firstAttack = true;
+    private bool deathReported;
     private int protection;
 
     /// <summary>The hero, from rolled abilities and a class; the class's starting weapon is equipped.</summary>
@@ -106,7 +107,7 @@ public sealed partial class Character
 
     public event Action<Weapon?>? OnWeaponEquiped;
 
-    /// <summary>Damage left the character at 0 hit points or less.</summary>
+    /// <summary>The character reached 0 hit points or less; told once until it is healed above 0.</summary>
     public event Action? OnDead;
 
     /// <summary>A status effect was applied or refreshed.</summary>
@@ -199,7 +200,7 @@ public sealed partial class Character
 
     public bool IsAlive => CurrentHP.Value > 0;
 
-    public bool IsDead => CurrentHP.Value == 0;
+    public bool IsDead => CurrentHP.Value <= 0;
 
     public bool IsWizard => CurrentClass?.Passive?.IsStudyHour == true;
 
@@ -233,10 +234,9 @@ public sealed partial class Character
     {
         MaxHP = maxHealth;
         CurrentHP = new HealthStat(maxHealth);
+        CurrentHP.OnChange += DeathCheck;
         if (isPlayer)
             CurrentHP.OnConsumeFavor += EndFavor;
-        else
-            CurrentHP.OnChange += DeathCheck;
     }
 
     /// <summary>Initiative becomes <paramref name="dice"/> plus the Dexterity bonus.</summary>
@@ -267,9 +267,16 @@ public sealed partial class Character
     private Weapon RequireWeapon() =>
         Weapon ?? throw new InvalidOperationException($"{Name} has no weapon equipped.");
 
+    // Every change of the hit points passes here, so any way of reaching 0 is a death, told once.
     private void DeathCheck(int health)
     {
-        if (health <= 0)
-            OnDead?.Invoke();
+        if (health > 0)
+        {
+            deathReported = false;
+            return;
+        }
+        if (deathReported) return;
+        deathReported = true;
+        OnDead?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
@@ -32,7 +33,7 @@ public sealed class RegularDungeon : IDungeon
     /// depths and coins come from the engine; the choice within a pool from a generator of its own.
     /// </summary>
     public RegularDungeon(
-        BattleFactory battles, Character player, Inventory inventory, IGoldPurse goldLoot, Character boss,
+        BattleFactory battles, Character player, Inventory inventory, GoldLoot goldLoot, Character boss,
         EnemyFactory enemies, IRandomSources sources, ILog? log = null)
     {
         ArgumentNullException.ThrowIfNull(sources);

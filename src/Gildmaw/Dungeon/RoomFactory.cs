@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
@@ -12,7 +13,7 @@ namespace Gildmaw.Dungeon;
 /// the boss battles, the mimics of treasure rooms, and the quiet rooms.
 /// </summary>
 public sealed class RoomFactory(
-    BattleFactory battles, Character player, Inventory inventory, IGoldPurse goldLoot, Character boss,
+    BattleFactory battles, Character player, Inventory inventory, GoldLoot goldLoot, Character boss,
     EnemyFactory enemies, IRandomSource poolChoice)
 {
     /// <summary>The purpose of the generator that picks a creature within its pool.</summary>

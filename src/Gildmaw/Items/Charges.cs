@@ -23,4 +23,13 @@ public sealed class Charges(int count, Action? onDepleted = null)
     public void Recharge(int amount) => Count = (int)Math.Min(Max, (long)Count + amount);
 
     public void RechargeAll() => Count = Max;
+
+    /// <summary>A rest: all charges when <paramref name="full"/>, otherwise half the maximum (at least one).</summary>
+    public void Restore(bool full)
+    {
+        if (full)
+            RechargeAll();
+        else
+            Recharge(Math.Max(1, Max / 2));
+    }
 }

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
@@ -24,7 +25,7 @@ internal sealed class Arena : IDisposable
     public RecordingAudio Audio { get; } = new();
     public HeadlessBattles Headless { get; }
     public Inventory Inventory { get; }
-    public GoldTally Gold { get; } = new();
+    public GoldLoot Gold { get; } = new();
     public IReadOnlyList<string> Log => Headless.Log.Lines;
 
     public Battle Fight(

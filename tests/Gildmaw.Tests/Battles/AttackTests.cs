@@ -93,12 +93,13 @@ public class AttackTests
         using var arena = new Arena();
         var hero = Hero(arena, wizard);
         Assert.Equal(wizard, hero.IsWizard);
-        var spell = new TestSpell(MagicType.Fire, charges: 1);
+        var spell = TestBolt(arena, charges: 1);
         arena.Inventory.AddItem(spell);
         var goblin = arena.Sheets.Creature();
         var battle = arena.Fight(hero, goblin);
-        var action = new SpellAction(battle.Enemies, arena.Inventory, battle.Feedback.Battle);
+        var action = new SpellAction(battle.Enemies, battle.Feedback.Battle);
         arena.Dice.Roll(20, die);
+        if (die >= 10) arena.Dice.Roll(20, 1); // the goblin's save against the burn fails
 
         arena.Play(action.Cast(hero, spell));
 
@@ -114,16 +115,16 @@ public class AttackTests
         using var arena = new Arena();
         var hero = arena.Sheets.Hero();
         var goblin = arena.Sheets.Creature();
-        var spell = new TestSpell(MagicType.Fire, charges: 2);
+        var spell = TestBolt(arena, charges: 2);
         var battle = arena.Fight(hero, goblin);
         var healthWhenBurnt = -1;
-        spell.OnStatus = () => healthWhenBurnt = goblin.CurrentHP.Value;
-        arena.Dice.Roll(20, 15);
+        goblin.OnStatusEffect += _ => healthWhenBurnt = goblin.CurrentHP.Value;
+        arena.Dice.Roll(20, 15).Roll(20, 1);
 
-        arena.Play(new SpellAction(battle.Enemies, arena.Inventory, battle.Feedback.Battle).Cast(hero, spell));
+        arena.Play(new SpellAction(battle.Enemies, battle.Feedback.Battle).Cast(hero, spell));
 
         Assert.Equal(20, healthWhenBurnt);
-        Assert.Equal(16, goblin.CurrentHP.Value);
+        Assert.Equal(20 - 4 - hero.Intelligence.Bonus.Roll(), goblin.CurrentHP.Value);
         Assert.Equal(["Burning", spell.Name], arena.Audio.Sounds);
         Assert.Equal(["Spell Fire", "CreatureHit"], arena.Headless.Views.Shown);
     }
@@ -159,41 +160,8 @@ public class AttackTests
         public override void OnStart(Character character, Gildmaw.Run.IGame game, Inventory inventory) { }
     }
 
-    /// <summary>A scroll of fixed numbers: 4 damage, 8 on a critical, and a burn on every hit.</summary>
-    private sealed class TestSpell(MagicType magicType, int charges) : IAttackSpell
-    {
-        private readonly Charges uses = new(charges);
-
-        public Action OnStatus { get; set; } = () => { };
-        public string Name => "Test Bolt";
-        public Rarity Rarity => Rarity.Common;
-        public Inventory? Inventory { get; set; }
-        public bool IsEnabled => uses.Count > 0;
-        public bool AllowOutOfBattle => false;
-        public string Path => "Items/Spells/Test Bolt";
-        public string Description => "";
-        public Category Category => Category.Spell;
-        public bool Sellable => false;
-        public bool PlaceableOnShrine => true;
-        public bool IsClassSkill => false;
-        public int ChargesLeft => uses.Count;
-        public int MaxCharges => uses.Max;
-        public MagicType MagicType => magicType;
-        public bool IsWizardSpell => magicType is MagicType.Fire or MagicType.Cold or MagicType.Lightning;
-
-        public Stat CastingBonus(Character caster) => caster.Intelligence.Bonus;
-        public int Damage(Character attacker, Character target) => attacker.Damage(target, 4);
-        public int CriticalDamage(Character attacker, Character target) => attacker.Damage(target, 8);
-
-        public StatusEffect ApplyStatus(Character target, D20Roll attackResult)
-        {
-            if (!attackResult.Succeeded) return StatusEffect.None;
-            OnStatus();
-            return StatusEffect.Burning;
-        }
-
-        public void Consume(Character user) => uses.Consume();
-        public IEnumerator UseInBattle(Character user, Character? target, Gildmaw.Battles.IBattle? battle) { yield break; }
-        public void Use(Character user) { }
-    }
+    /// <summary>A fire scroll of fixed numbers: 4 damage (8 on a critical) and a burn on a failed save.</summary>
+    private static Spell TestBolt(Arena arena, int charges) =>
+        new("Test Bolt", charges, 4, arena.Sheets.Services.Dice.Dice(0, 0), Rarity.Common, MagicType.Fire,
+            "Items/Spells/Test Bolt", StatusFactory.DotEffect(StatusEffect.Burning, 8, 2));
 }

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
@@ -18,7 +19,7 @@ public class BestiaryBattleTests
         var hero = bestiary.Sheets.Hero();
         var headless = new HeadlessBattles(new VirtualClock());
         var inventory = new Inventory(headless.Metrics.ItemUsed);
-        var gold = new GoldTally();
+        var gold = new GoldLoot();
         var battle = headless.Create(hero, () => rat, inventory, gold);
         bestiary.Random
             .Roll(20, 3, 12)   // the rat acts first

@@ -57,9 +57,8 @@ public class DamageTests
 
         Assert.True(hero.IsDead);
         Assert.True(creature.IsDead);
-        // The counter blow makes no death check of its own; the creature's own notification and
-        // the hit each report its death.
-        Assert.Equal(["hero 0", "creature dead", "creature 0", "creature dead"], log);
+        // Each death is told once, by the hit points reaching 0, before other listeners hear the value.
+        Assert.Equal(["hero dead", "hero 0", "creature dead", "creature 0"], log);
     }
 
     [Fact]

@@ -1,18 +1,21 @@
 using System.Collections;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
+using Gildmaw.Tests.Battles;
 
 namespace Gildmaw.Tests.Creatures;
 
 /// <summary>Heroes, creatures and catalogues over one scripted random source; every scripted draw must be used.</summary>
 internal sealed class Sheets : IDisposable
 {
-    public Sheets(IItemCatalogue? catalogue = null)
+    /// <param name="catalogue">The item catalogue over the script; a catalogue of plain named items when none.</param>
+    public Sheets(Func<IRandomSources, IItemCatalogue>? catalogue = null)
     {
-        Catalogue = catalogue ?? new NamedItems();
+        Catalogue = catalogue?.Invoke(Random) ?? new NamedItems();
         Services = new SheetServices(Random, SelectionGenerators.Create(Random), Catalogue);
         Weapons = new WeaponStats(Services.Dice);
         Classes = new Classes(Weapons, Catalogue);
@@ -110,12 +113,20 @@ internal sealed class CoolingItem(string name, bool isClassSkill = false) : Item
     public void Use(Character user) => cooldown.Start();
 }
 
-/// <summary>A battle whose turn and end events the test raises.</summary>
+/// <summary>A battle whose turn and end events the test raises; its feedback is recorded.</summary>
 internal sealed class FakeBattle : IBattle
 {
+    public FakeBattle() => Feedback = new Feedback(Recorded, Recorded, new GoldLoot());
+
     public event Action OnPlayerTurnStarted = () => { };
     public event Action OnWin = () => { };
     public event Action OnLose = () => { };
+
+    public RecordingFeedback Recorded { get; } = new();
+
+    public Feedback Feedback { get; }
+
+    public GoldLoot GoldLoot => Feedback.GoldLoot;
 
     public void StartPlayerTurn() => OnPlayerTurnStarted();
 

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
@@ -47,7 +48,7 @@ internal sealed class ScriptedRun : IDisposable
 {
     public ScriptedRun(ClassName className = ClassName.Farmer)
     {
-        Sheets = new Sheets(new KitCatalogue());
+        Sheets = new Sheets(_ => new KitCatalogue());
         Headless = new HeadlessBattles(Clock, Analytics);
         Inventory = new Inventory(Headless.Metrics.ItemUsed);
         Hero = Sheets.Hero(className: className);
@@ -60,7 +61,7 @@ internal sealed class ScriptedRun : IDisposable
     public RecordingAnalytics Analytics { get; } = new();
     public HeadlessBattles Headless { get; }
     public Inventory Inventory { get; }
-    public GoldTally Gold { get; } = new();
+    public GoldLoot Gold { get; } = new();
     public Character Hero { get; }
     public RoomMetrics Metrics { get; }
     public List<GameResult> Results { get; } = [];

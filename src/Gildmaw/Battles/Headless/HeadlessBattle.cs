@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
@@ -41,7 +42,7 @@ public sealed class HeadlessBattles
 
     /// <summary>A regular battle by initiative against the given creature.</summary>
     public Battle Create(
-        Character player, Func<Character> createEnemy, Inventory inventory, IGoldPurse gold,
+        Character player, Func<Character> createEnemy, Inventory inventory, GoldLoot gold,
         RoomColor color = RoomColor.White, bool firstCombat = false,
         BattleFactory.TurnOrder order = BattleFactory.TurnOrder.TurnsByInitiative) =>
         Factory.CreateBattle(player, createEnemy, inventory, gold, color, order, firstCombat);

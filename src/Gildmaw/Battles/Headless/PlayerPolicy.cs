@@ -17,12 +17,12 @@ public static class PlayerChoices
 
     public static readonly Action<Battle> UseSkill = battle => battle.PlayerTurn.PlayerUseSkill(battle);
 
-    public static Action<Battle> Cast(IAttackSpell spell) => battle => battle.PlayerTurn.PlayerAttackSpell(spell);
+    public static Action<Battle> Cast(Spell spell) => battle => battle.PlayerTurn.PlayerAttackSpell(spell);
 
     /// <summary>What the inventory panel does: cast the selected scroll, or use the selected item.</summary>
     public static Action<Battle> UseSelected(Inventory inventory) => battle =>
     {
-        if (inventory.CurrentItem is IAttackSpell spell)
+        if (inventory.CurrentItem is Spell spell)
             battle.PlayerTurn.PlayerAttackSpell(spell);
         else
             battle.PlayerTurn.PlayerUseItem(battle);

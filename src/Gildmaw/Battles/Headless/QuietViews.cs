@@ -67,17 +67,3 @@ public sealed class QuietFeedbackViews : IPlayerFeedbackView, ICreatureFeedbackV
     public void Show(string message) => Notification = message;
     public void Hide() => Notification = null;
 }
-
-/// <summary>A purse for runs without a dungeon: a plain running total.</summary>
-public sealed class GoldTally : IGoldPurse
-{
-    public int Total { get; private set; }
-
-    public event Action<int, int> OnChange = (_, _) => { };
-
-    public void Gain(int amount)
-    {
-        Total = unchecked(Total + amount);
-        OnChange(amount, Total);
-    }
-}

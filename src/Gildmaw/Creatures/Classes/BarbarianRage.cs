@@ -10,7 +10,7 @@ namespace Gildmaw.Creatures;
 /// The barbarian's passive: the rage skill adds damage and costs armor, and every battle won in a
 /// rage puts a trophy in the bag, which makes the next rage stronger and cheaper.
 /// </summary>
-public sealed class BarbarianRage(int acDebuffAmount) : Passive
+public sealed class BarbarianRage(int acDebuffAmount) : Passive, IRagePassive
 {
     public const string RageBuffName = "RAGE";
     public const string BagDescriptionStart = "Buffs Rage. ";

@@ -78,14 +78,18 @@ public static class TrinketStats
     /// <summary>A new trinket of this name; an unknown name is an error.</summary>
     public static Trinket Create(string name)
     {
-        if (!byName.TryGetValue(name, out var e))
-            throw new ArgumentException($"No trinket is named \"{name}\".", nameof(name));
+        var e = Find(name);
         return new Trinket(
             e.Name, e.Rarity, e.Stat, e.FlatBonus, e.Description, Path + e.Name,
             e.HasCounter, e.NaNBuff, e.UsedDescription, e.RechargeOnRest, e.AudioKey);
     }
 
     public static bool IsTrinket(string name) => byName.ContainsKey(name);
+
+    public static Rarity RarityOf(string name) => Find(name).Rarity;
+
+    private static Entry Find(string name) =>
+        byName.TryGetValue(name, out var e) ? e : throw new ArgumentException($"No trinket is named \"{name}\".", nameof(name));
 
     public static Trinket RadishSalad() => Create(N.RadishSalad);
     public static Trinket ThornFruit() => Create(N.ThornFruit);

@@ -172,10 +172,7 @@ public sealed class Weapon : Item
     /// After an attack: the status on hit, when the attack hit and the target's save failed. A miss
     /// makes no saving throw at all.
     /// </summary>
-    public StatusEffect ApplyStatus(Character target, D20Roll attackResult) =>
-        statusOnHit.HasEffect && attackResult.Match(true, false)
-            ? new ApplyStatus(statusOnHit, target).OnHitApply(attackResult)
-            : StatusEffect.None;
+    public StatusEffect ApplyStatus(Character target, D20Roll attackResult) => statusOnHit.ApplyOnHit(target, attackResult);
 
     /// <summary>The attack's status on its own user, without a roll.</summary>
     public StatusEffect ApplyStatus(Character target) =>

@@ -64,17 +64,24 @@ public sealed partial class WeaponStats(StatFactory dice)
 
     public static bool IsPlayerWeapon(string name) => playerWeapons.ContainsKey(name);
 
+    public static Rarity RarityOf(string name) => Find(name).Rarity;
+
+    /// <summary>Whether the market buys it and a shrine takes it.</summary>
+    public static bool IsTradable(string name) => Find(name).Tradable;
+
     /// <summary>A new player weapon of this name; an unknown name is an error.</summary>
     public Weapon Create(string name)
     {
-        if (!playerWeapons.TryGetValue(name, out var entry))
-            throw new ArgumentException($"No weapon is named \"{name}\".", nameof(name));
+        var entry = Find(name);
         return new PlayerWeapon(
             name, dice.Dice(entry.Count, entry.Faces), entry.Rarity, entry.Type, Path + name,
             MagicBonus: entry.MagicBonus, IsStrength: entry.IsStrength,
             Requirements: entry.Requirement is { } requirement ? [requirement] : null,
             StatusOnHit: entry.Status, Sellable: entry.Tradable, PlaceableOnShrine: entry.Tradable).ToWeapon();
     }
+
+    private static PlayerEntry Find(string name) =>
+        playerWeapons.TryGetValue(name, out var entry) ? entry : throw new ArgumentException($"No weapon is named \"{name}\".", nameof(name));
 
     public Weapon Fist() => Create(N.Fist);
     public Weapon Staff() => Create(N.Staff);

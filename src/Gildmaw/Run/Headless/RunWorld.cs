@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
@@ -11,7 +12,8 @@ namespace Gildmaw.Run.Headless;
 
 /// <summary>
 /// Everything regular runs are built from, without a screen: sheets, classes, the bestiary, the
-/// boss choice, headless battles on a virtual clock, and a shrine that saves nothing.
+/// boss choice, headless battles on a virtual clock, and a shrine that saves nothing. The real
+/// item catalogue and loot tables serve unless others are given.
 /// </summary>
 public sealed class RunWorld
 {
@@ -20,8 +22,9 @@ public sealed class RunWorld
         IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null)
     {
         Sources = sources ?? throw new ArgumentNullException(nameof(sources));
-        Items = items ?? new InertItems();
-        Loot = loot ?? new NoLoot();
+        var catalogue = items ?? new ItemStats(sources);
+        Items = catalogue;
+        Loot = loot ?? (catalogue is ItemStats real ? new LootStats(real) : new NoLoot());
         Analytics = analytics ?? new RecordingAnalytics();
         Services = new SheetServices(sources, SelectionGenerators.Create(sources), Items);
         Weapons = new WeaponStats(Services.Dice);
@@ -59,7 +62,7 @@ public sealed class RunWorld
     {
         var hero = Builder.CreateCharacter(rolls, Classes.Of(className));
         var inventory = new Inventory(Battles.Metrics.ItemUsed);
-        var gold = new GoldTally();
+        var gold = new GoldLoot();
         var dungeon = new RegularDungeon(
             Battles.Factory, hero, inventory, gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
         var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
@@ -72,4 +75,4 @@ public sealed class RunWorld
 
 /// <summary>The models of one regular run, made together.</summary>
 public sealed record RegularRun(
-    Character Hero, Inventory Inventory, GoldTally Gold, RegularDungeon Dungeon, Game Game, MysteryService Mysteries);
+    Character Hero, Inventory Inventory, GoldLoot Gold, RegularDungeon Dungeon, Game Game, MysteryService Mysteries);

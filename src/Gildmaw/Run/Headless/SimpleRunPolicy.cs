@@ -64,7 +64,7 @@ public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) 
         var hero = battle.Player;
         if (SimpleRunPolicy.HealthShare(hero) < potionBelow && Select(IsPotion))
             battle.PlayerTurn.PlayerUseItem(battle);
-        else if (inventory.AllOf<IAttackSpell>().FirstOrDefault(spell => spell.IsEnabled && spell.ChargesLeft > 0) is { } spell)
+        else if (inventory.AllOf<Spell>().FirstOrDefault(spell => spell.IsEnabled && spell.ChargesLeft > 0) is { } spell)
             battle.PlayerTurn.PlayerAttackSpell(spell);
         else if (SkillReady(hero))
             battle.PlayerTurn.PlayerUseSkill(battle);
