@@ -18,17 +18,9 @@ public static class Simulation
         for (var i = 0; i < options.Runs; i++)
         {
             var className = options.Class ?? AllClasses[i % AllClasses.Count];
-            reports.Add(PlayOne(unchecked(options.Seed + i), className));
+            reports.Add(HeadlessRun.Simulate(unchecked(options.Seed + i), className));
         }
         clock.Stop();
         return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds);
-    }
-
-    /// <summary>One complete run of the class with rolled scores, every draw following from the seed.</summary>
-    public static RunReport PlayOne(int seed, ClassName className)
-    {
-        var world = RunWorld.Seeded(seed);
-        var run = world.CreateRun(className);
-        return new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
     }
 }

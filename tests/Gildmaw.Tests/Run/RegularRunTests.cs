@@ -43,7 +43,7 @@ public class RegularRunTests
     [Fact]
     public void TheSameSeedPlaysTheSameRun()
     {
-        RunReport Play() => Simulated(21, ClassName.Rogue);
+        RunReport Play() => HeadlessRun.Simulate(21, ClassName.Rogue);
 
         Assert.Equal(Play(), Play());
     }
@@ -117,11 +117,5 @@ public class RegularRunTests
 
         Assert.Equal(won ? 1 : 0, rage.TrophyAmount);
         Assert.Single(second.Hero.TrinketsList, t => t.Name == "Trophy Bag");
-    }
-
-    internal static RunReport Simulated(int seed, ClassName className)
-    {
-        var world = RunWorld.Seeded(seed, new KitCatalogue());
-        return new HeadlessRun(world, world.CreateRun(className), new SimpleRunPolicy()).Play();
     }
 }

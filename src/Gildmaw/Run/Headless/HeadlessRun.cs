@@ -1,5 +1,6 @@
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
+using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Dungeon.Traps;
@@ -39,6 +40,16 @@ public sealed class HeadlessRun
         startedAt = world.Battles.Clock.Scheduler.Time;
         run.Game.OnRoom += room => entered = room;
         run.Game.OnFinished += finished => result = finished;
+    }
+
+    /// <summary>
+    /// One complete run of the class with rolled scores and the real catalogue, every draw
+    /// following from <paramref name="seed"/>; the plain policy plays unless another is given.
+    /// </summary>
+    public static RunReport Simulate(int seed, ClassName className, IRunPolicy? policy = null)
+    {
+        var world = RunWorld.Seeded(seed);
+        return new HeadlessRun(world, world.CreateRun(className), policy ?? new SimpleRunPolicy()).Play();
     }
 
     /// <summary>Starts the run and plays it to its end.</summary>

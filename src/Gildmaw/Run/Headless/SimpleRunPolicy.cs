@@ -53,10 +53,15 @@ public sealed class SimpleRunPolicy(double fightAbove = 0.5, double potionBelow 
     };
 }
 
-/// <summary>Drinks a health potion when low, casts a charged attack spell when it has one, uses a ready skill, else attacks.</summary>
+/// <summary>
+/// Drinks a health potion when low, casts a charged attack spell when it has one, uses its ready
+/// class skill once a battle, and otherwise attacks.
+/// </summary>
 public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) : IPlayerPolicy
 {
     public const string PotionName = "Health Potion";
+
+    private Battle? skillUsedIn;
 
     public void Choose(Battle battle)
     {
@@ -66,8 +71,11 @@ public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) 
             battle.PlayerTurn.PlayerUseItem(battle);
         else if (inventory.AllOf<Spell>().FirstOrDefault(spell => spell.IsEnabled && spell.ChargesLeft > 0) is { } spell)
             battle.PlayerTurn.PlayerAttackSpell(spell);
-        else if (SkillReady(hero))
+        else if (!ReferenceEquals(skillUsedIn, battle) && SkillReady(hero))
+        {
+            skillUsedIn = battle;
             battle.PlayerTurn.PlayerUseSkill(battle);
+        }
         else
             battle.PlayerTurn.PlayerAttack();
     }
