@@ -115,7 +115,8 @@ public class RegularRunTests
         rage.ApplyRage();
         var won = world.Battles.Run(opening!, new AttackingPlayer()).Won;
 
-        Assert.Equal(won ? 1 : 0, rage.TrophyAmount);
+        Assert.True(won);
+        Assert.Equal(1, rage.TrophyAmount);
         Assert.Single(second.Hero.TrinketsList, t => t.Name == "Trophy Bag");
     }
 }
