@@ -1,6 +1,7 @@
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
+using Gildmaw.Run;
 
 namespace Gildmaw.Metagame;
 
@@ -196,6 +197,9 @@ public sealed class GildmawMetagame
 
     /// <summary>Adds fragments to the die of the class that earned them.</summary>
     public void AddDiceFragments(int value, ClassName playingClass) => addDiceFragments.Execute(DiceCatalogue.IdOf(playingClass), value);
+
+    /// <summary>Subscribed to the end of every run, the introduction's included.</summary>
+    public void FinishGame(GameResult result) => FinishGame(RunOutcome.Of(result));
 
     /// <summary>
     /// Turns a finished run into progress: its fragments, fresh rolls for the next run and, for a

@@ -1,3 +1,4 @@
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 
 namespace Gildmaw.Run;
@@ -5,9 +6,10 @@ namespace Gildmaw.Run;
 /// <summary>The analytics event of a room entered and bound to the run.</summary>
 public sealed class RoomMetrics(IAnalytics analytics)
 {
-    public const string RoomEvent = "nav_room_type";
-    public const string RoomProperty = "room";
+    public const string RoomEvent = MetricsEvents.RoomType;
+    public const string RoomProperty = MetricsPropertyNames.Room;
 
-    public void RoomEntered(RoomType type) =>
-        analytics.Send(RoomEvent, new Dictionary<string, object?> { [RoomProperty] = type.ToString() });
+    private readonly Metrics metrics = new(analytics);
+
+    public void RoomEntered(RoomType type) => metrics.RoomEntered(type.ToString());
 }

@@ -8,6 +8,14 @@ public sealed class RegularGameMetrics(IMeteredRun run, GildmawMetagame metagame
 {
     private IQuitService? quit;
 
+    /// <summary>The events of a regular run, bound after the metagame's own handling of its end.</summary>
+    public static RegularGameMetrics Bind(Run.Game game, GildmawMetagame metagame, Metrics metrics, IQuitService quitService)
+    {
+        var bound = new RegularGameMetrics(new MeteredGame(game), metagame, metrics);
+        bound.Bind(quitService);
+        return bound;
+    }
+
     public void Bind(IQuitService quitService)
     {
         ArgumentNullException.ThrowIfNull(quitService);
