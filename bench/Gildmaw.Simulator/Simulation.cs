@@ -4,7 +4,10 @@ using Gildmaw.Run.Headless;
 
 namespace Gildmaw.Simulator;
 
-/// <summary>Plays the runs one after another, each from its own seed, and sums them up.</summary>
+/// <summary>
+/// Plays the runs one after another, each from its own seed, as one player's session whose profile
+/// every run finishes into, and sums up the runs and the progression reached.
+/// </summary>
 public static class Simulation
 {
     public static readonly IReadOnlyList<ClassName> AllClasses =
@@ -14,13 +17,11 @@ public static class Simulation
     {
         ArgumentNullException.ThrowIfNull(options);
         var reports = new List<RunReport>(options.Runs);
+        var session = new PlayerSession(options.Seed, options.Class);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < options.Runs; i++)
-        {
-            var className = options.Class ?? AllClasses[i % AllClasses.Count];
-            reports.Add(HeadlessRun.Simulate(unchecked(options.Seed + i), className));
-        }
+            reports.Add(session.Play(unchecked(options.Seed + i), options.Class ?? session.NextClass()));
         clock.Stop();
-        return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds);
+        return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds, session.Progress());
     }
 }

@@ -32,17 +32,19 @@ public sealed record ClassSummary(
 
 /// <summary>What the simulator prints: the totals, the figures per class, and the speed.</summary>
 public sealed record SimulationSummary(
-    int Runs, double Seconds, double RunsPerSecond, ClassSummary All, IReadOnlyDictionary<string, ClassSummary> ByClass)
+    int Runs, double Seconds, double RunsPerSecond, ClassSummary All, IReadOnlyDictionary<string, ClassSummary> ByClass,
+    SessionProgress Progress)
 {
     private static readonly JsonSerializerOptions jsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    public static SimulationSummary Of(IReadOnlyList<RunReport> reports, double seconds) => new(
+    public static SimulationSummary Of(IReadOnlyList<RunReport> reports, double seconds, SessionProgress progress) => new(
         reports.Count,
         Math.Round(seconds, 3),
         seconds > 0 ? Math.Round(reports.Count / seconds, 1) : 0,
         ClassSummary.Of(reports),
         reports.GroupBy(r => r.Class).OrderBy(g => g.Key)
-            .ToDictionary(g => g.Key.ToString(), g => ClassSummary.Of([.. g])));
+            .ToDictionary(g => g.Key.ToString(), g => ClassSummary.Of([.. g])),
+        progress);
 
     public string ToJson() => JsonSerializer.Serialize(
         new
@@ -57,6 +59,7 @@ public sealed record SimulationSummary(
             meanBattles = All.MeanBattles,
             causesOfDeath = All.CausesOfDeath,
             byClass = ByClass,
+            progress = Progress,
         },
         jsonOptions);
 
@@ -73,6 +76,18 @@ public sealed record SimulationSummary(
             if (c.CausesOfDeath.Count == 0) continue;
             Line($"{name} died to: {string.Join(", ", c.CausesOfDeath.Take(6).Select(d => d.Key + " " + d.Value.ToString(CultureInfo.InvariantCulture)))}");
         }
+        AppendProgress(Line);
         return text.ToString();
+    }
+
+    private void AppendProgress(Action<FormattableString> line)
+    {
+        var p = Progress;
+        line($"progression after {p.Runs} runs: {p.Gold} gold saved, classes {string.Join(", ", p.Classes)}");
+        line($"dice: {string.Join(", ", p.Dice.Select(d => $"{d.Key} {d.Value.Fragments}/{d.Value.Needed}{(d.Value.Unlocked ? " owned" : "")}{(d.Value.Equipped ? " worn" : "")}"))}");
+        line($"achievements {p.AchievementsComplete}/{p.Achievements.Count}: {string.Join(", ", p.Achievements.Select(a => $"{a.Key} {a.Value}"))}");
+        if (p.FirstReached.Count > 0)
+            line($"first reached after run: {string.Join(", ", p.FirstReached.OrderBy(m => m.Value).Select(m => $"{m.Key} {m.Value}"))}");
+        if (p.ProfileWarnings > 0) line($"profile warnings: {p.ProfileWarnings}");
     }
 }
