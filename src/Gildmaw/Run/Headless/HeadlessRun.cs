@@ -6,6 +6,7 @@ using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
+using Gildmaw.Metagame;
 
 namespace Gildmaw.Run.Headless;
 
@@ -66,15 +67,8 @@ public sealed class HeadlessRun
         }
         var hero = run.Hero;
         return new RunReport(
-            hero.CurrentClass!.ClassName, IsWon(result.Value), run.Dungeon.Rooms, hero.Level.Roll(), battles, causeOfDeath,
+            hero.CurrentClass!.ClassName, RunOutcome.Of(result.Value).Won, run.Dungeon.Rooms, hero.Level.Roll(), battles, causeOfDeath,
             result.Value, world.Battles.Clock.Scheduler.Time - startedAt);
-    }
-
-    private static bool IsWon(GameResult result)
-    {
-        var won = false;
-        result.Match(() => won = true, null);
-        return won;
     }
 
     private void Enter(Room room) => RoomMatcher.Match<bool>(
