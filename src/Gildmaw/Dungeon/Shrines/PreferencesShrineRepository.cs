@@ -7,7 +7,7 @@ namespace Gildmaw.Dungeon.Shrines;
 public sealed class PreferencesShrineRepository(IPreferenceStore store, IItemCatalogue items, ILog? log = null)
     : ShrineStash(items, log)
 {
-    public const string ShrineKey = "com.tarnwick.gildmaw.shrine";
+    public const string ShrineKey = Metagame.ProfileKeys.Shrine;
 
     private readonly IPreferenceStore store = store ?? throw new ArgumentNullException(nameof(store));
 
