@@ -11,7 +11,7 @@ namespace Gildmaw.Battles;
 /// One fight between the player's team and a creature's team. The screen binds to its bus and
 /// events, queues the player's actions through <see cref="PlayerTurn"/>, then starts <see cref="Fight"/>.
 /// </summary>
-public sealed class Battle : IBattle
+public sealed class Battle : IBattle, Room
 {
     private readonly Subject<BattleMessage> messages;
     private readonly BattleLoop loop;
@@ -37,6 +37,9 @@ public sealed class Battle : IBattle
         BattleEvents = battleEvents;
         Feedback = feedback;
     }
+
+    /// <summary>A battle is the combat room of the dungeon.</summary>
+    public RoomType Type => RoomType.Combat;
 
     /// <summary><see cref="RoomColor.Black"/> for the boss and the introduction.</summary>
     public RoomColor DifficultyColor { get; }

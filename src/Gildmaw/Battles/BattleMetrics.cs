@@ -1,5 +1,6 @@
 using Gildmaw.Creatures;
 using Gildmaw.Items;
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 
 namespace Gildmaw.Battles;
@@ -7,26 +8,17 @@ namespace Gildmaw.Battles;
 /// <summary>The analytics events of battles: a fight started, a battle won, an item used.</summary>
 public sealed class BattleMetrics(IAnalytics analytics)
 {
-    public const string BattleStartedEvent = "gmp_battle_started";
-    public const string BattleWonEvent = "battle_won";
-    public const string ItemUsedEvent = "item_used";
+    public const string BattleStartedEvent = MetricsEvents.BattleStarted;
+    public const string BattleWonEvent = MetricsEvents.BattleWon;
+    public const string ItemUsedEvent = MetricsEvents.ItemUsed;
+
+    private readonly Metrics metrics = new(analytics);
 
     /// <summary>Sent by the screen when a regular fight starts.</summary>
     public void BattleStarted(Character player, Character enemy) =>
-        analytics.Send(BattleStartedEvent, new Dictionary<string, object?>
-        {
-            ["class_name"] = player.CurrentClass?.ClassName.ToString(),
-            ["enemy"] = enemy.Name,
-        });
+        metrics.BattleStarted(player.CurrentClass?.ClassName.ToString(), enemy.Name);
 
-    public void BattleWon(Character enemy, int coins, Item? loot) =>
-        analytics.Send(BattleWonEvent, new Dictionary<string, object?>
-        {
-            ["enemy"] = enemy.Name,
-            ["coins"] = coins,
-            ["loot"] = loot?.Name ?? "",
-        });
+    public void BattleWon(Character enemy, int coins, Item? loot) => metrics.BattleWon(enemy.Name, coins, loot?.Name);
 
-    public void ItemUsed(Item item) =>
-        analytics.Send(ItemUsedEvent, new Dictionary<string, object?> { ["name"] = item.Name });
+    public void ItemUsed(Item item) => metrics.ItemUsed(item.Name);
 }

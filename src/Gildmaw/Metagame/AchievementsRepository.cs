@@ -1,41 +1,47 @@
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
-using Gildmaw.Presentation;
 
 namespace Gildmaw.Metagame;
 
 /// <summary>
 /// The victories that outlive a run: runs won against the final boss, per class, and runs won
-/// against each nemesis. Every read and write goes straight to the store.
+/// against each nemesis. Every read and write goes straight to the store; a negative or garbled
+/// counter reads as no victory.
 /// </summary>
 public sealed class AchievementsRepository
 {
-    public const string PlayerPrefix = "Com.Tarnwick.Gildmaw.Player.";
-    public const string GildmawKeyPrefix = PlayerPrefix + "Gildmaw";
-    public const string NemesisKillsSuffix = ".nemesis.kills.";
+    public const string PlayerPrefix = ProfileKeys.PlayerPrefix;
+    public const string GildmawKeyPrefix = ProfileKeys.GildmawPrefix;
+    public const string NemesisKillsSuffix = ProfileKeys.NemesisKillsSuffix;
 
-    private readonly IPreferenceStore store;
-    private readonly string nemesisKeyPrefix;
+    private readonly ProfileStore profile;
 
-    public AchievementsRepository(IPreferenceStore store)
+    public AchievementsRepository(IPreferenceStore store, ILog? log = null)
+        : this(new ProfileStore(store, log ?? NullLog.Instance))
     {
-        this.store = store ?? throw new ArgumentNullException(nameof(store));
-        nemesisKeyPrefix = Constants.BundleId + NemesisKillsSuffix;
     }
 
+    public AchievementsRepository(ProfileStore profile) =>
+        this.profile = profile ?? throw new ArgumentNullException(nameof(profile));
+
     /// <summary>"Com.Tarnwick.Gildmaw.Player.GildmawWizard" for the wizard.</summary>
-    public static string GildmawKey(ClassName className) => GildmawKeyPrefix + className;
+    public static string GildmawKey(ClassName className) => ProfileKeys.GildmawDefeats(className);
 
     /// <summary>"com.tarnwick.gildmaw.nemesis.kills.Thinker" for the Thinker.</summary>
-    public string NemesisKey(string nemesis) => nemesisKeyPrefix + nemesis;
+    public string NemesisKey(string nemesis) => ProfileKeys.NemesisDefeats(nemesis);
 
     public void DefeatGildmaw(ClassName className) => Increment(GildmawKey(className));
 
-    public int GetGildmawDefeats(ClassName className) => store.GetInt(GildmawKey(className));
+    public int GetGildmawDefeats(ClassName className) => profile.ReadCount(GildmawKey(className));
 
     public void DefeatNemesis(string nemesis) => Increment(NemesisKey(nemesis));
 
-    public int GetNemesisDefeats(string nemesis) => store.GetInt(NemesisKey(nemesis));
+    public int GetNemesisDefeats(string nemesis) => profile.ReadCount(NemesisKey(nemesis));
 
-    private void Increment(string key) => store.SetInt(key, store.GetInt(key) + 1);
+    // Saturates rather than wrapping to a negative count.
+    private void Increment(string key)
+    {
+        var count = profile.ReadCount(key);
+        profile.WriteInt(key, count == int.MaxValue ? count : count + 1);
+    }
 }

@@ -1,0 +1,104 @@
+using Gildmaw.Creatures;
+using Gildmaw.Metagame;
+using Gildmaw.Metagame.Analytics;
+using Gildmaw.Platform;
+using Gildmaw.Run.Headless;
+
+namespace Gildmaw.Simulator;
+
+/// <summary>
+/// One player's long session: a single profile that every run finishes into, and the dashboard's
+/// choices between runs made plainly: roll once, bank the gold, buy the next class and every die
+/// skin as soon as they are affordable, and wear the newest skin. The boss of every run is the
+/// metagame's choice, so beating every nemesis brings the Gildmaw in.
+/// </summary>
+public sealed class PlayerSession
+{
+    private readonly RunWorld bosses;
+    private readonly PreferencesPlayerService player;
+    private readonly DiceCollection dice;
+    private readonly Dictionary<string, int> firstReached = new(StringComparer.Ordinal);
+    private int runsPlayed;
+
+    public PlayerSession(int seed, ClassName? onlyClass = null)
+    {
+        var profile = new ProfileStore(Store, Log);
+        player = new PreferencesPlayerService(profile);
+        bosses = new RunWorld(RandomSources.Seeded(seed), profile: Store);
+        Metagame = new GildmawMetagame(player, bosses.Achievements, bosses.Bosses, new LocalNotifications(NullLog.Instance), bosses.Sources);
+        dice = new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(bosses.Analytics));
+        Metagame.UnlockClass(ClassName.Farmer);
+        // A session told to play one class owns it from the start.
+        if (onlyClass is { } only) Metagame.UnlockClass(only);
+        Metagame.Start();
+    }
+
+    public InMemoryPreferenceStore Store { get; } = new();
+
+    public RecordingLog Log { get; } = new();
+
+    public GildmawMetagame Metagame { get; }
+
+    /// <summary>The owned classes by turns, in the picker's order.</summary>
+    public ClassName NextClass()
+    {
+        var owned = InMemoryClassRepository.Order.Where(Metagame.HasUnlockedClass).ToList();
+        return owned[runsPlayed % owned.Count];
+    }
+
+    /// <summary>Plays one run from <paramref name="seed"/> and goes through the dashboard after it.</summary>
+    public RunReport Play(int seed, ClassName className)
+    {
+        var world = new RunWorld(RandomSources.Seeded(seed), profile: Store);
+        if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.Services.Dice));
+        var run = world.CreateRun(className, Metagame.Rolls, Metagame.GetDungeonBoss(className));
+        run.Game.OnFinished += Metagame.FinishGame;
+        var report = new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
+        runsPlayed++;
+        Metagame.AddRunCoinsToTotal(run.Gold.Total);
+        Shop();
+        return report;
+    }
+
+    public SessionProgress Progress() => new(
+        runsPlayed,
+        Metagame.TotalCoins,
+        InMemoryClassRepository.Order.Where(Metagame.HasUnlockedClass).Select(c => c.ToString()).ToList(),
+        dice.Collection().Where(d => d.Id != DiceCatalogue.RegularId)
+            .ToDictionary(d => d.Path, d => new DieProgress(d.Fragments, d.NeededFragments, d.Unlocked, d.Equipped)),
+        Achievements.All.ToDictionary(a => a.Name, a => Metagame.GetAchievementProgress(a.Name)),
+        Achievements.All.Count(a => a.IsCompleteAt(Metagame.GetAchievementProgress(a.Name))),
+        new Dictionary<string, int>(firstReached),
+        Log.Lines.Count);
+
+    private void Shop()
+    {
+        if (InMemoryClassRepository.Order.FirstOrDefault(c => !Metagame.HasUnlockedClass(c)) is var locked && locked != default &&
+            Metagame.BuyClass(locked))
+            Reached("class " + locked);
+        foreach (var skin in dice.Collection().Where(d => d.CanBeBought))
+        {
+            if (!dice.Unlock(skin)) continue;
+            dice.Equip(skin);
+            Reached("die " + skin.Path);
+        }
+        foreach (var achievement in Achievements.All.Where(a => a.IsCompleteAt(Metagame.GetAchievementProgress(a.Name))))
+            Reached("achievement " + achievement.Name);
+    }
+
+    private void Reached(string milestone) => firstReached.TryAdd(milestone, runsPlayed);
+}
+
+/// <summary>A die skin's collection at the end of the session.</summary>
+public sealed record DieProgress(int Fragments, int Needed, bool Unlocked, bool Equipped);
+
+/// <summary>Where the session's profile stands, and the run after which each milestone was first reached.</summary>
+public sealed record SessionProgress(
+    int Runs,
+    int Gold,
+    IReadOnlyList<string> Classes,
+    IReadOnlyDictionary<string, DieProgress> Dice,
+    IReadOnlyDictionary<string, int> Achievements,
+    int AchievementsComplete,
+    IReadOnlyDictionary<string, int> FirstReached,
+    int ProfileWarnings);

@@ -1,0 +1,19 @@
+using Gildmaw.Items;
+using Gildmaw.Platform;
+
+namespace Gildmaw.Dungeon.Shrines;
+
+/// <summary>The shrine kept in the preference store, across runs and restarts, by the item's name.</summary>
+public sealed class PreferencesShrineRepository(IPreferenceStore store, IItemCatalogue items, ILog? log = null)
+    : ShrineStash(items, log)
+{
+    public const string ShrineKey = Metagame.ProfileKeys.Shrine;
+
+    private readonly IPreferenceStore store = store ?? throw new ArgumentNullException(nameof(store));
+
+    protected override string StoredName
+    {
+        get => store.GetString(ShrineKey, "");
+        set => store.SetString(ShrineKey, value);
+    }
+}

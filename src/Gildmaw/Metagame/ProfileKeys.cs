@@ -1,0 +1,57 @@
+using Gildmaw.Creatures;
+using Gildmaw.Presentation;
+
+namespace Gildmaw.Metagame;
+
+/// <summary>
+/// Every key of the player's profile in the preference store. The mixed case is part of the
+/// format: installations already hold these exact texts.
+/// </summary>
+public static class ProfileKeys
+{
+    public const string PlayerPrefix = "Com.Tarnwick.Gildmaw.Player.";
+
+    public const string Gold = PlayerPrefix + "GoldPieces";
+    public const string RunGold = PlayerPrefix + "RunGoldPieces";
+    public const string HasRolls = PlayerPrefix + "HasRolls";
+    public const string Strength = PlayerPrefix + "Str";
+    public const string Dexterity = PlayerPrefix + "Dex";
+    public const string Constitution = PlayerPrefix + "Con";
+    public const string Wisdom = PlayerPrefix + "Wis";
+    public const string Intelligence = PlayerPrefix + "Int";
+    public const string Charisma = PlayerPrefix + "Cha";
+    public const string RollsAvailable = PlayerPrefix + "RollsAvailable";
+    public const string HasSeenIntro = PlayerPrefix + "HasSeenIntro";
+    public const string HasSeenBattleTutorial = PlayerPrefix + "HasSeenBattleTut";
+    public const string HasSeenStartTutorial = PlayerPrefix + "HasSeenStartTut";
+    public const string ClassAvailableSuffix = "AvailableKey";
+    public const string DiceProgressPrefix = PlayerPrefix + "Dice.Progress.";
+    public const string DiceUnlockedPrefix = PlayerPrefix + "Dice.Unlocked.";
+    public const string DiceSelected = PlayerPrefix + "Dice.Selected";
+    public const string EquippedDicePath = "com.tarnwick.gildmaw.equipped.dice.path";
+    public const string GildmawPrefix = PlayerPrefix + "Gildmaw";
+    public const string NemesisKillsSuffix = ".nemesis.kills.";
+    public const string MusicSuffix = ".music";
+    public const string SoundSuffix = ".sound";
+    public const string Shrine = "com.tarnwick.gildmaw.shrine";
+
+    /// <summary>The six scores in the order they are written.</summary>
+    public static readonly IReadOnlyList<string> Scores = [Strength, Dexterity, Constitution, Wisdom, Intelligence, Charisma];
+
+    /// <summary>"FarmerAvailableKey" for the farmer.</summary>
+    public static string ClassAvailable(ClassName className) => className + ClassAvailableSuffix;
+
+    public static string DiceProgress(int dieId) => DiceProgressPrefix + dieId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string DiceUnlocked(int dieId) => DiceUnlockedPrefix + dieId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"Com.Tarnwick.Gildmaw.Player.GildmawWizard" for the wizard.</summary>
+    public static string GildmawDefeats(ClassName className) => GildmawPrefix + className;
+
+    /// <summary>"com.tarnwick.gildmaw.nemesis.kills.Thinker" for the Thinker.</summary>
+    public static string NemesisDefeats(string nemesis) => Constants.BundleId + NemesisKillsSuffix + nemesis;
+
+    public static string Music => Constants.BundleId + MusicSuffix;
+
+    public static string Sound => Constants.BundleId + SoundSuffix;
+}

@@ -1,0 +1,138 @@
+using Gildmaw.Battles;
+using Gildmaw.Battles.Headless;
+using Gildmaw.Creatures;
+using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Shrines;
+using Gildmaw.Dungeon.Traps;
+using Gildmaw.Dungeon.Treasure;
+using Gildmaw.Items;
+using Gildmaw.Metagame;
+
+namespace Gildmaw.Run.Headless;
+
+/// <summary>
+/// Plays a regular run to its end without a screen, as the room screens would drive the model:
+/// battles on the virtual clock, then a door choice after every room, with the rogue's secret
+/// rooms, the chests, the traps, the campfires and the shrine; the black market is passed by.
+/// </summary>
+public sealed class HeadlessRun
+{
+    public const string TrapDeath = "Trap: ";
+
+    /// <summary>Game seconds one battle may take before the run is called stuck.</summary>
+    public const double BattleLimitSeconds = 6 * 3600;
+
+    private readonly RunWorld world;
+    private readonly RegularRun run;
+    private readonly IRunPolicy policy;
+    private readonly IPlayerPolicy battlePolicy;
+    private readonly double startedAt;
+    private Room? entered;
+    private GameResult? result;
+    private int battles;
+    private string? causeOfDeath;
+
+    public HeadlessRun(RunWorld world, RegularRun run, IRunPolicy policy)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        this.run = run ?? throw new ArgumentNullException(nameof(run));
+        this.policy = policy ?? throw new ArgumentNullException(nameof(policy));
+        battlePolicy = policy.BattleFor(run.Inventory);
+        startedAt = world.Battles.Clock.Scheduler.Time;
+        run.Game.OnRoom += room => entered = room;
+        run.Game.OnFinished += finished => result = finished;
+    }
+
+    /// <summary>
+    /// One complete run of the class with rolled scores and the real catalogue, every draw
+    /// following from <paramref name="seed"/>; the plain policy plays unless another is given.
+    /// </summary>
+    public static RunReport Simulate(int seed, ClassName className, IRunPolicy? policy = null)
+    {
+        var world = RunWorld.Seeded(seed);
+        return new HeadlessRun(world, world.CreateRun(className), policy ?? new SimpleRunPolicy()).Play();
+    }
+
+    /// <summary>Starts the run and plays it to its end.</summary>
+    public RunReport Play()
+    {
+        run.Game.StartGame();
+        while (result is null)
+        {
+            var room = entered ?? throw new InvalidOperationException("The run is waiting for a room.");
+            entered = null;
+            Enter(room);
+            if (result is null)
+                ChooseDoor();
+        }
+        var hero = run.Hero;
+        return new RunReport(
+            hero.CurrentClass!.ClassName, RunOutcome.Of(result.Value).Won, run.Dungeon.Rooms, hero.Level.Roll(), battles, causeOfDeath,
+            result.Value, world.Battles.Clock.Scheduler.Time - startedAt);
+    }
+
+    private void Enter(Room room) => RoomMatcher.Match<bool>(
+        room,
+        battle => Fight(battle),
+        _ => { run.Game.Rest(); return true; },
+        _ => run.Mysteries.EnterMysteryRoom<Func<bool>>(OpenChests, SpringTrap, VisitShrine)(),
+        _ => true);
+
+    private bool Fight(Battle battle)
+    {
+        battles++;
+        var outcome = world.Battles.Run(battle, battlePolicy, BattleLimitSeconds);
+        if (!outcome.Won)
+            causeOfDeath = battle.Enemy.Name;
+        return outcome.Won;
+    }
+
+    private void ChooseDoor()
+    {
+        var dungeon = run.Dungeon;
+        var paths = dungeon.Paths();
+        if (dungeon.CheckForSecretRoom(RegularDungeon.SecretRoomChance))
+            run.Game.GrabItem(run.Game.TreasureService.FindTreasure());
+        if (policy.ChooseLeft(paths, run.Hero)) dungeon.GoLeft();
+        else dungeon.GoRight();
+    }
+
+    // With the Greed Berry both chests may be opened; a mimic attacks once its item is taken.
+    private bool OpenChests()
+    {
+        var treasures = run.Game.TreasureService.FindTreasures();
+        var hero = run.Hero;
+        var chest = policy.ChooseChest(treasures, hero);
+        var both = hero.TrinketEffects.BothTreasures;
+        if (!Take(treasures, chest)) return false;
+        if (!both) return true;
+        hero.UseTrinket(TrinketNames.GreedBerry, TrinketSwitch.BothTreasures);
+        var other = chest == Chest.Left ? Chest.Right : Chest.Left;
+        return treasures.IsMimic(chest) || Take(treasures, other);
+    }
+
+    private bool Take(Treasures treasures, Chest chest)
+    {
+        run.Game.GrabItem(treasures.ItemIn(chest));
+        return !treasures.IsMimic(chest) || Fight(run.Game.FightMimic());
+    }
+
+    private bool SpringTrap()
+    {
+        var traps = run.Game.TrapService;
+        var trap = traps.Spring();
+        var save = policy.ChooseSave(trap, run.Hero);
+        if (save is null) TrapAttempt.Ignore(run.Hero);
+        else TrapAttempt.Resolve(traps, run.Hero, save);
+        if (traps.Survived()) return true;
+        causeOfDeath = TrapDeath + trap.Name;
+        return false;
+    }
+
+    private bool VisitShrine()
+    {
+        if (world.Shrine.Load().HasItem && policy.TakeFromShrine(run.Hero))
+            world.Shrine.TakeItem(run.Inventory);
+        return true;
+    }
+}

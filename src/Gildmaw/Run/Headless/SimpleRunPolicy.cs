@@ -1,0 +1,99 @@
+using Gildmaw.Battles;
+using Gildmaw.Battles.Headless;
+using Gildmaw.Creatures;
+using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Traps;
+using Gildmaw.Dungeon.Treasure;
+using Gildmaw.Items;
+
+namespace Gildmaw.Run.Headless;
+
+/// <summary>
+/// A plain player: fights while healthy and looks for a campfire when hurt, takes the rarer
+/// chest, meets a trap with the ability it is best at, and always takes the shrine's item.
+/// </summary>
+public sealed class SimpleRunPolicy(double fightAbove = 0.5, double potionBelow = 0.35) : IRunPolicy
+{
+    public IPlayerPolicy BattleFor(Inventory inventory) => new SimpleBattlePolicy(inventory, potionBelow);
+
+    public bool ChooseLeft(Paths paths, Character hero)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var wanted = HealthShare(hero) > fightAbove ? (Func<Room?, int>)FightFirst : RestFirst;
+        return wanted(paths.LeftPath) >= wanted(paths.RightPath);
+    }
+
+    public Chest ChooseChest(Treasures treasures, Character hero) =>
+        treasures.Second.Rarity > treasures.First.Rarity ? Chest.Right : Chest.Left;
+
+    public SavingThrow? ChooseSave(Trap trap, Character hero)
+    {
+        if (TrapAttempt.CanIgnore(hero)) return null;
+        return trap.SavingThrows.MaxBy(save => (save.Bonus(hero).Roll() - save.Difficulty, -save.DmgPercentage));
+    }
+
+    public bool TakeFromShrine(Character hero) => true;
+
+    public static double HealthShare(Character hero) => hero.CurrentHP.Value / (double)Math.Max(1, hero.MaxHP.Roll());
+
+    private static int FightFirst(Room? room) => room?.Type switch
+    {
+        RoomType.Combat => 3,
+        RoomType.Mystery => 2,
+        RoomType.Rest => 1,
+        _ => 0,
+    };
+
+    private static int RestFirst(Room? room) => room?.Type switch
+    {
+        RoomType.Rest => 3,
+        RoomType.Mystery => 2,
+        RoomType.Market => 1,
+        _ => 0,
+    };
+}
+
+/// <summary>
+/// Drinks a health potion when low, casts a charged attack spell when it has one, uses its ready
+/// class skill once a battle, and otherwise attacks.
+/// </summary>
+public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) : IPlayerPolicy
+{
+    public const string PotionName = "Health Potion";
+
+    private Battle? skillUsedIn;
+
+    public void Choose(Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        var hero = battle.Player;
+        if (SimpleRunPolicy.HealthShare(hero) < potionBelow && Select(IsPotion))
+            battle.PlayerTurn.PlayerUseItem(battle);
+        else if (inventory.AllOf<Spell>().FirstOrDefault(spell => spell.IsEnabled && spell.ChargesLeft > 0) is { } spell)
+            battle.PlayerTurn.PlayerAttackSpell(spell);
+        else if (!ReferenceEquals(skillUsedIn, battle) && SkillReady(hero))
+        {
+            skillUsedIn = battle;
+            battle.PlayerTurn.PlayerUseSkill(battle);
+        }
+        else
+            battle.PlayerTurn.PlayerAttack();
+    }
+
+    // The wizard's skill is the sphere, which only switches its school.
+    private bool SkillReady(Character hero) =>
+        !hero.IsWizard && inventory.Skill is { IsEnabled: true } skill && (skill is not CooldownItem cooling || !cooling.OnCooldown());
+
+    private static bool IsPotion(Item item) => item.IsEnabled && item.Name.Contains(PotionName, StringComparison.Ordinal);
+
+    // The panel's arrows: step through the list until the wanted item is selected.
+    private bool Select(Func<Item, bool> wanted)
+    {
+        for (var i = 0; i < inventory.ItemCount; i++)
+        {
+            if (inventory.CurrentItem is { } item && wanted(item)) return true;
+            inventory.Next();
+        }
+        return false;
+    }
+}

@@ -1,0 +1,15 @@
+using Gildmaw.Metagame.Analytics;
+using Gildmaw.Platform;
+
+namespace Gildmaw.Run;
+
+/// <summary>The analytics event of a room entered and bound to the run.</summary>
+public sealed class RoomMetrics(IAnalytics analytics)
+{
+    public const string RoomEvent = MetricsEvents.RoomType;
+    public const string RoomProperty = MetricsPropertyNames.Room;
+
+    private readonly Metrics metrics = new(analytics);
+
+    public void RoomEntered(RoomType type) => metrics.RoomEntered(type.ToString());
+}
