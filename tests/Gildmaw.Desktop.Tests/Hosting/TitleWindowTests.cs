@@ -1,14 +1,12 @@
 using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
-using SDL;
 using SkiaSharp;
-using static SDL.SDL3;
 
 namespace Gildmaw.Desktop.Tests.Hosting;
 
 [Collection(WindowCollection.Name)]
-public sealed unsafe class TitleWindowTests : IDisposable
+public sealed class TitleWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
@@ -25,41 +23,17 @@ public sealed unsafe class TitleWindowTests : IDisposable
         var window = game.Window;
         var title = Assert.IsType<TitleScene>(window.Scene);
 
-        using var before = RunFramesAndCapture(window, 5);
+        using var before = WindowDriver.RunFramesAndCapture(window, 5);
         var button = title.EnterButton.Bounds;
-        Click(window, button.MidX, button.MidY);
-        using var after = RunFramesAndCapture(window, 20);
+        WindowDriver.Click(window, button.MidX, button.MidY);
+        using var after = WindowDriver.RunFramesAndCapture(window, 20);
 
         Assert.Equal(1, title.Presses);
         Assert.True(ChangedPixels(before, after, window.Viewport, TitleScene.MessageArea) > 200,
             "the message under the button did not appear");
     }
 
-    private static SKBitmap RunFramesAndCapture(GameWindow window, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            if (i == frames - 1) window.CaptureNextFrame();
-            Assert.True(window.RunFrame());
-        }
-        return window.CapturedFrame!.Copy();
-    }
 
-    private static void Click(GameWindow window, float designX, float designY)
-    {
-        var (x, y) = window.DesignToWindow(designX, designY);
-        foreach (var down in new[] { true, false })
-        {
-            SDL_Event e = default;
-            e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
-            e.button.button = (byte)SDL_BUTTON_LEFT;
-            e.button.down = down;
-            e.button.clicks = 1;
-            e.button.x = x;
-            e.button.y = y;
-            Assert.True(SDL_PushEvent(&e), SDL_GetError());
-        }
-    }
 
     private static int ChangedPixels(SKBitmap a, SKBitmap b, Viewport viewport, SKRect designArea)
     {

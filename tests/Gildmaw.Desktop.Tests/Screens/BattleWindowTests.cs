@@ -2,14 +2,12 @@ using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Tests.Hosting;
-using SDL;
 using SkiaSharp;
-using static SDL.SDL3;
 
 namespace Gildmaw.Desktop.Tests.Screens;
 
 [Collection(WindowCollection.Name)]
-public sealed unsafe class BattleWindowTests : IDisposable
+public sealed class BattleWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
@@ -27,7 +25,7 @@ public sealed unsafe class BattleWindowTests : IDisposable
         var scene = Assert.IsType<BattleScene>(window.Scene);
         var screen = scene.Screen;
 
-        using var start = Frames(window, 10);
+        using var start = WindowDriver.RunFramesAndCapture(window, 10);
         var clicks = 0;
         SKBitmap? middle = null;
         for (var frame = 0; frame < 6000 && !scene.IsOver; frame++)
@@ -35,7 +33,7 @@ public sealed unsafe class BattleWindowTests : IDisposable
             if (screen.Weapon.Button.Interactable && !screen.Weapon.Button.IsPressed)
             {
                 var weapon = screen.Weapon.Bounds;
-                Click(window, weapon.MidX, weapon.MidY);
+                WindowDriver.Click(window, weapon.MidX, weapon.MidY);
                 clicks++;
             }
             Assert.True(window.RunFrame());
@@ -46,7 +44,7 @@ public sealed unsafe class BattleWindowTests : IDisposable
                 middle = window.CapturedFrame!.Copy();
             }
         }
-        using var end = Frames(window, 30);
+        using var end = WindowDriver.RunFramesAndCapture(window, 30);
 
         Assert.True(scene.IsOver, "the battle did not end");
         Assert.True(clicks > 0);
@@ -70,29 +68,5 @@ public sealed unsafe class BattleWindowTests : IDisposable
             SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
     }
 
-    private static SKBitmap Frames(GameWindow window, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            if (i == frames - 1) window.CaptureNextFrame();
-            Assert.True(window.RunFrame());
-        }
-        return window.CapturedFrame!.Copy();
-    }
 
-    private static void Click(GameWindow window, float designX, float designY)
-    {
-        var (x, y) = window.DesignToWindow(designX, designY);
-        foreach (var down in new[] { true, false })
-        {
-            SDL_Event e = default;
-            e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
-            e.button.button = (byte)SDL_BUTTON_LEFT;
-            e.button.down = down;
-            e.button.clicks = 1;
-            e.button.x = x;
-            e.button.y = y;
-            Assert.True(SDL_PushEvent(&e), SDL_GetError());
-        }
-    }
 }

@@ -26,7 +26,6 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
     private readonly CompositeDisposable subscriptions = new();
     private Gildmaw.Battles.Battle? battle;
     private bool dead;
-    private bool tutorialDisabled;
 
     public InventoryPresenter(
         Character character, Inventory inventory, IInventoryView view, INotificationView notificationView,
@@ -52,12 +51,7 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
         inventory.OnNoItems.Subscribe(_ => Redraw()).AddTo(subscriptions);
         inventory.OnItemUsed.Subscribe(feedback.Play).AddTo(subscriptions);
         inventory.OnItemUseFailed.Subscribe(item => notification.Notify(FailedToEquip + item.Name + "!")).AddTo(subscriptions);
-        view.Item.OnHold.Subscribe(_ =>
-        {
-            if (inventory.CurrentItem is not { } item) return;
-            description.Describe(ItemData.Of(item));
-            description.Show();
-        }).AddTo(subscriptions);
+        view.Item.OnHold.Subscribe(_ => description.ShowItem(inventory.CurrentItem)).AddTo(subscriptions);
         view.Item.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
         view.OnNext.Subscribe(_ => Browse(audio, inventory.Next)).AddTo(subscriptions);
         view.OnPrevious.Subscribe(_ => Browse(audio, inventory.Previous)).AddTo(subscriptions);
@@ -68,17 +62,13 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
 
     public bool TutorialDisabled
     {
-        get => tutorialDisabled;
-        set
-        {
-            tutorialDisabled = value;
-            Redraw();
-        }
+        get => turn.TutorialDisabled;
+        set => turn.TutorialDisabled = value;
     }
 
     public bool CanBrowse => !dead && inventory.ItemCount > 1 && (!turn.InBattle || turn.HasTurn);
 
-    public bool CanUse => !dead && !tutorialDisabled && inventory.CurrentItem is { } item &&
+    public bool CanUse => !dead && !turn.TutorialDisabled && inventory.CurrentItem is { } item &&
         (turn.InBattle ? turn.HasTurn && item.IsEnabled : item.AllowOutOfBattle);
 
     public void Bind(Gildmaw.Battles.Battle battle)

@@ -48,6 +48,17 @@ public interface IDescriptionPopup : View
     void Describe(ItemData item);
 }
 
+public static class DescriptionPopupExtensions
+{
+    /// <summary>Fills the popup with the item, if there is one, and opens it.</summary>
+    public static void ShowItem(this IDescriptionPopup popup, Item? item)
+    {
+        if (item is null) return;
+        popup.Describe(ItemData.Of(item));
+        popup.Show();
+    }
+}
+
 public interface ILootPopup : View
 {
     void SetCoins(string text);

@@ -24,12 +24,7 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
         this.scheduler = scheduler;
         inventory.OnSkillUpdated.Subscribe(_ => Redraw()).AddTo(subscriptions);
         view.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
-        view.OnHold.Subscribe(_ =>
-        {
-            if (inventory.Skill is not { } skill) return;
-            description.Describe(ItemData.Of(skill));
-            description.Show();
-        }).AddTo(subscriptions);
+        view.OnHold.Subscribe(_ => description.ShowItem(inventory.Skill)).AddTo(subscriptions);
         turn.OnChange += Redraw;
         subscriptions.Add(turn);
         Redraw();

@@ -10,10 +10,22 @@ namespace Gildmaw.Presentation.Panels;
 public sealed class TurnWindow : IDisposable
 {
     private CompositeDisposable binding = new();
+    private bool tutorialDisabled;
 
     public bool InBattle { get; private set; }
 
     public bool HasTurn { get; private set; }
+
+    /// <summary>Set while the tutorial takes the panel's button away.</summary>
+    public bool TutorialDisabled
+    {
+        get => tutorialDisabled;
+        set
+        {
+            tutorialDisabled = value;
+            OnChange?.Invoke();
+        }
+    }
 
     /// <summary>Any change of the two flags.</summary>
     public event Action? OnChange;

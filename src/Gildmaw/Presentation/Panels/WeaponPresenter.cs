@@ -14,7 +14,6 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
     private readonly TurnWindow turn = new();
     private readonly CompositeDisposable subscriptions = new();
     private Gildmaw.Battles.Battle? battle;
-    private bool tutorialDisabled;
 
     public WeaponPresenter(Character character, IWeaponView view, IDescriptionPopup description, BattleDie die)
     {
@@ -23,12 +22,7 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
         this.die = die;
         Action<Weapon?> equipped = ShowWeapon;
         Hooks.Hook(() => character.OnWeaponEquiped += equipped, () => character.OnWeaponEquiped -= equipped).AddTo(subscriptions);
-        view.OnHold.Subscribe(_ =>
-        {
-            if (character.Weapon is not { } weapon) return;
-            description.Describe(ItemData.Of(weapon));
-            description.Show();
-        }).AddTo(subscriptions);
+        view.OnHold.Subscribe(_ => description.ShowItem(character.Weapon)).AddTo(subscriptions);
         view.OnTap.Subscribe(_ => Attack()).AddTo(subscriptions);
         turn.OnChange += Redraw;
         subscriptions.Add(turn);
@@ -39,15 +33,11 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
     /// <summary>The tutorial may take the button away for a while.</summary>
     public bool TutorialDisabled
     {
-        get => tutorialDisabled;
-        set
-        {
-            tutorialDisabled = value;
-            Redraw();
-        }
+        get => turn.TutorialDisabled;
+        set => turn.TutorialDisabled = value;
     }
 
-    public bool Enabled => turn.InBattle && turn.HasTurn && !tutorialDisabled;
+    public bool Enabled => turn.InBattle && turn.HasTurn && !turn.TutorialDisabled;
 
     public void Bind(Gildmaw.Battles.Battle battle)
     {

@@ -1,0 +1,37 @@
+using Gildmaw.Desktop.Hosting;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Gildmaw.Desktop.Tests.Hosting;
+
+/// <summary>Drives a real window from a test: frames with a capture of the last, and synthetic clicks.</summary>
+internal static unsafe class WindowDriver
+{
+    public static SKBitmap RunFramesAndCapture(GameWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (i == frames - 1) window.CaptureNextFrame();
+            Assert.True(window.RunFrame());
+        }
+        return window.CapturedFrame!.Copy();
+    }
+
+    /// <summary>A left click at a point of the design space, as the mouse would report it.</summary>
+    public static void Click(GameWindow window, float designX, float designY)
+    {
+        var (x, y) = window.DesignToWindow(designX, designY);
+        foreach (var down in new[] { true, false })
+        {
+            SDL_Event e = default;
+            e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
+            e.button.button = (byte)SDL_BUTTON_LEFT;
+            e.button.down = down;
+            e.button.clicks = 1;
+            e.button.x = x;
+            e.button.y = y;
+            Assert.True(SDL_PushEvent(&e), SDL_GetError());
+        }
+    }
+}
