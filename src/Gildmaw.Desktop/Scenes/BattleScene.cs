@@ -1,3 +1,4 @@
+using Gildmaw.Metagame;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
@@ -58,7 +59,7 @@ public sealed class BattleScene : Scene
 
         Screen = new BattleScreen(scheduler, resources);
         var audio = platform.Audio;
-        die = new BattleDie(Screen.Die, Screen.Bonus, audio, scheduler, platform.Random, new FixedDie());
+        die = new BattleDie(Screen.Die, Screen.Bonus, audio, scheduler, platform.Random, EquippedDie(platform));
         var cards = new CreatureCards(Screen.Cards, scheduler);
         var blood = new Bloodstains(Screen.Blood, scheduler, platform.Random);
         var feedbackViews = new BattleFeedbackViews(cards, Screen.Effects, Screen.Player, blood);
@@ -159,5 +160,12 @@ public sealed class BattleScene : Scene
         parts.Log.Dispose();
         parts.Outcome.Dispose();
         base.Dispose();
+    }
+
+    // The skin the player wears in the real game, read from the profile.
+    private static IEquippedDie EquippedDie(GamePlatform platform)
+    {
+        var profile = new ProfileStore(platform.Preferences, platform.Log);
+        return new DiceCollectionRepository(profile, new PreferencesPlayerService(profile));
     }
 }

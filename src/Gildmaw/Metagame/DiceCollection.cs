@@ -1,4 +1,5 @@
 using Gildmaw.Metagame.Analytics;
+using Gildmaw.Presentation.Dice;
 
 namespace Gildmaw.Metagame;
 
@@ -6,7 +7,7 @@ namespace Gildmaw.Metagame;
 /// The die skins as the player owns them: the collection with its fragments, the equipped skin,
 /// buying a skin whose fragments are in, and whether one could be bought right now.
 /// </summary>
-public sealed class DiceCollection(GildmawMetagame metagame, DiceCollectionRepository equipped, Metrics metrics)
+public sealed class DiceCollection(GildmawMetagame metagame, DiceCollectionRepository equipped, Metrics metrics) : IEquippedDie
 {
     /// <summary>Every skin in id order.</summary>
     public IReadOnlyList<DiceCollectionData> Collection()

@@ -1,3 +1,4 @@
+using Gildmaw.Presentation.Dice;
 namespace Gildmaw.Metagame;
 
 /// <summary>
@@ -5,8 +6,11 @@ namespace Gildmaw.Metagame;
 /// catalogue that the player owns; anything else falls back to the regular die, so a tampered
 /// profile can never make the game load an arbitrary resource.
 /// </summary>
-public sealed class DiceCollectionRepository(ProfileStore profile, PlayerService player)
+public sealed class DiceCollectionRepository(ProfileStore profile, PlayerService player) : IEquippedDie
 {
+    /// <summary>The equipped skin's picture, read from the profile each time (an unknown or unowned path reads as the regular die).</summary>
+    public string EquippedDiePath => GetEquippedDiePath();
+
     public void SaveEquippedDie(DiceCollectionData data)
     {
         ArgumentNullException.ThrowIfNull(data);

@@ -1,5 +1,6 @@
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
+using Gildmaw.Presentation.Panels;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 
@@ -11,7 +12,7 @@ namespace Gildmaw.Metagame;
 /// one-time tutorials. Lives as long as the application; everything but the tutorial flags, the
 /// run's boss and the last run's fragments is read from the profile when asked for.
 /// </summary>
-public sealed class GildmawMetagame
+public sealed class GildmawMetagame : IPlayerProgress
 {
     /// <summary>The rolls a fresh installation starts with.</summary>
     public const int MaxFreeRolls = 1;
