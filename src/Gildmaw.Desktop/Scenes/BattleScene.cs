@@ -42,9 +42,11 @@ public sealed class BattleScene : Scene
     private readonly string creatureFunction;
     private readonly List<IDisposable> run = [];
     private IDisposable? restart;
+    private readonly bool intro;
 
-    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature)
+    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false)
     {
+        this.intro = intro;
         this.platform = platform;
         this.resources = resources;
         scheduler = platform.Clock.Scheduler;
@@ -109,7 +111,7 @@ public sealed class BattleScene : Scene
         foreach (var old in run) old.Dispose();
         run.Clear();
 
-        var hero = builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
+        var hero = intro ? builder.CreateIntroCharacter() : builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
         var inventory = new Inventory(metrics.ItemUsed);
         foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
         var gold = new GoldLoot();
@@ -132,6 +134,14 @@ public sealed class BattleScene : Scene
         Hero = hero;
         Presenter = presenter;
         Battles++;
+        if (intro)
+        {
+            // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
+            var introBattle = factory.CreateBattle(hero, enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
+                BattleFactory.TurnOrder.PrefixedTurns, firstCombat: true);
+            presenter.StartIntroBattle(introBattle, introTutorial: () => { });
+            return;
+        }
         var battle = factory.CreateBattle(hero, () => enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
             BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
         presenter.StartRegularBattle(battle);

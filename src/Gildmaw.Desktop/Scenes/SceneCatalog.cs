@@ -22,7 +22,8 @@ public static class SceneCatalog
         ("title", "the title screen", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
-        ("battle", "a real battle with the player's panels (--class NAME --creature NAME)", (s, _) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature)),
+        ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
+            (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

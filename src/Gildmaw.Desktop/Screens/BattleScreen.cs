@@ -32,7 +32,6 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     {
         Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
         Floaters = new FloatingTexts();
-        Log = Add(new LogView(LogArea));
         Cards = Add(new CardHolderView(CardArea, resources, Floaters));
         Card = Cards.Card;
         gem = Add(new Panel { Bounds = SKRect.Create(CardArea.MidX - 22, CardArea.Top - 30, 44, 44), CornerRadius = 22, Visible = false });
@@ -48,6 +47,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Die = Add(new DieView(DieArea, resources, attackPanel));
         Add(Floaters);
         Cinematic = Add(new CinematicView(Bounds));
+        // Over the cinematic bars: during the introduction the log carries the dialogue.
+        Log = Add(new LogView(LogArea));
         Notification = Add(new NotificationPopup(scheduler));
         Description = Add(new DescriptionPopup(scheduler, resources));
         Loot = Add(new LootPopup(scheduler, resources));
