@@ -10,10 +10,6 @@ namespace Gildmaw.Metagame;
 /// </summary>
 public sealed class AchievementsRepository
 {
-    public const string PlayerPrefix = ProfileKeys.PlayerPrefix;
-    public const string GildmawKeyPrefix = ProfileKeys.GildmawPrefix;
-    public const string NemesisKillsSuffix = ProfileKeys.NemesisKillsSuffix;
-
     private readonly ProfileStore profile;
 
     public AchievementsRepository(IPreferenceStore store, ILog? log = null)
