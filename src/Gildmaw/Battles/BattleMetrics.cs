@@ -8,10 +8,6 @@ namespace Gildmaw.Battles;
 /// <summary>The analytics events of battles: a fight started, a battle won, an item used.</summary>
 public sealed class BattleMetrics(IAnalytics analytics)
 {
-    public const string BattleStartedEvent = MetricsEvents.BattleStarted;
-    public const string BattleWonEvent = MetricsEvents.BattleWon;
-    public const string ItemUsedEvent = MetricsEvents.ItemUsed;
-
     private readonly Metrics metrics = new(analytics);
 
     /// <summary>Sent by the screen when a regular fight starts.</summary>

@@ -6,9 +6,6 @@ namespace Gildmaw.Run;
 /// <summary>The analytics event of a room entered and bound to the run.</summary>
 public sealed class RoomMetrics(IAnalytics analytics)
 {
-    public const string RoomEvent = MetricsEvents.RoomType;
-    public const string RoomProperty = MetricsPropertyNames.Room;
-
     private readonly Metrics metrics = new(analytics);
 
     public void RoomEntered(RoomType type) => metrics.RoomEntered(type.ToString());

@@ -3,6 +3,7 @@ using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Tests.Creatures;
 using Gildmaw.Items;
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Run;
 
 namespace Gildmaw.Tests.Battles;
@@ -34,7 +35,7 @@ public class BattleOutcomeTests
         Assert.Equal(["You deal 2 damage to Goblin"], arena.Log);
         Assert.Equal(["Hit"], arena.Audio.Sounds);
         var won = Assert.Single(arena.Analytics.Events);
-        Assert.Equal(BattleMetrics.BattleWonEvent, won.Name);
+        Assert.Equal(MetricsEvents.BattleWon, won.Name);
         Assert.Equal(["enemy", "coins", "loot"], won.Properties.Keys);
         Assert.Equal(["Goblin", 4, "Bomb"], won.Properties.Values);
         Assert.Equal(1, arena.Headless.Die.Hides);

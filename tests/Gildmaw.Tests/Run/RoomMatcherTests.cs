@@ -1,3 +1,4 @@
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using Gildmaw.Run;
 
@@ -29,7 +30,7 @@ public class RoomMatcherTests
 
         Assert.Equal([handler + " 0"], calls);
         var (name, properties) = Assert.Single(analytics.Events);
-        Assert.Equal((RoomMetrics.RoomEvent, room.Type.ToString()), (name, properties[RoomMetrics.RoomProperty]));
+        Assert.Equal((MetricsEvents.RoomType, room.Type.ToString()), (name, properties[MetricsPropertyNames.Room]));
         Assert.Equal(handler, RoomMatcher.Match(room, null, _ => "rest", _ => "mystery", _ => "market"));
     }
 

@@ -4,6 +4,7 @@ using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
 using Gildmaw.Items;
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using Gildmaw.Run;
 using Gildmaw.Tests.Creatures;
@@ -96,7 +97,7 @@ internal sealed class ScriptedRun : IDisposable
     public BattleResult Play(Battle battle) => Headless.Run(battle, new AttackingPlayer());
 
     public IReadOnlyList<string> RoomEvents() =>
-        [.. Analytics.Events.Where(e => e.Name == RoomMetrics.RoomEvent).Select(e => (string)e.Properties[RoomMetrics.RoomProperty]!)];
+        [.. Analytics.Events.Where(e => e.Name == MetricsEvents.RoomType).Select(e => (string)e.Properties[MetricsPropertyNames.Room]!)];
 
     public void Dispose() => Sheets.Dispose();
 }
