@@ -1,6 +1,7 @@
 using Gildmaw.Dungeon.Campfire;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Items;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Tests.Creatures;
 
@@ -44,7 +45,7 @@ public class CampfireAndShrineTests
 
         shrine.PlaceItem(firstRun, "Bomb");
         Assert.Equal(["Shield"], firstRun.ItemList());
-        Assert.Equal("Bomb", store.GetString(PreferencesShrineRepository.ShrineKey));
+        Assert.Equal("Bomb", store.GetString(ProfileKeys.Shrine));
 
         shrine.PlaceItem(firstRun, "Shield");
         Assert.Equal(["Bomb"], firstRun.ItemList());
@@ -53,7 +54,7 @@ public class CampfireAndShrineTests
         var nextRun = new Inventory(_ => { });
         new PreferencesShrineRepository(store, catalogue, log).TakeItem(nextRun);
         Assert.Equal(["Shield"], nextRun.ItemList());
-        Assert.Equal("", store.GetString(PreferencesShrineRepository.ShrineKey, "missing"));
+        Assert.Equal("", store.GetString(ProfileKeys.Shrine, "missing"));
         Assert.False(shrine.Load().HasItem);
 
         shrine.TakeItem(nextRun);

@@ -1,4 +1,5 @@
 using Gildmaw.Items;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 
 namespace Gildmaw.Dungeon.Shrines;
@@ -7,13 +8,11 @@ namespace Gildmaw.Dungeon.Shrines;
 public sealed class PreferencesShrineRepository(IPreferenceStore store, IItemCatalogue items, ILog? log = null)
     : ShrineStash(items, log)
 {
-    public const string ShrineKey = Metagame.ProfileKeys.Shrine;
-
     private readonly IPreferenceStore store = store ?? throw new ArgumentNullException(nameof(store));
 
     protected override string StoredName
     {
-        get => store.GetString(ShrineKey, "");
-        set => store.SetString(ShrineKey, value);
+        get => store.GetString(ProfileKeys.Shrine, "");
+        set => store.SetString(ProfileKeys.Shrine, value);
     }
 }
