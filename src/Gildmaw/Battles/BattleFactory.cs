@@ -16,7 +16,7 @@ public sealed class BattleFactory(
     BattleMetrics metrics)
 {
     /// <summary>The potion every creature carries into its battle.</summary>
-    public const string CreaturePotion = "Health Potion";
+    public const string CreaturePotion = ConsumableStats.HealthPotion;
 
     public enum TurnOrder
     {

@@ -59,8 +59,6 @@ public sealed class SimpleRunPolicy(double fightAbove = 0.5, double potionBelow 
 /// </summary>
 public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) : IPlayerPolicy
 {
-    public const string PotionName = "Health Potion";
-
     private Battle? skillUsedIn;
 
     public void Choose(Battle battle)
@@ -84,7 +82,9 @@ public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) 
     private bool SkillReady(Character hero) =>
         !hero.IsWizard && inventory.Skill is { IsEnabled: true } skill && (skill is not CooldownItem cooling || !cooling.OnCooldown());
 
-    private static bool IsPotion(Item item) => item.IsEnabled && item.Name.Contains(PotionName, StringComparison.Ordinal);
+    // The great potion too: its name holds the plain one's.
+    private static bool IsPotion(Item item) =>
+        item.IsEnabled && item.Name.Contains(ConsumableStats.HealthPotion, StringComparison.Ordinal);
 
     // The panel's arrows: step through the list until the wanted item is selected.
     private bool Select(Func<Item, bool> wanted)
