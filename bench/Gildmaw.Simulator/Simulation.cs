@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Gildmaw.Creatures;
 using Gildmaw.Run.Headless;
 
 namespace Gildmaw.Simulator;
@@ -10,9 +9,6 @@ namespace Gildmaw.Simulator;
 /// </summary>
 public static class Simulation
 {
-    public static readonly IReadOnlyList<ClassName> AllClasses =
-        [ClassName.Farmer, ClassName.Barbarian, ClassName.Rogue, ClassName.Cleric, ClassName.Wizard];
-
     public static SimulationSummary Run(SimulationOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
