@@ -18,15 +18,6 @@ public static class PlayerChoices
     public static readonly Action<Battle> UseSkill = battle => battle.PlayerTurn.PlayerUseSkill(battle);
 
     public static Action<Battle> Cast(Spell spell) => battle => battle.PlayerTurn.PlayerAttackSpell(spell);
-
-    /// <summary>What the inventory panel does: cast the selected scroll, or use the selected item.</summary>
-    public static Action<Battle> UseSelected(Inventory inventory) => battle =>
-    {
-        if (inventory.CurrentItem is Spell spell)
-            battle.PlayerTurn.PlayerAttackSpell(spell);
-        else
-            battle.PlayerTurn.PlayerUseItem(battle);
-    };
 }
 
 /// <summary>Always attacks with the weapon in hand.</summary>
