@@ -10,12 +10,12 @@ public static class Abilities
     // Indexed by the ability's number.
     private static readonly Names[] names =
     [
-        new(Constants.STR, "STR", "Str", Constants.Strength),
-        new(Constants.DEX, "DEX", "Dex", Constants.Dexterity),
-        new(Constants.CON, "CON", "Con", Constants.Constitution),
-        new(Constants.INT, "INT", "Int", Constants.Intelligence),
-        new(Constants.WIS, "WIS", "Wis", Constants.Wisdom),
-        new(Constants.CHA, "CHA", "Cha", Constants.Charisma),
+        new(Constants.STR, StatRolls.StrengthStat, "Str", Constants.Strength),
+        new(Constants.DEX, StatRolls.DexterityStat, "Dex", Constants.Dexterity),
+        new(Constants.CON, StatRolls.ConstitutionStat, "Con", Constants.Constitution),
+        new(Constants.INT, StatRolls.IntelligenceStat, "Int", Constants.Intelligence),
+        new(Constants.WIS, StatRolls.WisdomStat, "Wis", Constants.Wisdom),
+        new(Constants.CHA, StatRolls.CharismaStat, "Cha", Constants.Charisma),
     ];
 
     /// <summary>Strength, Dexterity, Constitution, Intelligence, Wisdom, Charisma.</summary>

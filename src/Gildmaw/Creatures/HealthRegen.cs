@@ -11,7 +11,7 @@ public sealed class HealthRegen(Character character, Stat amount, int duration, 
 
     public void RegenerateHealth()
     {
-        character.Cure(Math.Max(0, amount.Roll()));
+        character.Cure(amount.Roll());
         var was = Duration;
         Duration = was - 1;
         if (was == 1)

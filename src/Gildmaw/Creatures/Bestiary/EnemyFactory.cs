@@ -25,10 +25,6 @@ public sealed class EnemyFactory
         string Name, StatsBlock Stats, HitDice Health, int Armor,
         RoomColor Band, RoomColor Drop, RoomColor Steal, string[] Attacks, DropKind DropKind = DropKind.Colour);
 
-    /// <summary>The weights of a mimic's hoard: one uncommon, one rare and one legendary item.</summary>
-    public static readonly IReadOnlyList<(Rarity Rarity, float Weight)> MimicHoard =
-        [(Rarity.Uncommon, 20f), (Rarity.Rare, 40f), (Rarity.Legendary, 40f)];
-
     private static readonly FrozenDictionary<string, Entry> entries = Entries().ToFrozenDictionary(StringComparer.Ordinal);
 
     private readonly SheetServices services;
@@ -71,7 +67,7 @@ public sealed class EnemyFactory
     {
         var entry = EntryOf(function);
         var health = entry.Health.Roll(services.Dice);
-        var drops = entry.DropKind == DropKind.Mimic ? MimicLoot() : loot.DropList(entry.Drop);
+        var drops = entry.DropKind == DropKind.Mimic ? LootStats.MimicLoot(loot) : loot.DropList(entry.Drop);
         var steals = loot.StealList(entry.Steal);
         return new Enemy(
             entry.Name, entry.Stats, health, entry.Armor, drops, steals, GoldDrops.For(entry.Band),
@@ -133,9 +129,6 @@ public sealed class EnemyFactory
         gildmaw.Equip(TrinketStats.MagicBeans());
         return gildmaw;
     }
-
-    private IReadOnlyList<LootEntry> MimicLoot() =>
-        [.. MimicHoard.Select(hoard => new LootEntry(loot.RandomItemName(hoard.Rarity), hoard.Weight))];
 
     private static Entry EntryOf(string function) =>
         entries.TryGetValue(function, out var entry)

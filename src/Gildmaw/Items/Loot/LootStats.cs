@@ -23,7 +23,9 @@ public sealed class LootStats(ItemStats items) : ILootTables
         [RoomColor.Black] = [0f, 0f, 0f, 0f],
     }.ToFrozenDictionary();
 
-    private static readonly float[] mimicWeights = [0f, 20f, 40f, 40f];
+    /// <summary>The weights of a mimic's hoard: one uncommon, one rare and one legendary item.</summary>
+    public static readonly IReadOnlyList<(Rarity Rarity, float Weight)> MimicHoard =
+        [(Rarity.Uncommon, 20f), (Rarity.Rare, 40f), (Rarity.Legendary, 40f)];
 
     private static readonly FrozenDictionary<RoomColor, LootEntry[]> stealLists = new Dictionary<RoomColor, LootEntry[]>
     {
@@ -72,7 +74,11 @@ public sealed class LootStats(ItemStats items) : ILootTables
     public List<LootEntry> BlackLootList() => DropList(RoomColor.Black);
 
     /// <summary>A mimic's drop: an uncommon, a rare and a legendary name, weighted 20, 40 and 40.</summary>
-    public List<LootEntry> MimicLootList() => Drops(mimicWeights);
+    public List<LootEntry> MimicLootList() => MimicLoot(this);
+
+    /// <summary>A mimic's drop list with its names drawn now from <paramref name="tables"/>.</summary>
+    public static List<LootEntry> MimicLoot(ILootTables tables) =>
+        [.. MimicHoard.Select(hoard => new LootEntry(tables.RandomItemName(hoard.Rarity), hoard.Weight))];
 
     public static List<LootEntry> WhiteRogueList() => StealList(RoomColor.White);
     public static List<LootEntry> GreenRogueList() => StealList(RoomColor.Green);

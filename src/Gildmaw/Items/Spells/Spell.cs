@@ -68,7 +68,6 @@ public sealed class Spell : ChargedCarriedItem, IWizardSpell
     public Stat GetAttributeBonus(Character user) => user.AttributeOf(CastingAbility).Bonus;
 
     /// <summary>A spell is cast through the battle's cast action, never used directly.</summary>
-
     public override IEnumerator UseInBattle(Character user, Character? target, IBattle? battle)
     {
         yield break;
