@@ -80,7 +80,7 @@ public class TrapTests
         Assert.True(TrapAttempt.CanIgnore(hero));
         var outcome = TrapAttempt.Ignore(hero);
 
-        Assert.Equal(("You graciously ignored the trap", 0, ""), (outcome.Outcome, outcome.Damage, outcome.Reward));
+        Assert.Equal(("IGNORED", "You graciously ignored the trap", 0, ""), (outcome.Feedback, outcome.Outcome, outcome.Damage, outcome.Reward));
         Assert.False(TrapAttempt.CanIgnore(hero));
     }
 

@@ -4,15 +4,18 @@ using Gildmaw.Run;
 
 namespace Gildmaw.Dungeon.Traps;
 
-/// <summary>What one way of dealing with a trap came to: the natural die, the text told, the damage, the reward text.</summary>
-public sealed record TrapOutcome(int Roll, string Outcome, int Damage, string Reward)
+/// <summary>
+/// What one way of dealing with a trap came to: the natural die, the text told, the damage, the
+/// reward text, and whether the trap was ignored altogether.
+/// </summary>
+public sealed record TrapOutcome(int Roll, string Outcome, int Damage, string Reward, bool WasIgnored = false)
 {
     public const string Failed = "FAILED";
     public const string Saved = "SAVED!";
     public const string Ignored = "IGNORED";
     public const string IgnoredOutcome = "You graciously ignored the trap";
 
-    public string Feedback => Damage > 0 ? Failed : Saved;
+    public string Feedback => WasIgnored ? Ignored : Damage > 0 ? Failed : Saved;
 }
 
 /// <summary>
@@ -45,6 +48,6 @@ public static class TrapAttempt
     public static TrapOutcome Ignore(Character character)
     {
         character.UseTrinket(TrinketNames.BroomOfShelter, TrinketSwitch.IgnoreTrap);
-        return new TrapOutcome(0, TrapOutcome.IgnoredOutcome, 0, "");
+        return new TrapOutcome(0, TrapOutcome.IgnoredOutcome, 0, "", WasIgnored: true);
     }
 }
