@@ -31,6 +31,8 @@ public sealed class Button : Widget
     private double hoveredSince;
     private double now;
     private double flashUntil = double.NegativeInfinity;
+    private string? shadowKey;
+    private (float Width, float Height, float Radius) shadowSize;
 
     public Button(SKRect bounds, string caption, GameKey? hotkey = null, string? hotkeyLabel = null)
     {
@@ -154,16 +156,22 @@ public sealed class Button : Widget
     }
 
     // The soft shadow is a blur, so it is painted once per size and blitted after.
-    private static void DrawShadow(SKCanvas canvas, DrawContext context, SKRect rect, float radius)
+    private void DrawShadow(SKCanvas canvas, DrawContext context, SKRect rect, float radius)
     {
-        var key = FormattableString.Invariant($"button-shadow:{rect.Width}x{rect.Height}:{radius}");
+        // The key is kept while the size holds, so a frame formats no text.
+        if (shadowKey is null || shadowSize != (rect.Width, rect.Height, radius))
+        {
+            shadowSize = (rect.Width, rect.Height, radius);
+            shadowKey = FormattableString.Invariant($"button-shadow:{rect.Width}x{rect.Height}:{radius}");
+        }
+        var key = shadowKey;
         var area = SKRect.Create(rect.Left - 20, rect.Top - 14, rect.Width + 40, rect.Height + 40);
         canvas.Save();
         canvas.Translate(area.Left, area.Top);
-        context.Layers.Draw(canvas, key, SKRect.Create(area.Width, area.Height), c =>
+        context.Layers.Draw(canvas, key, SKRect.Create(area.Width, area.Height), (rect.Size, radius), static (c, p) =>
         {
             using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
-            c.DrawRoundRect(SKRect.Create(20, 20, rect.Width, rect.Height), radius, radius, shadow);
+            c.DrawRoundRect(SKRect.Create(20, 20, p.Size.Width, p.Size.Height), p.radius, p.radius, shadow);
         });
         canvas.Restore();
     }
