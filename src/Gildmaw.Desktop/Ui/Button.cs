@@ -22,6 +22,10 @@ public sealed class Button : Widget
     private static readonly TextStyle hotkeyStyle = new(18, new SKColor(230, 200, 140, 200));
     private static readonly TextStyle tooltipStyle = new(22, UiPaint.Parchment);
 
+    // Never changed after creation, so every button may draw with them.
+    private static readonly SKPaint liveRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = UiPaint.Gold };
+    private static readonly SKPaint idleRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(120, 108, 96) };
+
     private readonly GameKey? hotkey;
     private readonly string? hotkeyLabel;
     private bool pressed;
@@ -31,6 +35,8 @@ public sealed class Button : Widget
     private double hoveredSince;
     private double now;
     private double flashUntil = double.NegativeInfinity;
+    private SKPaint? face;
+    private (float Top, float Bottom, SKColor From, SKColor To) faceLook;
     private string? shadowKey;
     private (float Width, float Height, float Radius) shadowSize;
 
@@ -128,14 +134,8 @@ public sealed class Button : Widget
 
         var (top, bottom) = Colours();
         if (down) (top, bottom) = (bottom, top);
-        using var fill = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp),
-        };
-        canvas.DrawRoundRect(rect, radius, radius, fill);
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Interactable ? UiPaint.Gold : new SKColor(120, 108, 96) };
-        canvas.DrawRoundRect(rect, radius, radius, rim);
+        canvas.DrawRoundRect(rect, radius, radius, Face(rect, top, bottom));
+        canvas.DrawRoundRect(rect, radius, radius, Interactable ? liveRim : idleRim);
 
         var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (hotkeyLabel is null ? 0 : 8);
         if (Icon is SkiaPicture icon)
@@ -174,6 +174,18 @@ public sealed class Button : Widget
             c.DrawRoundRect(SKRect.Create(20, 20, p.Size.Width, p.Size.Height), p.radius, p.radius, shadow);
         });
         canvas.Restore();
+    }
+
+    // The face's gradient is remade only when the button's colours or place change, not every frame.
+    private SKPaint Face(SKRect rect, SKColor top, SKColor bottom)
+    {
+        var look = (rect.Top, rect.Bottom, top, bottom);
+        if (face is not null && faceLook == look) return face;
+        face ??= new SKPaint { IsAntialias = true };
+        face.Shader?.Dispose();
+        face.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+        faceLook = look;
+        return face;
     }
 
     private (SKColor Top, SKColor Bottom) Colours() => (Look, Interactable) switch
