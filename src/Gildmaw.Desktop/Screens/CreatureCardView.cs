@@ -45,10 +45,6 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
 
     public IStatusRowView Statuses => statuses;
 
-    public StatusRowView StatusRow => statuses;
-
-    public string HealthText => health.Text;
-
     public bool IsFalling => fall.Enabled;
 
     public void SetHealth(string text) => health.Text = text;
