@@ -19,7 +19,11 @@ public sealed class LayerCache : IDisposable
     }
 
     /// <summary>Draws the layer named <paramref name="key"/> covering <paramref name="bounds"/> (design units).</summary>
-    public void Draw(SKCanvas canvas, string key, SKRect bounds, Action<SKCanvas> paint)
+    public void Draw(SKCanvas canvas, string key, SKRect bounds, Action<SKCanvas> paint) =>
+        Draw(canvas, key, bounds, paint, static (c, p) => p(c));
+
+    /// <summary>As above, with what the painting needs passed in rather than captured, so a cached frame allocates nothing.</summary>
+    public void Draw<TState>(SKCanvas canvas, string key, SKRect bounds, TState state, Action<SKCanvas, TState> paint)
     {
         if (!layers.TryGetValue(key, out var image))
         {
@@ -31,7 +35,7 @@ public sealed class LayerCache : IDisposable
             surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.Scale(scale);
             surface.Canvas.Translate(-bounds.Left, -bounds.Top);
-            paint(surface.Canvas);
+            paint(surface.Canvas, state);
             image = surface.Snapshot();
             layers[key] = image;
         }

@@ -8,6 +8,8 @@ namespace Gildmaw.Desktop.Rendering;
 public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposable
 {
     private readonly Dictionary<(string Text, TextStyle Style), Entry> entries = new();
+    // Fading texts are drawn every frame; one paint serves them all, as the cache draws on one thread.
+    private readonly SKPaint fade = new();
     private float scale = 1;
     private long uses;
 
@@ -42,7 +44,12 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
         } - entry.PadLeft / scale;
         var top = y - entry.Ascent / scale;
         var dest = SKRect.Create(left, top, width, entry.Image.Height / scale);
-        using var paint = alpha < 1 ? new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) } : null;
+        SKPaint? paint = null;
+        if (alpha < 1)
+        {
+            paint = fade;
+            paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+        }
         canvas.DrawImage(entry.Image, dest, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 
@@ -96,7 +103,11 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
         entries.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        fade.Dispose();
+    }
 
     private sealed class Entry(SKImage image, float ascent, float padLeft)
     {

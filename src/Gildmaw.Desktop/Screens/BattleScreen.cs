@@ -81,8 +81,6 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     /// <summary>A banner over the middle of the screen, such as the outcome of the battle.</summary>
     public string? Banner { get; set; }
 
-    public bool GemCyclerShown => gem.Visible;
-
     public bool IsTouching => touching;
 
     public Observable<Unit> OnTouch => touched;

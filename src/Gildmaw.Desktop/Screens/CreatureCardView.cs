@@ -45,10 +45,6 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
 
     public IStatusRowView Statuses => statuses;
 
-    public StatusRowView StatusRow => statuses;
-
-    public string HealthText => health.Text;
-
     public bool IsFalling => fall.Enabled;
 
     public void SetHealth(string text) => health.Text = text;
@@ -99,13 +95,16 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
 /// <summary>A number on a small painted emblem: a heart for health, a shield for armour.</summary>
 internal sealed class Badge : Widget
 {
-    private readonly SKColor colour;
+    // Never changed after creation, so every badge may draw with it.
+    private static readonly SKPaint rim = new() { IsAntialias = true, Color = new SKColor(24, 14, 14), Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+
+    private readonly SKPaint fill;
     private readonly SKPath outline;
 
     public Badge(SKRect bounds, SKColor colour, Func<SKRect, SKPath> shape)
     {
         Bounds = bounds;
-        this.colour = colour;
+        fill = new SKPaint { IsAntialias = true, Color = colour };
         outline = shape(SKRect.Create(bounds.MidX - bounds.Height * 0.5f, bounds.Top, bounds.Height, bounds.Height));
     }
 
@@ -135,8 +134,6 @@ internal sealed class Badge : Widget
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
-        using var fill = new SKPaint { IsAntialias = true, Color = colour };
-        using var rim = new SKPaint { IsAntialias = true, Color = new SKColor(24, 14, 14), Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
         canvas.DrawPath(outline, fill);
         canvas.DrawPath(outline, rim);
         context.Text.Draw(canvas, Text, Bounds.MidX, Bounds.MidY + 12, ScreenText.Number, TextAlign.Center);

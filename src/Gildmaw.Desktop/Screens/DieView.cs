@@ -30,8 +30,6 @@ public sealed class DieView : Widget, IDieView
 
     public string Face => face;
 
-    public bool Shining => shine;
-
     public float Opacity => opacity;
 
     public void Show(string skinPath)

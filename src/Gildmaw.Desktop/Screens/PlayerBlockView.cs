@@ -78,11 +78,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     public bool ActionPanelLit => lit;
 
-    public string HealthText => health.Caption ?? "";
-
     public IStatusRowView Statuses => statuses;
-
-    public StatusRowView StatusRow => statuses;
 
     public Observable<Unit> OnEquipment => equipment;
 

@@ -28,19 +28,31 @@ public class ScreenPopup : Popup, Gildmaw.Presentation.View
     public Button Close { get; }
 }
 
-/// <summary>An item's name, category and description.</summary>
-public sealed class DescriptionPopup : ScreenPopup, IDescriptionPopup
+/// <summary>A popup with a picture from the resources above its text.</summary>
+public abstract class PicturePopup : ScreenPopup
 {
     private readonly IResources resources;
     private readonly ImageView picture;
+
+    protected PicturePopup(RoutineScheduler scheduler, IResources resources, SKRect bounds, string title, SKRect pictureArea)
+        : base(scheduler, bounds, title)
+    {
+        this.resources = resources;
+        picture = Add(new ImageView(pictureArea));
+    }
+
+    protected void ShowPicture(string path) => picture.Load(resources, path);
+}
+
+/// <summary>An item's name, category and description.</summary>
+public sealed class DescriptionPopup : PicturePopup, IDescriptionPopup
+{
     private readonly Label category;
     private readonly Label text;
 
     public DescriptionPopup(RoutineScheduler scheduler, IResources resources)
-        : base(scheduler, SKRect.Create(90, 330, 540, 560), "")
+        : base(scheduler, resources, SKRect.Create(90, 330, 540, 560), "", SKRect.Create(300, 400, 120, 120))
     {
-        this.resources = resources;
-        picture = Add(new ImageView(SKRect.Create(300, 400, 120, 120)));
         category = Add(new Label(SKRect.Create(120, 528, 480, 30), "", ScreenText.SmallBold with { Color = UiPaint.Gold }, TextAlign.Center));
         text = Add(new Label(SKRect.Create(130, 572, 460, 220), "", ScreenText.Body, TextAlign.Center));
     }
@@ -51,25 +63,21 @@ public sealed class DescriptionPopup : ScreenPopup, IDescriptionPopup
     {
         Item = item;
         Title.Text = item.Name;
-        picture.Load(resources, item.Path);
+        ShowPicture(item.Path);
         category.Text = item.Category.ToString();
         text.Text = item.Description;
     }
 }
 
 /// <summary>What a won battle left behind: the item's picture and the coins.</summary>
-public sealed class LootPopup : ScreenPopup, ILootPopup
+public sealed class LootPopup : PicturePopup, ILootPopup
 {
-    private readonly IResources resources;
-    private readonly ImageView picture;
     private readonly Label name;
     private readonly Label coins;
 
     public LootPopup(RoutineScheduler scheduler, IResources resources)
-        : base(scheduler, SKRect.Create(130, 380, 460, 460), "Loot!")
+        : base(scheduler, resources, SKRect.Create(130, 380, 460, 460), "Loot!", SKRect.Create(290, 450, 140, 140))
     {
-        this.resources = resources;
-        picture = Add(new ImageView(SKRect.Create(290, 450, 140, 140)));
         name = Add(new Label(SKRect.Create(150, 600, 420, 34), "", ScreenText.Body, TextAlign.Center));
         coins = Add(new Label(SKRect.Create(150, 646, 420, 34), "", ScreenText.SmallBold with { Color = UiPaint.Gold, Size = 26 }, TextAlign.Center));
     }
@@ -80,7 +88,7 @@ public sealed class LootPopup : ScreenPopup, ILootPopup
 
     public void SetItem(string path, string itemName)
     {
-        picture.Load(resources, path);
+        ShowPicture(path);
         name.Text = itemName;
     }
 }

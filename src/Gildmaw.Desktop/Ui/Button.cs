@@ -22,6 +22,10 @@ public sealed class Button : Widget
     private static readonly TextStyle hotkeyStyle = new(18, new SKColor(230, 200, 140, 200));
     private static readonly TextStyle tooltipStyle = new(22, UiPaint.Parchment);
 
+    // Never changed after creation, so every button may draw with them.
+    private static readonly SKPaint liveRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = UiPaint.Gold };
+    private static readonly SKPaint idleRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(120, 108, 96) };
+
     private readonly GameKey? hotkey;
     private readonly string? hotkeyLabel;
     private bool pressed;
@@ -31,6 +35,10 @@ public sealed class Button : Widget
     private double hoveredSince;
     private double now;
     private double flashUntil = double.NegativeInfinity;
+    private SKPaint? face;
+    private (float Top, float Bottom, SKColor From, SKColor To) faceLook;
+    private string? shadowKey;
+    private (float Width, float Height, float Radius) shadowSize;
 
     public Button(SKRect bounds, string caption, GameKey? hotkey = null, string? hotkeyLabel = null)
     {
@@ -126,14 +134,8 @@ public sealed class Button : Widget
 
         var (top, bottom) = Colours();
         if (down) (top, bottom) = (bottom, top);
-        using var fill = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp),
-        };
-        canvas.DrawRoundRect(rect, radius, radius, fill);
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Interactable ? UiPaint.Gold : new SKColor(120, 108, 96) };
-        canvas.DrawRoundRect(rect, radius, radius, rim);
+        canvas.DrawRoundRect(rect, radius, radius, Face(rect, top, bottom));
+        canvas.DrawRoundRect(rect, radius, radius, Interactable ? liveRim : idleRim);
 
         var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (hotkeyLabel is null ? 0 : 8);
         if (Icon is SkiaPicture icon)
@@ -154,18 +156,36 @@ public sealed class Button : Widget
     }
 
     // The soft shadow is a blur, so it is painted once per size and blitted after.
-    private static void DrawShadow(SKCanvas canvas, DrawContext context, SKRect rect, float radius)
+    private void DrawShadow(SKCanvas canvas, DrawContext context, SKRect rect, float radius)
     {
-        var key = FormattableString.Invariant($"button-shadow:{rect.Width}x{rect.Height}:{radius}");
+        // The key is kept while the size holds, so a frame formats no text.
+        if (shadowKey is null || shadowSize != (rect.Width, rect.Height, radius))
+        {
+            shadowSize = (rect.Width, rect.Height, radius);
+            shadowKey = FormattableString.Invariant($"button-shadow:{rect.Width}x{rect.Height}:{radius}");
+        }
+        var key = shadowKey;
         var area = SKRect.Create(rect.Left - 20, rect.Top - 14, rect.Width + 40, rect.Height + 40);
         canvas.Save();
         canvas.Translate(area.Left, area.Top);
-        context.Layers.Draw(canvas, key, SKRect.Create(area.Width, area.Height), c =>
+        context.Layers.Draw(canvas, key, SKRect.Create(area.Width, area.Height), (rect.Size, radius), static (c, p) =>
         {
             using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
-            c.DrawRoundRect(SKRect.Create(20, 20, rect.Width, rect.Height), radius, radius, shadow);
+            c.DrawRoundRect(SKRect.Create(20, 20, p.Size.Width, p.Size.Height), p.radius, p.radius, shadow);
         });
         canvas.Restore();
+    }
+
+    // The face's gradient is remade only when the button's colours or place change, not every frame.
+    private SKPaint Face(SKRect rect, SKColor top, SKColor bottom)
+    {
+        var look = (rect.Top, rect.Bottom, top, bottom);
+        if (face is not null && faceLook == look) return face;
+        face ??= new SKPaint { IsAntialias = true };
+        face.Shader?.Dispose();
+        face.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+        faceLook = look;
+        return face;
     }
 
     private (SKColor Top, SKColor Bottom) Colours() => (Look, Interactable) switch

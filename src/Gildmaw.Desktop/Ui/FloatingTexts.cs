@@ -29,7 +29,9 @@ public sealed class FloatingTexts : Widget
     public override void Update(double time, double frameSeconds)
     {
         now = time;
-        floaters.RemoveAll(f => time - f.Born >= Seconds);
+        // A plain loop: a predicate capturing the time would be allocated every frame.
+        for (var i = floaters.Count - 1; i >= 0; i--)
+            if (time - floaters[i].Born >= Seconds) floaters.RemoveAt(i);
         base.Update(time, frameSeconds);
     }
 

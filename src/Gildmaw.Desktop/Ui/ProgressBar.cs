@@ -15,6 +15,10 @@ public sealed class ProgressBar : Widget
 
     private static readonly TextStyle captionStyle = new(20, SKColors.White, Bold: true, new SKColor(0, 0, 0, 220), 1.5f);
 
+    // Never changed after creation, so every bar may draw with them.
+    private static readonly SKPaint back = new() { IsAntialias = true, Color = new SKColor(14, 10, 12, 230) };
+    private static readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = UiPaint.Gold.WithAlpha(170) };
+
     private float value;
 
     public float Value
@@ -30,7 +34,6 @@ public sealed class ProgressBar : Widget
     {
         var rect = Bounds;
         var radius = rect.Height / 2;
-        using var back = new SKPaint { IsAntialias = true, Color = new SKColor(14, 10, 12, 230) };
         canvas.DrawRoundRect(rect, radius, radius, back);
         if (value > 0)
         {
@@ -46,7 +49,6 @@ public sealed class ProgressBar : Widget
             canvas.DrawRoundRect(filled, radius, radius, fill);
             canvas.Restore();
         }
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = UiPaint.Gold.WithAlpha(170) };
         canvas.DrawRoundRect(rect, radius, radius, rim);
         if (Caption is { Length: > 0 } caption)
             context.Text.Draw(canvas, caption, rect.MidX, rect.MidY + captionStyle.Size * 0.36f, captionStyle with { Size = Math.Min(captionStyle.Size, rect.Height * 0.8f) }, TextAlign.Center);

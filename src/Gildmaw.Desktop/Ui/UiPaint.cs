@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
@@ -27,16 +28,21 @@ public static class UiPaint
         canvas.DrawRoundRect(rect, radius, radius, edge);
     }
 
+    // Cached plates are drawn every frame; their keys are formatted once per look.
+    private static readonly ConcurrentDictionary<(float Width, float Height, float Radius, SKColor Fill, SKColor Rim, float RimWidth), string> plateKeys = new();
+
     /// <summary>A plate drawn once into the layer cache (by size, corner, colours and rim) and blitted after.</summary>
     public static void CachedPlate(SKCanvas canvas, LayerCache layers, SKRect rect, float radius, SKColor fill, SKColor? rim = null, float rimWidth = 3)
     {
         // Room around the plate for its shadow, which falls below it and blurs outwards.
         var area = SKRect.Create(rect.Left - 16, rect.Top - 16, rect.Width + 32, rect.Height + 40);
-        var key = FormattableString.Invariant($"plate:{rect.Width}x{rect.Height}:{radius}:{(uint)fill}:{(uint)(rim ?? default)}:{rimWidth}");
+        var key = plateKeys.GetOrAdd((rect.Width, rect.Height, radius, fill, rim ?? default, rimWidth), static k =>
+            FormattableString.Invariant($"plate:{k.Width}x{k.Height}:{k.Radius}:{(uint)k.Fill}:{(uint)k.Rim}:{k.RimWidth}"));
         canvas.Save();
         canvas.Translate(rect.Left - 16, rect.Top - 16);
         var local = SKRect.Create(0, 0, area.Width, area.Height);
-        layers.Draw(canvas, key, local, c => Plate(c, SKRect.Create(16, 16, rect.Width, rect.Height), radius, fill, rim, rimWidth));
+        layers.Draw(canvas, key, local, (Size: rect.Size, radius, fill, rim, rimWidth),
+            static (c, p) => Plate(c, SKRect.Create(16, 16, p.Size.Width, p.Size.Height), p.radius, p.fill, p.rim, p.rimWidth));
         canvas.Restore();
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
@@ -50,7 +51,20 @@ public abstract class Widget
     /// <summary>Advances animations and timers; <paramref name="frameSeconds"/> is the game frame time.</summary>
     public virtual void Update(double time, double frameSeconds)
     {
-        foreach (var child in children.ToArray()) child.Update(time, frameSeconds);
+        var count = children.Count;
+        if (count == 0) return;
+        // A child may add or remove widgets as it updates, so the pass walks a copy (pooled: this runs every frame).
+        var snapshot = ArrayPool<Widget>.Shared.Rent(count);
+        children.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i].Update(time, frameSeconds);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Widget>.Shared.Return(snapshot);
+        }
     }
 
     public void Draw(SKCanvas canvas, DrawContext context, double time)
