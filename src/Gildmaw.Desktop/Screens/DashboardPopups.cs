@@ -50,9 +50,9 @@ public sealed class StatsHelpPopup : DashboardPopup
         "The first visit gives one roll, every finished run three; the last roll counts. " +
         "Your class's main ability is lit: it grows at every level.";
 
-    public StatsHelpPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(50, 170, 620, 920), "Ability scores")
+    public StatsHelpPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(50, 190, 620, 860), "Ability scores")
     {
-        Body = Put(new Label(SKRect.Create(86, 250, 548, 720), Text, ScreenText.Body with { Size = 25 }));
+        Body = Put(new Label(SKRect.Create(86, 270, 548, 660), Text, ScreenText.Body with { Size = 25 }));
     }
 
     public Label Body { get; }
@@ -79,11 +79,11 @@ public sealed class ClassHelpPopup : DashboardPopup, IClassHelpPopup
     private readonly IResources resources;
     private readonly ImageView avatar;
 
-    public ClassHelpPopup(RoutineScheduler scheduler, IResources resources) : base(scheduler, SKRect.Create(60, 200, 600, 860), "")
+    public ClassHelpPopup(RoutineScheduler scheduler, IResources resources) : base(scheduler, SKRect.Create(60, 200, 600, 760), "")
     {
         this.resources = resources;
         avatar = Put(new ImageView(SKRect.Create(250, 276, 220, 220)));
-        Body = Put(new Label(SKRect.Create(100, 516, 520, 420), "", ScreenText.Body with { Size = 27 }, TextAlign.Center));
+        Body = Put(new Label(SKRect.Create(100, 516, 520, 340), "", ScreenText.Body with { Size = 27 }, TextAlign.Center));
     }
 
     public Label Body { get; }

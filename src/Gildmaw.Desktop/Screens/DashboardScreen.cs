@@ -143,6 +143,12 @@ public sealed class DashboardScreen : Widget, IDashboardView
                 GameKey.Slash or GameKey.Question => AbilityView.Help,
                 _ => null,
             };
+            if (key.Key == GameKey.Escape && Focus.HasFocus)
+            {
+                // Esc lets go of the focus, so Enter enters the lair again.
+                Focus.Clear();
+                return true;
+            }
             if (button is not null) return button.Press(time);
         }
         return base.HandleKey(key, time);

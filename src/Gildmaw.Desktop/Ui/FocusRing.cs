@@ -12,6 +12,10 @@ namespace Gildmaw.Desktop.Ui;
 public sealed class FocusRing : Widget
 {
     private static readonly SKPaint ring = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+    private static readonly SKPaint glow = new()
+    {
+        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5),
+    };
 
     private readonly Widget root;
     private Button? hovered;
@@ -89,7 +93,9 @@ public sealed class FocusRing : Widget
         rect.Offset(focused.Offset);
         var pulse = 0.65f + 0.35f * (float)Math.Sin(time * 5);
         ring.Color = new SKColor(255, 246, 214, (byte)(255 * pulse));
+        glow.Color = UiPaint.Gold.WithAlpha((byte)(200 * pulse));
         var radius = Math.Min(rect.Height * 0.3f, 30);
+        canvas.DrawRoundRect(rect, radius, radius, glow);
         canvas.DrawRoundRect(rect, radius, radius, ring);
     }
 
