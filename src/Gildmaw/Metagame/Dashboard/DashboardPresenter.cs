@@ -98,12 +98,12 @@ public sealed class DashboardPresenter : IDisposable
     {
         Action noStats = () =>
         {
-            foreach (var ability in ShownAbilities) view.Abilities.SetBonus(ability, NoScore);
+            ShowScores(null);
             CheckStart();
         };
         Action<StatRolls> newStats = rolls =>
         {
-            foreach (var ability in ShownAbilities) view.Abilities.SetBonus(ability, Signed(BonusOf(rolls, ability)));
+            ShowScores(rolls);
             CheckStart();
         };
         // The counter follows every roll signal, so it is never left stale after a run.
@@ -175,15 +175,13 @@ public sealed class DashboardPresenter : IDisposable
         }).AddTo(subscriptions);
         popup.OnMusic.Subscribe(_ =>
         {
-            var on = settings.LoadSettings().Music != SettingsRepository.On;
-            settings.SaveMusic(on ? SettingsRepository.On : SettingsRepository.Off);
+            var on = Switch(stored => stored.Music, settings.SaveMusic);
             audio.MusicEnabled = on;
             popup.SetMusic(on);
         }).AddTo(subscriptions);
         popup.OnSound.Subscribe(_ =>
         {
-            var on = settings.LoadSettings().Sound != SettingsRepository.On;
-            settings.SaveSound(on ? SettingsRepository.On : SettingsRepository.Off);
+            var on = Switch(stored => stored.Sound, settings.SaveSound);
             audio.SoundEnabled = on;
             popup.SetSound(on);
         }).AddTo(subscriptions);
@@ -205,16 +203,21 @@ public sealed class DashboardPresenter : IDisposable
         }).AddTo(subscriptions);
     }
 
+    /// <summary>Turns a stored switch over and says whether it is on now.</summary>
+    private bool Switch(Func<SettingsData, int> read, Action<int> save)
+    {
+        var on = read(settings.LoadSettings()) != SettingsRepository.On;
+        save(on ? SettingsRepository.On : SettingsRepository.Off);
+        return on;
+    }
+
     /// <summary>Everything the screen shows, read again: after a run or the introduction the stored state has moved on.</summary>
     private void Refresh()
     {
         view.SetCoins(Number(metagame.TotalCoins));
         view.SetRollEnabled(metagame.RollsLeft > 0);
         ShowRollsLeft();
-        if (stats.HasStats)
-            foreach (var ability in ShownAbilities) view.Abilities.SetBonus(ability, Signed(BonusOf(stats.Load(), ability)));
-        else
-            foreach (var ability in ShownAbilities) view.Abilities.SetBonus(ability, NoScore);
+        ShowScores(stats.HasStats ? stats.Load() : null);
         ShowClass();
         ShowDiceMarker();
     }
@@ -263,6 +266,13 @@ public sealed class DashboardPresenter : IDisposable
             Number(current.Price), !current.Unlocked && metagame.CanAffordNextClass));
         view.Abilities.Highlight(MainAbilities.TryGetValue(current.Name, out var main) ? main : null);
         CheckStart();
+    }
+
+    /// <summary>Each ability's bonus, or "-" for all without scores.</summary>
+    private void ShowScores(StatRolls? rolls)
+    {
+        foreach (var ability in ShownAbilities)
+            view.Abilities.SetBonus(ability, rolls is null ? NoScore : Signed(BonusOf(rolls, ability)));
     }
 
     private void CheckStart() => view.SetEnterEnabled(CanEnter);
