@@ -66,6 +66,19 @@ public sealed class DashboardWindowTests : IDisposable
         Keep(window, 3, "dashboard-focus");
         Assert.True(screen.Focus.HasFocus);
 
+        // The keys alone: ? opens the ability help, the arrows page the classes.
+        WindowDriver.Key(SDL_Keycode.SDLK_QUESTION);
+        RunFrames(window, 2);
+        Assert.Same(screen.StatsHelpPopup, screen.OpenPopup);
+        WindowDriver.Key(SDL_Keycode.SDLK_ESCAPE);
+        RunFrames(window, 40);
+        WindowDriver.Key(SDL_Keycode.SDLK_LEFT);
+        RunFrames(window, 2);
+        Assert.Equal(ClassName.Farmer, screen.Picker.Card!.Name);
+        WindowDriver.Key(SDL_Keycode.SDLK_RIGHT);
+        RunFrames(window, 2);
+        Assert.Equal(ClassName.Barbarian, screen.Picker.Card!.Name);
+
         foreach (var (button, popup, name) in new (Button, DashboardPopup, string)[]
         {
             (screen.AbilityView.Help, screen.StatsHelpPopup, "stats"),
@@ -91,7 +104,11 @@ public sealed class DashboardWindowTests : IDisposable
         Assert.Equal("Nemeses Slayer", screen.AchievementsPopup.Section);
         Assert.Equal([0, 1, 2, 3, 4, 5], screen.DicePopup.Slots.Select(s => s.Id));
 
-        Click(window, screen.EnterButton);
+        // Esc lets go of the focus; Enter then enters the lair.
+        WindowDriver.Key(SDL_Keycode.SDLK_ESCAPE);
+        RunFrames(window, 2);
+        Assert.False(screen.Focus.HasFocus);
+        WindowDriver.Key(SDL_Keycode.SDLK_RETURN);
         Keep(window, 5, "dashboard-entered");
         var entry = Assert.Single(scene.Entries);
         Assert.Equal(ClassName.Barbarian, entry.Class.ClassName);
