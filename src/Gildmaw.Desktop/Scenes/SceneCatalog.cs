@@ -24,6 +24,8 @@ public static class SceneCatalog
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
+            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

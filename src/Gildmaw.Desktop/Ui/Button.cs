@@ -117,6 +117,14 @@ public sealed class Button : Widget
         return true;
     }
 
+    /// <summary>Presses the button as a tap would, when it is shown and interactable.</summary>
+    public bool Press(double time)
+    {
+        if (!Visible || !Interactable) return false;
+        Tap(time);
+        return true;
+    }
+
     private void Tap(double time)
     {
         flashUntil = time + FlashSeconds;

@@ -34,4 +34,18 @@ internal static unsafe class WindowDriver
             Assert.True(SDL_PushEvent(&e), SDL_GetError());
         }
     }
+
+    /// <summary>A key pressed and released, as the keyboard would report it.</summary>
+    public static void Key(SDL_Keycode key, SDL_Keymod mod = SDL_Keymod.SDL_KMOD_NONE)
+    {
+        foreach (var down in new[] { true, false })
+        {
+            SDL_Event e = default;
+            e.key.type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP;
+            e.key.key = key;
+            e.key.mod = mod;
+            e.key.down = down;
+            Assert.True(SDL_PushEvent(&e), SDL_GetError());
+        }
+    }
 }

@@ -1,0 +1,115 @@
+using System.Globalization;
+using Gildmaw.Creatures;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Screens;
+using Gildmaw.Items;
+using Gildmaw.Metagame;
+using Gildmaw.Metagame.Analytics;
+using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Rules;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Scenes;
+
+/// <summary>
+/// The dashboard over the real profile, with the real metagame behind it. Entering the lair is
+/// written to the log and shown on screen for a moment. An argument opens a popup at once:
+/// "achievements", "dice", "settings", "classes" (the class's page) or "stats".
+/// </summary>
+public sealed class DashboardScene : Scene
+{
+    public const double BannerSeconds = 4;
+
+    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats"];
+
+    private readonly RoutineScheduler scheduler;
+    private readonly ILog log;
+    private readonly IDisposable entries;
+    private IDisposable? bannerTimer;
+
+    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null)
+    {
+        scheduler = platform.Clock.Scheduler;
+        log = platform.Log;
+        var profile = new ProfileStore(platform.Preferences, platform.Log);
+        var player = new PreferencesPlayerService(profile);
+        var achievements = new AchievementsRepository(profile);
+        var items = new ItemStats(platform.Random);
+        var services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
+        var weapons = new WeaponStats(services.Dice);
+        var enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
+        Metagame = new GildmawMetagame(player, achievements, new DungeonBoss(enemies, achievements, platform.Random), platform.Notifications, platform.Random);
+        var dice = new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics));
+
+        Screen = new DashboardScreen(scheduler, resources);
+        Presenter = new DashboardPresenter(Screen, Metagame, dice, new SettingsRepository(profile), new Classes(weapons, services.Items), services.Dice, platform);
+        entries = Presenter.OnEnterDungeon.Subscribe(Entered);
+        platform.Audio.PlayMusic(MusicTheme.Menu);
+        Screen.Show();
+        Open(popup);
+    }
+
+    public DashboardScreen Screen { get; }
+
+    public DashboardPresenter Presenter { get; }
+
+    public GildmawMetagame Metagame { get; }
+
+    /// <summary>The runs asked for so far.</summary>
+    public List<DungeonEntry> Entries { get; } = [];
+
+    /// <summary>The line that tells of a run asked for.</summary>
+    public static string Describe(DungeonEntry entry)
+    {
+        var s = entry.Stats;
+        return string.Format(CultureInfo.InvariantCulture,
+            "Into the lair as the {0}: STR {1}, DEX {2}, CON {3}, WIS {4}, INT {5}, CHA {6}.",
+            entry.Class.ClassName, s.Strength.Base.Roll(), s.Dexterity.Base.Roll(), s.Constitution.Base.Roll(),
+            s.Wisdom.Base.Roll(), s.Intelligence.Base.Roll(), s.Charisma.Base.Roll());
+    }
+
+    private void Entered(DungeonEntry entry)
+    {
+        Entries.Add(entry);
+        var line = Describe(entry);
+        log.Info("Dashboard: " + line);
+        Screen.Banner = line;
+        bannerTimer?.Dispose();
+        bannerTimer = scheduler.After(BannerSeconds, () => Screen.Banner = null);
+    }
+
+    private void Open(string? popup)
+    {
+        if (popup is null) return;
+        var button = popup switch
+        {
+            "achievements" => Screen.AchievementsButton,
+            "dice" => Screen.DiceButton,
+            "settings" => Screen.SettingsButton,
+            "classes" => Screen.Picker.Help,
+            "stats" => Screen.AbilityView.Help,
+            _ => null,
+        };
+        if (button is null) log.Warning($"The dashboard has no popup named '{popup}'; try one of: {string.Join(", ", Popups)}.");
+        else button.Press(scheduler.Time);
+    }
+
+    public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
+
+    public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
+
+    public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
+
+    public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
+
+    public override void Dispose()
+    {
+        bannerTimer?.Dispose();
+        entries.Dispose();
+        Presenter.Dispose();
+        base.Dispose();
+    }
+}

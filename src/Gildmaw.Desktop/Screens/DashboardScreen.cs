@@ -1,0 +1,179 @@
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Platform;
+using Gildmaw.Presentation;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Screens;
+
+/// <summary>
+/// The dashboard's widgets at 720 × 1280: the gold and the top buttons, the class picker, the
+/// ability scores with the roll, the enter-the-lair button and the five popups. The open popup
+/// takes every key; otherwise Tab and the arrows move the focus, Enter presses it (or enters the
+/// lair when nothing has the focus), and each button answers its own key.
+/// </summary>
+public sealed class DashboardScreen : Widget, IDashboardView
+{
+    public static readonly SKColor EnterEnabledText = new(255, 255, 255, 255);
+    public static readonly SKColor EnterDisabledText = new(255, 255, 255, 159);
+
+    private static readonly TextStyle topCaption = ScreenText.SmallBold with { Size = 22 };
+
+    private readonly Signal<Unit> shown = new();
+    private readonly Signal<Unit> roll = new();
+    private readonly Signal<Unit> enter = new();
+    private readonly Signal<Unit> achievements = new();
+    private readonly Signal<Unit> dice = new();
+    private readonly Signal<Unit> settings = new();
+    private readonly Signal<Unit> chat = new();
+    private readonly Label rollsLeft;
+    private readonly MarkerDot marker;
+    private readonly DashboardPopup[] popups;
+
+    public DashboardScreen(RoutineScheduler scheduler, IResources resources)
+    {
+        Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
+        Coins = Add(new CoinsView(SKRect.Create(20, 24, 262, 84)));
+        AchievementsButton = Add(Wired(new Button(SKRect.Create(302, 24, 126, 84), "Feats", GameKey.T, "T") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, achievements));
+        DiceButton = Add(Wired(new Button(SKRect.Create(438, 24, 126, 84), "Dice", GameKey.D, "D") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, dice));
+        SettingsButton = Add(Wired(new Button(SKRect.Create(574, 24, 126, 84), "Settings", GameKey.G, "G") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, settings));
+        marker = Add(new MarkerDot(new SKPoint(DiceButton.Bounds.Right - 8, DiceButton.Bounds.Top + 8)) { Visible = false });
+
+        Picker = Add(new ClassPickerView(SKRect.Create(20, 128, 680, 510), resources));
+        AbilityView = Add(new AbilityScoresView(SKRect.Create(20, 658, 680, 340)));
+        RollButton = AbilityView.Add(Wired(new Button(SKRect.Create(44, 888, 300, 90), "Roll", GameKey.R, "R"), roll));
+        rollsLeft = AbilityView.Add(new Label(SKRect.Create(364, 900, 320, 66), "", ScreenText.Title with { Size = 36, Color = UiPaint.Parchment })
+            { CentreVertically = true, Wrap = false });
+
+        EnterButton = Add(Wired(new Button(SKRect.Create(90, 1024, 540, 124), "Enter the lair", GameKey.Enter, "Enter")
+            { CaptionStyle = ScreenText.Title with { Size = 44, Color = EnterEnabledText } }, enter));
+        ChatButton = Add(Wired(new Button(SKRect.Create(20, 1184, 200, 76), "Chat", GameKey.J, "J") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, chat));
+
+        Focus = Add(new FocusRing(this) { LeftAndRight = false });
+
+        StatsHelpPopup = Add(new StatsHelpPopup(scheduler));
+        ClassHelpPopup = Add(new ClassHelpPopup(scheduler, resources));
+        SettingsPopup = Add(new SettingsPopup(scheduler));
+        AchievementsPopup = Add(new AchievementsPopup(scheduler, resources));
+        DicePopup = Add(new DiceCollectionPopup(scheduler, resources));
+        popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup];
+    }
+
+    public CoinsView Coins { get; }
+    public Button AchievementsButton { get; }
+    public Button DiceButton { get; }
+    public Button SettingsButton { get; }
+    public ClassPickerView Picker { get; }
+    public AbilityScoresView AbilityView { get; }
+    public Button RollButton { get; }
+    public Button EnterButton { get; }
+    public Button ChatButton { get; }
+    public FocusRing Focus { get; }
+    public StatsHelpPopup StatsHelpPopup { get; }
+    public ClassHelpPopup ClassHelpPopup { get; }
+    public SettingsPopup SettingsPopup { get; }
+    public AchievementsPopup AchievementsPopup { get; }
+    public DiceCollectionPopup DicePopup { get; }
+
+    public string RollsLeft => rollsLeft.Text;
+    public bool DiceMarker => marker.Visible;
+
+    /// <summary>The popup on top, if one is open.</summary>
+    public DashboardPopup? OpenPopup => popups.LastOrDefault(p => p.Visible);
+
+    /// <summary>A line over the screen, such as the run asked for; none when empty.</summary>
+    public string? Banner { get; set; }
+
+    public IAbilityScoresView Abilities => AbilityView;
+    public IClassPickerView Classes => Picker;
+    public View StatsHelp => StatsHelpPopup;
+    public IClassHelpPopup ClassHelp => ClassHelpPopup;
+    public ISettingsPopup Settings => SettingsPopup;
+    public IAchievementsPopup Achievements => AchievementsPopup;
+    public IDiceCollectionPopup Dice => DicePopup;
+
+    public Observable<Unit> OnShown => shown;
+    public Observable<Unit> OnRoll => roll;
+    public Observable<Unit> OnEnter => enter;
+    public Observable<Unit> OnAchievements => achievements;
+    public Observable<Unit> OnDice => dice;
+    public Observable<Unit> OnSettings => settings;
+    public Observable<Unit> OnChat => chat;
+
+    public void SetRollsLeft(string text) => rollsLeft.Text = text;
+
+    public void SetRollEnabled(bool enabled) => RollButton.Interactable = enabled;
+
+    public void SetEnterEnabled(bool enabled)
+    {
+        EnterButton.Interactable = enabled;
+        EnterButton.CaptionStyle = EnterButton.CaptionStyle with { Color = enabled ? EnterEnabledText : EnterDisabledText };
+    }
+
+    public void SetCoins(string text) => Coins.Text = text;
+
+    public void SetDiceMarker(bool shown) => marker.Visible = shown;
+
+    protected override void SetVisible(bool visible)
+    {
+        base.SetVisible(visible);
+        if (visible) shown.OnNext(Unit.Default);
+    }
+
+    public override bool HandleKey(KeyEvent key, double time)
+    {
+        if (!Visible) return false;
+        // An open popup is modal for the keys as it is for the mouse.
+        if (OpenPopup is { } popup)
+        {
+            popup.HandleKey(key, time);
+            return true;
+        }
+        if (Focus.HandleKey(key, time)) return true;
+        if (!key.Repeat)
+        {
+            var button = key.Key switch
+            {
+                GameKey.Left => Picker.Previous,
+                GameKey.Right => Picker.Next,
+                GameKey.Slash or GameKey.Question => AbilityView.Help,
+                _ => null,
+            };
+            if (key.Key == GameKey.Escape && Focus.HasFocus)
+            {
+                // Esc lets go of the focus, so Enter enters the lair again.
+                Focus.Clear();
+                return true;
+            }
+            if (button is not null) return button.Press(time);
+        }
+        return base.HandleKey(key, time);
+    }
+
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time) =>
+        context.Layers.Draw(canvas, "dashboard.wall", Bounds, TitleArt.PaintWall);
+
+    /// <summary>Draws the screen and the banner over it.</summary>
+    public void DrawScreen(SKCanvas canvas, DrawContext context, double time)
+    {
+        Draw(canvas, context, time);
+        if (Banner is not { Length: > 0 } banner) return;
+        var box = SKRect.Create(50, 520, 620, 200);
+        UiPaint.Plate(canvas, box, 24, new SKColor(30, 20, 18, 240));
+        var style = ScreenText.Body with { Size = 28 };
+        var lines = TextWrap.Lines(banner, box.Width - 48, s => context.Text.Measure(s, style));
+        var top = box.MidY - lines.Count * 36 / 2f + 26;
+        for (var i = 0; i < lines.Count; i++)
+            context.Text.Draw(canvas, lines[i], box.MidX, top + i * 36, style, TextAlign.Center);
+    }
+
+    private static Button Wired(Button button, Signal<Unit> signal)
+    {
+        button.OnTap += () => signal.OnNext(Unit.Default);
+        return button;
+    }
+}
