@@ -81,12 +81,7 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>
     public void Run()
     {
-        while (!Window.QuitRequested)
-        {
-            var last = options.Frames is { } frames && Window.FramesDrawn >= frames - 1;
-            if (last && options.ScreenshotPath is not null) Window.CaptureNextFrame();
-            if (!Window.RunFrame() || last) break;
-        }
+        Window.RunFrames(options.Frames, captureLast: options.ScreenshotPath is not null);
         if (options.ScreenshotPath is { } path) WriteLastFrame(path);
         RememberSize();
     }

@@ -138,6 +138,20 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void CaptureNextFrame() => captureNext = true;
 
+    /// <summary>Runs frames until the player quits or <paramref name="limit"/> frames are drawn, capturing the last when asked.</summary>
+    public void RunFrames(int? limit, bool captureLast)
+    {
+        while (!QuitRequested)
+        {
+            var last = limit is { } frames && FramesDrawn >= frames - 1;
+            if (last && captureLast) CaptureNextFrame();
+            if (!RunFrame() || last) break;
+        }
+    }
+
+    /// <summary>Ends the frame loop after this frame, as closing the window does.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
