@@ -27,6 +27,7 @@ public sealed class DesktopGame : IDisposable
     private readonly List<IDisposable> owned = new();
     private readonly SceneServices sceneServices;
     private Exception? pendingFailure;
+    private NoticeScene? errorScreen;
 
     public DesktopGame(DesktopOptions options, DesktopPaths paths, FileLog log, FontLibrary fonts)
     {
@@ -90,6 +91,13 @@ public sealed class DesktopGame : IDisposable
     private void Fail(Exception error)
     {
         log.Error($"The game met an error and stopped what it was doing: {error}");
+        if (errorScreen is not null && Window.Scene == errorScreen)
+        {
+            // The error screen holds no routines of its own; failing again means nothing can be shown safely.
+            log.Error("The error screen could not be shown; the game closes. The profile is kept as it was last saved.");
+            Window.RequestQuit();
+            return;
+        }
         CrashReport.Write(paths.DataDir, error, log);
         pendingFailure ??= error;
     }
@@ -102,7 +110,7 @@ public sealed class DesktopGame : IDisposable
         var safe = preferences.SavingProblem.CurrentValue is null
             ? "Your profile is safe: your gold and everything you unlocked are kept."
             : "Your progress could not be saved; the reason is shown at the top.";
-        ReplaceScene(new NoticeScene("Something went wrong",
+        ReplaceScene(errorScreen = new NoticeScene("Something went wrong",
             "The game met an error and stopped what it was doing. " + safe,
             $"{Shorten(error.Message)}\nThe details are in {paths.LogFile}.",
             "Back to the title", GoHome));
