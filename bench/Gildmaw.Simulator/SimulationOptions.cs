@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.CommandLine;
+using Gildmaw.CommandLine;
 using Gildmaw.Creatures;
 
 namespace Gildmaw.Simulator;
@@ -6,39 +7,31 @@ namespace Gildmaw.Simulator;
 /// <summary>The command line: how many runs, which class (all five by turns when none), the first seed, the output form.</summary>
 public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, bool Json)
 {
-    public const string Usage =
-        "usage: Gildmaw.Simulator --runs N [--class Farmer|Barbarian|Rogue|Cleric|Wizard] [--seed S] [--json]";
+    private static readonly Option<int?> runs = CommandLineOptions.Number("--runs", "how many runs to play [default: 100]", "N", minimum: 1);
+    private static readonly Option<string?> className = CommandLineOptions.Checked<string>("--class",
+        "play only this class; all five take turns when none is given", "NAME",
+        name => ClassOf(name) is null ? "No class is named \"" + name + "\". Try Farmer, Barbarian, Rogue, Cleric or Wizard." : null,
+        Enum.GetNames<ClassName>());
+    private static readonly Option<int?> seed = CommandLineOptions.Number("--seed", "the first run's seed; each later run adds one [default: 1]", "S");
+    private static readonly Option<bool> json = new("--json") { Description = "print the summary as JSON" };
 
-    public static SimulationOptions Parse(IReadOnlyList<string> args)
+    public static RootCommand Command { get; } = new("Plays whole runs without a screen, as one player's session, and sums them up.")
     {
-        var options = new SimulationOptions(100, null, 1, false);
-        for (var i = 0; i < args.Count; i++)
-        {
-            options = args[i] switch
-            {
-                "--runs" => options with { Runs = PositiveNumber(Value(args, ref i)) },
-                "--class" => options with { Class = ClassOf(Value(args, ref i)) },
-                "--seed" => options with { Seed = Number(Value(args, ref i)) },
-                "--json" => options with { Json = true },
-                var other => throw new ArgumentException("Unknown option " + other + "."),
-            };
-        }
-        return options;
+        runs, className, seed, json,
+    };
+
+    public static string Usage => CommandLineOptions.Usage(Command);
+
+    public static SimulationOptions From(ParseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return new SimulationOptions(
+            result.GetValue(runs) ?? 100,
+            result.GetValue(className) is { } name ? ClassOf(name) : null,
+            result.GetValue(seed) ?? 1,
+            result.GetValue(json));
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i) =>
-        ++i < args.Count ? args[i] : throw new ArgumentException(args[i - 1] + " needs a value.");
-
-    private static int Number(string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw new ArgumentException("\"" + text + "\" is not a whole number.");
-
-    private static int PositiveNumber(string text) =>
-        Number(text) is > 0 and var value ? value : throw new ArgumentException("--runs needs at least 1.");
-
-    private static ClassName ClassOf(string text) =>
-        Enum.TryParse<ClassName>(text, ignoreCase: true, out var name) && Enum.IsDefined(name)
-            ? name
-            : throw new ArgumentException("No class is named \"" + text + "\".");
+    private static ClassName? ClassOf(string text) =>
+        Enum.TryParse<ClassName>(text, ignoreCase: true, out var name) && Enum.IsDefined(name) ? name : null;
 }

@@ -1,3 +1,4 @@
+using Gildmaw.CommandLine;
 using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
@@ -7,38 +8,42 @@ namespace Gildmaw.Desktop;
 
 public static class Program
 {
+    public const int Failed = 1;
+
+    /// <summary>Another copy of the game holds the profile.</summary>
+    public const int ProfileInUse = 3;
+
     public static int Main(string[] args)
     {
-        var (options, error) = DesktopOptions.Parse(args);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"gildmaw: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
-        if (options.ShowHelp)
-        {
-            Console.WriteLine(DesktopOptions.Usage);
-            return 0;
-        }
-
+        var parsed = DesktopOptions.ParseCommandLine(args);
+        if (CommandLineOptions.Settle(parsed, "gildmaw", DesktopOptions.Usage, Console.Out, Console.Error) is { } exit)
+            return exit;
+        var options = DesktopOptions.From(parsed);
         if (options.ListScenes)
         {
             Console.WriteLine("Scenes:");
             Console.WriteLine(Scenes.SceneCatalog.Listing);
             return 0;
         }
-        if (options.Scene is { } scene && !Scenes.SceneCatalog.Exists(scene))
-        {
-            Console.Error.WriteLine($"gildmaw: there is no scene named '{scene}'. Scenes:");
-            Console.Error.WriteLine(Scenes.SceneCatalog.Listing);
-            return 2;
-        }
 
         var paths = DesktopPaths.Resolve(options, Environment.GetEnvironmentVariable);
         using var log = new FileLog(paths.LogFile);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(log, paths, (Exception)e.ExceptionObject);
         log.Info($"Gildmaw starting; profile in {paths.ProfileDir}, logs in {paths.DataDir}.");
+        try
+        {
+            return Run(options, paths, log);
+        }
+        catch (Exception error)
+        {
+            Crashed(log, paths, error);
+            Console.Error.WriteLine($"gildmaw: the game stopped on an error: {error.Message} (details in {paths.LogFile})");
+            return Failed;
+        }
+    }
 
+    private static int Run(DesktopOptions options, DesktopPaths paths, FileLog log)
+    {
         FontLibrary fonts;
         try
         {
@@ -48,21 +53,35 @@ public static class Program
         catch (FontMissingException missing)
         {
             log.Error(missing.Message);
-            return 2;
+            return CommandLineOptions.UsageError;
         }
 
-        try
+        using (fonts)
         {
-            using (fonts)
-            using (var game = new DesktopGame(options, paths, log, fonts))
-                game.Run();
-            log.Info("Gildmaw closed.");
-            return 0;
+            try
+            {
+                using (var game = new DesktopGame(options, paths, log, fonts))
+                    game.Run();
+                log.Info("Gildmaw closed.");
+                return 0;
+            }
+            catch (ProfileInUseException inUse)
+            {
+                log.Error($"{inUse.Message} This copy closes without touching it.");
+                ProfileInUseNotice.Show(options, inUse, log, fonts);
+                return ProfileInUse;
+            }
+            catch (WindowException failure)
+            {
+                log.Error($"{failure.Message} (is a display available? ./run.sh starts a virtual one)");
+                return Failed;
+            }
         }
-        catch (WindowException failure)
-        {
-            log.Error($"{failure.Message} (is a display available? ./run.sh starts a virtual one)");
-            return 1;
-        }
+    }
+
+    private static void Crashed(FileLog log, DesktopPaths paths, Exception error)
+    {
+        log.Error($"Gildmaw crashed: {error}");
+        CrashReport.Write(paths.DataDir, error, log);
     }
 }

@@ -5,6 +5,7 @@ using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using Gildmaw.Platform;
+using R3;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Hosting;
@@ -15,12 +16,18 @@ public sealed class DesktopGame : IDisposable
     private const string WidthKey = "desktop.window.width";
     private const string HeightKey = "desktop.window.height";
 
+    /// <summary>Where the player goes back to after an error.</summary>
+    public const string HomeScene = "title";
+
     private readonly DesktopOptions options;
     private readonly DesktopPaths paths;
     private readonly FileLog log;
     private readonly FontLibrary fonts;
     private readonly JsonFilePreferenceStore preferences;
     private readonly List<IDisposable> owned = new();
+    private readonly SceneServices sceneServices;
+    private Exception? pendingFailure;
+    private NoticeScene? errorScreen;
 
     public DesktopGame(DesktopOptions options, DesktopPaths paths, FileLog log, FontLibrary fonts)
     {
@@ -28,16 +35,21 @@ public sealed class DesktopGame : IDisposable
         this.paths = paths;
         this.log = log;
         this.fonts = fonts;
+        // Taken first and let go of last: nothing else may touch the profile of another running copy.
         preferences = new JsonFilePreferenceStore(paths.PreferencesFile, log);
+        owned.Add(preferences);
 
         var clock = new GameClock();
         clock.Scheduler.Speed = options.Speed;
-        clock.Scheduler.OnRoutineFailed += (_, error) => log.Error($"A routine failed and was stopped: {error}");
+        clock.Scheduler.OnRoutineFailed += (_, error) => Fail(error);
 
         var (width, height) = RememberedSize();
         Window = GameWindow.Open(new WindowSettings("Gildmaw", width, height), log, clock.Scheduler, fonts);
         owned.Add(Window);
         Window.OnScreenshotKey += SaveScreenshot;
+        Window.OnFrameFailed += Fail;
+        Window.OnFrame += ShowPendingFailure;
+        owned.Add(preferences.SavingProblem.Subscribe(reason => Window.SavingBanner.Reason = reason));
 
         var version = typeof(DesktopGame).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
         var services = new DesktopServices(log, version);
@@ -55,7 +67,8 @@ public sealed class DesktopGame : IDisposable
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
             services, services, services, services, log);
         Resources = resources;
-        Window.Scene = SceneCatalog.Create(options.Scene ?? "title", new SceneServices(Platform, resources, pictures, version) { Options = options });
+        sceneServices = new SceneServices(Platform, resources, pictures, version) { Options = options };
+        Window.Scene = SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
     }
 
     public GameWindow Window { get; }
@@ -64,24 +77,68 @@ public sealed class DesktopGame : IDisposable
 
     public DesktopResources Resources { get; private set; } = null!;
 
+    public JsonFilePreferenceStore Preferences => preferences;
+
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>
     public void Run()
     {
-        while (!Window.QuitRequested)
-        {
-            var last = options.Frames is { } frames && Window.FramesDrawn >= frames - 1;
-            if (last && options.ScreenshotPath is not null) Window.CaptureNextFrame();
-            if (!Window.RunFrame() || last) break;
-        }
+        Window.RunFrames(options.Frames, captureLast: options.ScreenshotPath is not null);
         if (options.ScreenshotPath is { } path) WriteLastFrame(path);
         RememberSize();
+    }
+
+    // A failed routine or frame ends what the screen was doing; the player sees why and goes home.
+    private void Fail(Exception error)
+    {
+        log.Error($"The game met an error and stopped what it was doing: {error}");
+        if (errorScreen is not null && Window.Scene == errorScreen)
+        {
+            // The error screen holds no routines of its own; failing again means nothing can be shown safely.
+            log.Error("The error screen could not be shown; the game closes. The profile is kept as it was last saved.");
+            Window.RequestQuit();
+            return;
+        }
+        CrashReport.Write(paths.DataDir, error, log);
+        pendingFailure ??= error;
+    }
+
+    private void ShowPendingFailure()
+    {
+        if (pendingFailure is not { } error) return;
+        pendingFailure = null;
+        Platform.Clock.Scheduler.StopAll();
+        var safe = preferences.SavingProblem.CurrentValue is null
+            ? "Your profile is safe: your gold and everything you unlocked are kept."
+            : "Your progress could not be saved; the reason is shown at the top.";
+        ReplaceScene(errorScreen = new NoticeScene("Something went wrong",
+            "The game met an error and stopped what it was doing. " + safe,
+            $"{Shorten(error.Message)}\nThe details are in {paths.LogFile}.",
+            "Back to the title", GoHome));
+    }
+
+    private static string Shorten(string text) => text.Length <= 160 ? text : text[..157] + "...";
+
+    private void GoHome() => ReplaceScene(SceneCatalog.Create(HomeScene, sceneServices));
+
+    private void ReplaceScene(Scene next)
+    {
+        var old = Window.Scene;
+        Window.Scene = next;
+        try
+        {
+            old?.Dispose();
+        }
+        catch (Exception error)
+        {
+            log.Warning($"The screen that failed could not be closed cleanly: {error}");
+        }
     }
 
     private void WriteLastFrame(string path)
     {
         var frame = Window.CapturedFrame;
         using var rendered = frame is null && Window.Scene is { } scene
-            ? SceneRenderer.RenderToBitmap(scene, new DrawContext(fonts), Window.Viewport.PixelWidth, Window.Viewport.PixelHeight, Platform.Clock.Scheduler.Time)
+            ? SceneRenderer.RenderToBitmap(scene, new DrawContext(fonts), Window.Viewport.PixelWidth, Window.Viewport.PixelHeight, Platform.Clock.Scheduler.Time, Window.SavingBanner)
             : null;
         if ((frame ?? rendered) is not { } bitmap) return;
         SceneRenderer.SavePng(bitmap, path);

@@ -1,11 +1,13 @@
-using System.Globalization;
+using System.CommandLine;
+using Gildmaw.CommandLine;
+using Gildmaw.Creatures;
+using Gildmaw.Desktop.Scenes;
 
 namespace Gildmaw.Desktop.Hosting;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed record DesktopOptions
 {
-    public bool ShowHelp { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
@@ -25,81 +27,81 @@ public sealed record DesktopOptions
     /// <summary>The creature of the battle scene, such as "Goblin".</summary>
     public string? Creature { get; init; }
 
-    public const string Usage = """
-        Usage: gildmaw [options]
+    private static readonly Option<int?> frames = CommandLineOptions.Number("--frames", "exit after N frames", "N", minimum: 1);
+    private static readonly Option<string?> screenshot = CommandLineOptions.WritableFile("--screenshot", "write the last frame as a PNG picture");
+    private static readonly Option<int?> seed = CommandLineOptions.Number("--seed", "play a reproducible run from seed N", "N");
+    private static readonly Option<string> speed = CommandLineOptions.OneOf("--speed", "game speed", "1", ["1", "2", "4"]);
+    private static readonly Option<string?> profileDir = new("--profile-dir")
+    {
+        Description = "keep the profile (and, unless --data-dir is given, logs) in DIR", HelpName = "DIR",
+    };
+    private static readonly Option<string?> dataDir = new("--data-dir") { Description = "keep logs and analytics in DIR", HelpName = "DIR" };
+    private static readonly Option<string?> font = new("--font") { Description = "draw text with this TrueType font", HelpName = "PATH" };
+    private static readonly Option<string?> scene = CommandLineOptions.Checked<string>("--scene",
+        "open one scene alone, for review (--scene list names them)", "NAME",
+        name => name == "list" || SceneCatalog.Exists(name) ? null : $"There is no scene named '{name}'. Try --scene list.",
+        SceneCatalog.Names.Select(s => s.Name).Append("list"));
+    private static readonly Option<string?> heroClass = CommandLineOptions.Checked<string>("--class",
+        "the hero's class in the battle scene", "NAME",
+        name => Enum.TryParse<ClassName>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed)
+            ? null
+            : $"There is no class named '{name}'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.",
+        Enum.GetNames<ClassName>());
+    private static readonly Option<string?> creature = CommandLineOptions.Checked<string>("--creature",
+        "the creature in the battle scene, such as Goblin or Giant-Rat", "NAME",
+        name => CreatureError(name),
+        EnemyFactory.Functions.Select(f => f["Create".Length..]));
 
-          --help               show this text and exit
-          --frames N           exit after N frames
-          --screenshot PATH    write the last frame as a PNG picture
-          --seed N             play a reproducible run from seed N
-          --speed X            game speed: 1, 2 or 4
-          --profile-dir DIR    keep the profile (and, unless --data-dir is given, logs) in DIR
-          --data-dir DIR       keep logs and analytics in DIR
-          --font PATH          draw text with this TrueType font
-          --scene NAME         open one scene alone, for review (--scene list names them)
-          --class NAME         the hero's class in the battle scene (Farmer, Barbarian, Rogue, Cleric, Wizard)
-          --creature NAME      the creature in the battle scene, such as Goblin or Giant-Rat
+    private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
+    {
+        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature,
+    };
+
+    /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
+    public static string Usage => CommandLineOptions.Usage(command) + Environment.NewLine + """
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
         Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
         """;
 
-    /// <summary>Parses the arguments; a bad one yields an error text instead of options.</summary>
+    /// <summary>Reads the arguments as the game's options, with the parser's result for help and errors.</summary>
+    public static ParseResult ParseCommandLine(IReadOnlyList<string> args) => command.Parse(args);
+
+    /// <summary>Parses the arguments; a bad one yields a one-line error text instead of options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var name = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new FormatException($"{name} needs a value.");
-                return args[++i];
-            }
-            try
-            {
-                options = name switch
-                {
-                    "--help" or "-h" => options with { ShowHelp = true },
-                    "--frames" => options with { Frames = PositiveInt(name, Value()) },
-                    "--screenshot" => options with { ScreenshotPath = Value() },
-                    "--seed" => options with { Seed = Int(name, Value()) },
-                    "--speed" => options with { Speed = ParseSpeed(Value()) },
-                    "--profile-dir" => options with { ProfileDir = Value() },
-                    "--data-dir" => options with { DataDir = Value() },
-                    "--font" => options with { FontPath = Value() },
-                    "--scene" => options with { Scene = Value() },
-                    "--class" => options with { HeroClass = Value() },
-                    "--creature" => options with { Creature = Value() },
-                    _ => throw new FormatException($"Unknown option '{name}'."),
-                };
-            }
-            catch (FormatException error)
-            {
-                return (null, error.Message);
-            }
-        }
-        return (options, null);
+        var result = ParseCommandLine(args);
+        return result.Errors.Count > 0 ? (null, CommandLineOptions.ErrorLine(result)) : (From(result), null);
     }
 
-    private static int Int(string name, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw new FormatException($"{name} takes a whole number, not '{text}'.");
-
-    private static int PositiveInt(string name, string text)
+    public static DesktopOptions From(ParseResult result)
     {
-        var value = Int(name, text);
-        return value > 0 ? value : throw new FormatException($"{name} takes a number above 0.");
+        ArgumentNullException.ThrowIfNull(result);
+        return new DesktopOptions
+        {
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            Seed = result.GetValue(seed),
+            Speed = double.Parse(result.GetValue(speed)!, System.Globalization.CultureInfo.InvariantCulture),
+            ProfileDir = result.GetValue(profileDir),
+            DataDir = result.GetValue(dataDir),
+            FontPath = result.GetValue(font),
+            Scene = result.GetValue(scene),
+            HeroClass = result.GetValue(heroClass),
+            Creature = result.GetValue(creature),
+        };
     }
 
-    private static double ParseSpeed(string text) =>
-        text switch
+    private static string? CreatureError(string name)
+    {
+        try
         {
-            "1" => 1,
-            "2" => 2,
-            "4" => 4,
-            _ => throw new FormatException($"--speed takes 1, 2 or 4, not '{text}'."),
-        };
+            BattleScene.FunctionOf(name);
+            return null;
+        }
+        catch (ArgumentException unknown)
+        {
+            return unknown.Message.Split(" (Parameter", 2)[0];
+        }
+    }
 }

@@ -40,6 +40,15 @@ public sealed unsafe class GameWindow : IDisposable
 
     public Scene? Scene { get; set; }
 
+    /// <summary>Drawn over every scene while its reason is set.</summary>
+    public Ui.WarningBanner SavingBanner { get; } = new("Progress is not being saved");
+
+    /// <summary>
+    /// Raised, instead of letting the error end the program, when the frame loop or the scene
+    /// fails during a frame; the listener decides what the player sees next.
+    /// </summary>
+    public event Action<Exception>? OnFrameFailed;
+
     /// <summary>The last frame asked for with <see cref="CaptureNextFrame"/>.</summary>
     public SKBitmap? CapturedFrame { get; private set; }
 
@@ -129,6 +138,20 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void CaptureNextFrame() => captureNext = true;
 
+    /// <summary>Runs frames until the player quits or <paramref name="limit"/> frames are drawn, capturing the last when asked.</summary>
+    public void RunFrames(int? limit, bool captureLast)
+    {
+        while (!QuitRequested)
+        {
+            var last = limit is { } frames && FramesDrawn >= frames - 1;
+            if (last && captureLast) CaptureNextFrame();
+            if (!RunFrame() || last) break;
+        }
+    }
+
+    /// <summary>Ends the frame loop after this frame, as closing the window does.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
@@ -138,14 +161,34 @@ public sealed unsafe class GameWindow : IDisposable
         var elapsed = Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
         lastFrameNs = now;
 
-        PumpEvents();
+        Guarded(PumpEvents);
         if (quitRequested) return false;
-        scheduler.Tick(elapsed);
-        Scene?.Update(scheduler.Time, scheduler.DeltaTime);
+        Guarded(() =>
+        {
+            scheduler.Tick(elapsed);
+            Scene?.Update(scheduler.Time, scheduler.DeltaTime);
+        });
         OnFrame?.Invoke();
-        Draw();
+        Guarded(Draw);
         Pace(now);
         return !quitRequested;
+    }
+
+    private void Guarded(Action step)
+    {
+        if (OnFrameFailed is null)
+        {
+            step();
+            return;
+        }
+        try
+        {
+            step();
+        }
+        catch (Exception error) when (error is not WindowException)
+        {
+            OnFrameFailed(error);
+        }
     }
 
     private void Pace(ulong frameStart)
@@ -247,16 +290,20 @@ public sealed unsafe class GameWindow : IDisposable
             return;
         }
         var info = new SKImageInfo(textureWidth, textureHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using (var surface = SKSurface.Create(info, pixels, pitch))
+        try
         {
+            using var surface = SKSurface.Create(info, pixels, pitch);
             if (Scene is { } scene)
-                SceneRenderer.Render(surface.Canvas, viewport, scene, drawContext, scheduler.Time);
+                SceneRenderer.Render(surface.Canvas, viewport, scene, drawContext, scheduler.Time, SavingBanner);
             else
                 surface.Canvas.Clear(SceneRenderer.Letterbox);
             surface.Canvas.Flush();
             if (captureNext) Capture(surface, info);
         }
-        SDL_UnlockTexture(texture);
+        finally
+        {
+            SDL_UnlockTexture(texture);
+        }
         SDL_RenderClear(renderer);
         SDL_RenderTexture(renderer, texture, null, null);
         SDL_RenderPresent(renderer);

@@ -1,36 +1,68 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using Gildmaw.Platform;
+using R3;
 
 namespace Gildmaw.Desktop.Platform;
 
 /// <summary>
-/// The player's preferences in one JSON file. Every change is written at once and atomically
-/// (temporary file, flush to disk, rename), so a crash leaves either the old or the new file.
-/// A file that cannot be read is kept aside under a new name and the defaults are used.
+/// The player's preferences in one JSON file, written by one copy of the game at a time (it holds
+/// the profile's lock while it lives). Every change is written at once and atomically (temporary
+/// file, flush to disk, rename, flush the folder), and the last good file is kept as a backup.
+/// A file that cannot be read is recovered from the backup, or the defaults are used, and it is
+/// moved aside first; a file that can be neither read nor moved aside is never overwritten.
 /// </summary>
-public sealed class JsonFilePreferenceStore : IPreferenceStore
+public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
 {
-    private const int FormatVersion = 1;
-
     private readonly string path;
     private readonly ILog log;
     private readonly Func<DateTimeOffset> now;
-    private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly ProfileFiles files;
+    private readonly ProfileLock? profileLock;
+    private readonly ReactiveProperty<string?> savingProblem = new(null);
+    private SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+
+    // Set when writing could lose something that is still on the disk, or the lock could not be taken.
+    private string? writingHeld;
 
     /// <summary>Called between writing the temporary file and renaming it; tests make it fail.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>
+    /// Opens the profile at <paramref name="path"/>; throws <see cref="ProfileInUseException"/>,
+    /// before reading or changing anything, when another copy of the game holds it.
+    /// </summary>
     public JsonFilePreferenceStore(string path, ILog log, Func<DateTimeOffset>? now = null)
+        : this(path, log, now, ProfileFiles.Disk) { }
+
+    internal JsonFilePreferenceStore(string path, ILog log, Func<DateTimeOffset>? now, ProfileFiles files)
     {
         this.path = Path.GetFullPath(path);
         this.log = log;
         this.now = now ?? (() => DateTimeOffset.UtcNow);
+        this.files = files;
+        try
+        {
+            profileLock = ProfileLock.Acquire(this.path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            HoldWriting($"the profile folder {Directory} cannot be used ({error.Message})");
+        }
+        if (profileLock is not null) RemoveStaleTemporaries();
         Load();
     }
 
     public string FilePath => path;
+
+    public string BackupPath => path + ".bak";
+
+    /// <summary>
+    /// Why progress is not being kept on the disk right now, or null while every change is saved.
+    /// A new subscriber hears the current state at once.
+    /// </summary>
+    public ReadOnlyReactiveProperty<string?> SavingProblem => savingProblem;
+
+    private string Directory => Path.GetDirectoryName(path)!;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
@@ -49,6 +81,12 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         if (values.Remove(key)) Save();
     }
 
+    public void Dispose()
+    {
+        profileLock?.Dispose();
+        savingProblem.Dispose();
+    }
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -59,112 +97,149 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        RemoveStaleTemporaries();
-        if (!File.Exists(path)) return;
+        var main = TryRead(path);
+        if (main.Contents is { } contents)
+        {
+            values = contents.Values;
+            if (contents.Skipped.Count > 0) KeepOriginal(contents.Skipped);
+            return;
+        }
+        if (main.Error is null && !files.Exists(BackupPath)) return; // a new profile
+
+        var backup = TryRead(BackupPath);
+        var problem = main.Error is null ? $"{path} is missing" : $"{path} could not be read ({main.Error})";
+        if (backup.Contents is { } recovered)
+        {
+            values = recovered.Values;
+            log.Warning($"Preferences: {problem}; recovered from the backup {BackupPath}.");
+        }
+        else
+        {
+            log.Error($"Preferences: {problem}" +
+                      (backup.Error is null ? "" : $", nor could the backup {BackupPath} ({backup.Error})") + "; using defaults.");
+            if (backup.Error is not null) SetAside(BackupPath);
+        }
+        if (main.Error is not null) SetAside(path);
+    }
+
+    private (PreferenceFileContents? Contents, string? Error) TryRead(string file)
+    {
+        if (!files.Exists(file)) return (null, null);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var stored) ||
-                stored.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException("it has no \"values\" object");
-            foreach (var entry in stored.EnumerateObject())
-            {
-                switch (entry.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when entry.Value.TryGetInt32(out var number):
-                        values[entry.Name] = number;
-                        break;
-                    case JsonValueKind.String:
-                        values[entry.Name] = entry.Value.GetString()!;
-                        break;
-                    default:
-                        log.Warning($"Preferences: ignored '{entry.Name}' in {path}: not a whole number or a text.");
-                        break;
-                }
-            }
+            return (PreferenceFileFormat.Read(files.Read(file)), null);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            var aside = KeepAside();
-            log.Error($"Preferences: could not read {path} ({error.Message}). " +
-                      (aside is null ? "Using defaults." : $"It was kept as {aside}; using defaults."));
+            return (null, error.Message);
         }
     }
 
-    private string? KeepAside()
+    // An unreadable file goes aside before anything may be written over it.
+    private void SetAside(string file)
     {
-        var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-            aside = $"{path}.unreadable-{stamp}-{n}";
+        var aside = FreeName(file, "unreadable");
         try
         {
-            File.Move(path, aside);
-            return aside;
+            files.Move(file, aside);
+            log.Warning($"Preferences: the unreadable {file} was kept as {aside}.");
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return null;
+            HoldWriting($"{file} could not be read nor moved aside ({error.Message}), so it is left as it is");
         }
+    }
+
+    // The file held what the store cannot keep: a copy of it stays before it is rewritten.
+    private void KeepOriginal(IReadOnlyList<string> skipped)
+    {
+        foreach (var line in skipped)
+            log.Warning($"Preferences: in {path}, {line}.");
+        var copy = FreeName(path, "original");
+        try
+        {
+            files.Copy(path, copy);
+            log.Warning($"Preferences: {path} as it was is kept as {copy}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            HoldWriting($"{path} holds values that could not be read, and no copy of it could be kept ({error.Message})");
+        }
+    }
+
+    private string FreeName(string file, string why)
+    {
+        var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = $"{file}.{why}-{stamp}";
+        for (var n = 2; files.Exists(name); n++)
+            name = $"{file}.{why}-{stamp}-{n}";
+        return name;
+    }
+
+    private void HoldWriting(string reason)
+    {
+        writingHeld ??= reason;
+        log.Error($"Preferences: {reason}. Progress is not being saved; playing on with what is in memory.");
+        savingProblem.Value = Capitalise(writingHeld) + ".";
     }
 
     private void Save()
     {
-        var directory = Path.GetDirectoryName(path)!;
-        var temporary = Path.Combine(directory, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        if (writingHeld is not null) return;
+        var bytes = PreferenceFileFormat.Write(values);
         try
         {
-            Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(temporary);
-            File.Move(temporary, path, overwrite: true);
+            files.CreateDirectory(Directory);
+            WriteDurably(path, bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences: could not write {path} ({error.Message}); the change is kept until the next write.");
-            TryDelete(temporary);
+            log.Error($"Preferences: could not write {path} ({error.Message}); the change is kept in memory and written with the next one.");
+            savingProblem.Value = $"{Capitalise(path)} could not be written ({error.Message}).";
+            return;
+        }
+        savingProblem.Value = null;
+        try
+        {
+            WriteDurably(BackupPath, bytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Preferences: the backup {BackupPath} could not be written ({error.Message}).");
         }
     }
 
-    private byte[] Serialize()
+    private void WriteDurably(string file, byte[] bytes)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var temporary = Path.Combine(Directory, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        try
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", FormatVersion);
-            writer.WriteStartObject("values");
-            foreach (var (key, value) in values)
-            {
-                if (value is int number) writer.WriteNumber(key, number);
-                else writer.WriteString(key, (string)value);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            files.WriteDurably(temporary, bytes);
+            BeforeReplace?.Invoke(temporary);
+            files.Replace(temporary, file);
         }
-        buffer.Write(Encoding.UTF8.GetBytes("\n"));
-        return buffer.ToArray();
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        files.SyncDirectory(Directory);
     }
 
     // A write cut short by a crash leaves its temporary file behind; the real file is intact.
+    // Only the holder of the lock may remove them: another copy may be writing its own.
     private void RemoveStaleTemporaries()
     {
-        var directory = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(directory)) return;
-        foreach (var stale in Directory.EnumerateFiles(directory, $".{Path.GetFileName(path)}.*.tmp"))
+        foreach (var stale in files.Find(Directory, $".{Path.GetFileName(path)}.*.tmp"))
             TryDelete(stale);
     }
 
-    private static void TryDelete(string file)
+    private void TryDelete(string file)
     {
-        try { File.Delete(file); }
+        try { files.Delete(file); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }
+
+    private static string Capitalise(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 }

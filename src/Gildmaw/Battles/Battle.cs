@@ -60,10 +60,13 @@ public sealed class Battle : IBattle, Room
 
     public Team Enemies => enemies;
 
-    /// <summary>The creature the player faces: the first of its team.</summary>
-    public Character Enemy => enemies.All[0];
+    /// <summary>The creature the player faces: the first of its team; none once the team has no members left.</summary>
+    public Character? Enemy => enemies.All.Count > 0 ? enemies.All[0] : null;
 
     public Character Player => allies.Player!;
+
+    /// <summary>The creature, for binding before the fight, while its team still holds it.</summary>
+    public Character RequireEnemy() => Enemy ?? throw new InvalidOperationException("The battle has no creature left.");
 
     event Action IBattle.OnPlayerTurnStarted
     {
@@ -108,8 +111,8 @@ public sealed class Battle : IBattle, Room
     private void WeakenEnemy()
     {
         var player = Player;
-        if (!player.TrinketEffects.WeakenEnemy || DifficultyColor == RoomColor.Black) return;
-        player.Damage(Enemy, Enemy.CurrentHP.Value / 2);
+        if (!player.TrinketEffects.WeakenEnemy || DifficultyColor == RoomColor.Black || Enemy is not { } enemy) return;
+        player.Damage(enemy, enemy.CurrentHP.Value / 2);
         player.UseTrinket(TrinketNames.Sapling, TrinketSwitch.WeakenEnemy);
     }
 }

@@ -24,6 +24,9 @@ public sealed partial class Character
     public const int BaseHealth = 10;
     public const int HealthPerLevel = 2;
 
+    /// <summary>However low the Constitution bonus falls, a sheet keeps at least this many maximum hit points.</summary>
+    public const int MinMaxHealth = 1;
+
     private readonly Dice d20;
     private readonly IRandomSource rand;
     private readonly bool isPlayer;
@@ -34,7 +37,6 @@ public sealed partial class Character
     private readonly List<LootEntry> rogueLootList;
     private readonly LevelCounters levelStruct = new();
     private bool firstAttack = true;
-    private bool deathReported;
     private int protection;
 
     /// <summary>The hero, from rolled abilities and a class; the class's starting weapon is equipped.</summary>
@@ -95,9 +97,7 @@ public sealed partial class Character
 
         BaseAttack = MakeBaseAttack(0);
         Armor = new Constant(armor).MakeDerivedStat(ArmorStat).ToBuffableStat();
-        MaxHP = new Constant(health);
-        CurrentHP = new HealthStat(MaxHP);
-        CurrentHP.OnChange += DeathCheck;
+        SetHealth(new Constant(health));
         DamageRoll = MakeDamageRoll(() => Strength.Bonus);
         InitiativeRoll = d20 + Dexterity.Bonus;
     }
@@ -228,13 +228,14 @@ public sealed partial class Character
     /// </summary>
     public void SetLevel(int value) => Level = new BaseStat(value, LevelStat);
 
-    /// <summary>New maximum and current hit points, at full health.</summary>
+    /// <summary>New maximum and current hit points, at full health. The maximum never falls below 1.</summary>
     [MemberNotNull(nameof(MaxHP), nameof(CurrentHP))]
     public void SetHealth(Stat maxHealth)
     {
-        MaxHP = maxHealth;
-        CurrentHP = new HealthStat(maxHealth);
-        CurrentHP.OnChange += DeathCheck;
+        ArgumentNullException.ThrowIfNull(maxHealth);
+        MaxHP = maxHealth.AtLeast(MinMaxHealth);
+        CurrentHP = new HealthStat(MaxHP);
+        CurrentHP.OnDepleted += () => OnDead?.Invoke();
         if (isPlayer)
             CurrentHP.OnConsumeFavor += EndFavor;
     }
@@ -266,17 +267,4 @@ public sealed partial class Character
 
     private Weapon RequireWeapon() =>
         Weapon ?? throw new InvalidOperationException($"{Name} has no weapon equipped.");
-
-    // Every change of the hit points passes here, so any way of reaching 0 is a death, told once.
-    private void DeathCheck(int health)
-    {
-        if (health > 0)
-        {
-            deathReported = false;
-            return;
-        }
-        if (deathReported) return;
-        deathReported = true;
-        OnDead?.Invoke();
-    }
 }

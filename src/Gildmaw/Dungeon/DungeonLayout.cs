@@ -12,7 +12,7 @@ public static class DungeonLayout
 
     public static string Describe(Room? room) => RoomMatcher.Match(
         room,
-        battle => "Battle: " + battle.Enemy.Name,
+        battle => "Battle: " + battle.Enemy?.Name,
         _ => "Rest",
         _ => "Mystery",
         _ => "Market");

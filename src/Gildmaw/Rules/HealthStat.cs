@@ -12,6 +12,7 @@ public sealed class HealthStat
     private readonly Subject<int> onDamage = new();
     private Action<int>[] changeListeners = [];
     private int health;
+    private bool depleted;
 
     public HealthStat(Stat maxHealth)
     {
@@ -44,6 +45,12 @@ public sealed class HealthStat
     /// <summary>Favor turned a lethal blow.</summary>
     public event Action? OnConsumeFavor;
 
+    /// <summary>
+    /// The hit points reached 0 or less, whatever lowered them; told once until they rise above 0
+    /// again, and after the change and damage notifications of the same blow.
+    /// </summary>
+    public event Action? OnDepleted;
+
     public int Damage(int amount, bool favor)
     {
         var remaining = (long)health - amount;
@@ -58,6 +65,7 @@ public sealed class HealthStat
         }
         Notify();
         onDamage.OnNext(amount);
+        CheckDepleted();
         return amount;
     }
 
@@ -68,6 +76,7 @@ public sealed class HealthStat
         health = StatArithmetic.Saturate(Math.Min((long)old + amount, max));
         Notify();
         onHeal.OnNext(StatArithmetic.Saturate(Math.Min((long)max - old, amount)));
+        CheckDepleted();
     }
 
     /// <summary>Sets the hit points as they are, unchecked and unannounced.</summary>
@@ -78,6 +87,19 @@ public sealed class HealthStat
     {
         health = Math.Min(MaxHealth.Roll(), health);
         Notify();
+        CheckDepleted();
+    }
+
+    private void CheckDepleted()
+    {
+        if (health > 0)
+        {
+            depleted = false;
+            return;
+        }
+        if (depleted) return;
+        depleted = true;
+        OnDepleted?.Invoke();
     }
 
     private void Notify()

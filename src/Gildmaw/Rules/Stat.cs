@@ -11,6 +11,7 @@ public abstract class Stat
     public const string MinusFormat = "{0} - {1}";
     public const string MultiplyFormat = "{0} x {1}";
     public const string DivideFormat = "{0} / {1}";
+    public const string FloorFormat = "{0}";
 
     private Action[] listeners = [];
     private Action? changeCallback;
@@ -46,6 +47,9 @@ public abstract class Stat
     protected void Follow(Stat source) => source.OnChange += changeCallback ??= Change;
 
     public DerivedStat MakeDerivedStat(string name) => new(this, name);
+
+    /// <summary>This stat, raised to <paramref name="minimum"/> when it falls below; the floor does not show in the formula.</summary>
+    public Stat AtLeast(int minimum) => new Operation(this, new Constant(minimum), Math.Max, FloorFormat);
 
     public override string ToString() => ShowFormula();
 

@@ -117,7 +117,7 @@ public sealed class Game : IGame
 
     private void BindToBattle(Battle battle)
     {
-        LastEnemy = battle.Enemy.Name;
+        LastEnemy = battle.RequireEnemy().Name;
         var events = battle.BattleEvents;
         events.OnWin += character.RemoveTemporaryBuffs;
         events.OnWin += inventory.ResetCooldownItems;

@@ -1,3 +1,4 @@
+using Gildmaw.CommandLine;
 using Gildmaw.Desktop.Hosting;
 
 namespace Gildmaw.Desktop.Tests.Hosting;
@@ -18,16 +19,50 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData("--frames", "0", "--frames takes a number above 0.")]
-    [InlineData("--frames", "many", "--frames takes a whole number, not 'many'.")]
-    [InlineData("--speed", "3", "--speed takes 1, 2 or 4, not '3'.")]
-    [InlineData("--seed", null, "--seed needs a value.")]
-    [InlineData("--fly", null, "Unknown option '--fly'.")]
-    public void RefusesABadCommandLineWithAReason(string name, string? value, string expected)
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a number of at least 1.")]
+    [InlineData(new[] { "--frames", "many" }, "--frames takes a whole number, not 'many'.")]
+    [InlineData(new[] { "--speed", "3" }, "Argument '3' not recognized. Must be one of: '1' '2' '4'")]
+    [InlineData(new[] { "--seed" }, "Required argument missing for option: '--seed'.")]
+    [InlineData(new[] { "--fly" }, "Unrecognized command or argument '--fly'.")]
+    [InlineData(new[] { "--class", "Paladin" }, "There is no class named 'Paladin'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.")]
+    [InlineData(new[] { "--scene", "nowhere" }, "There is no scene named 'nowhere'. Try --scene list.")]
+    [InlineData(new[] { "--screenshot", "/proc/gildmaw/shot.png" }, "--screenshot: /proc/gildmaw/shot.png cannot be written")]
+    public void AMistypedOptionEndsWithOneLineItsUsageAndExitCodeTwo(string[] args, string expected)
     {
-        var (options, error) = DesktopOptions.Parse(value is null ? [name] : [name, value]);
+        var (options, error) = DesktopOptions.Parse(args);
         Assert.Null(options);
-        Assert.Equal(expected, error);
+        Assert.StartsWith(expected, error);
+        Assert.DoesNotContain("\n", error!, StringComparison.Ordinal);
+
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var exit = CommandLineOptions.Settle(DesktopOptions.ParseCommandLine(args), "gildmaw", DesktopOptions.Usage, output, errors);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", output.ToString());
+        var lines = errors.ToString().Split('\n');
+        Assert.Equal("gildmaw: " + error, lines[0].TrimEnd());
+        Assert.Contains("--creature <NAME>", errors.ToString());
+    }
+
+    [Fact]
+    public void TheCreatureMustBeOneOfTheBestiaryAndTheClassIsReadInAnyCase()
+    {
+        Assert.StartsWith("There is no creature named 'Nope'. Try one of: GiantRat", DesktopOptions.Parse(["--creature", "Nope"]).Error);
+        var (options, error) = DesktopOptions.Parse(["--class", "rogue", "--creature", "Giant-Rat"]);
+        Assert.Null(error);
+        Assert.Equal(("rogue", "Giant-Rat"), (options!.HeroClass, options.Creature));
+    }
+
+    [Fact]
+    public void HelpIsPrintedAndTheGameDoesNotStart()
+    {
+        using var output = new StringWriter();
+        var exit = CommandLineOptions.Settle(DesktopOptions.ParseCommandLine(["--help"]), "gildmaw", DesktopOptions.Usage, output, TextWriter.Null);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("--profile-dir <DIR>", output.ToString());
+        Assert.Null(CommandLineOptions.Settle(DesktopOptions.ParseCommandLine(["--frames", "3"]), "gildmaw", "", output, TextWriter.Null));
     }
 
     public static TheoryData<string?, Dictionary<string, string>, string, string> PathCases => new()

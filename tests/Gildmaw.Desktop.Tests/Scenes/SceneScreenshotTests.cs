@@ -74,7 +74,7 @@ public sealed class SceneScreenshotTests : IDisposable
     [Theory]
     [InlineData(new[] { "--scene", "gallery" }, "gallery", null)]
     [InlineData(new[] { "--scene", "list" }, "list", null)]
-    [InlineData(new[] { "--scene" }, null, "--scene needs a value.")]
+    [InlineData(new[] { "--scene" }, null, "Required argument missing for option: '--scene'.")]
     public void TheSceneOptionNamesASceneOrAsksForTheList(string[] args, string? scene, string? error)
     {
         var (options, message) = DesktopOptions.Parse(args);

@@ -104,6 +104,8 @@ public class BattleOutcomeTests
         Assert.True(hero.IsDead);
         Assert.Equal(["EnemyTurnFinished", "Killed Goblin", "Death", "Lose"], seen);
         Assert.Equal(0, result.PlayerTurns);
+        Assert.Null(battle.Enemy); // the fallen creature has left its team
+        Assert.Throws<InvalidOperationException>(battle.RequireEnemy);
     }
 
     [Theory]

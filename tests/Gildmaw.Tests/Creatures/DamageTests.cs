@@ -48,6 +48,8 @@ public class DamageTests
         var log = new List<string>();
         hero.CurrentHP.OnChange += hp => log.Add($"hero {hp}");
         creature.CurrentHP.OnChange += hp => log.Add($"creature {hp}");
+        using var heroHurt = hero.CurrentHP.OnDamage.Subscribe(amount => log.Add($"hero hurt {amount}"));
+        using var creatureHurt = creature.CurrentHP.OnDamage.Subscribe(amount => log.Add($"creature hurt {amount}"));
         hero.OnDead += () => log.Add("hero dead");
         creature.OnDead += () => log.Add("creature dead");
         log.Clear();
@@ -57,8 +59,8 @@ public class DamageTests
 
         Assert.True(hero.IsDead);
         Assert.True(creature.IsDead);
-        // Each death is told once, by the hit points reaching 0, before other listeners hear the value.
-        Assert.Equal(["hero dead", "hero 0", "creature dead", "creature 0"], log);
+        // Each death is told once, after the blow's value and damage, so the damage shows before the panel greys.
+        Assert.Equal(["hero 0", "hero hurt 1", "hero dead", "creature 0", "creature hurt 5", "creature dead"], log);
     }
 
     [Fact]

@@ -89,8 +89,8 @@ public class RegularDungeonTests
             var poolNames = EnemyPools.ByColour[colour].Select(f => world.Enemies.Create(f).Name).ToHashSet();
             var choice = dungeon.QueuedPaths.ElementAt(depth);
             var battle = (Battle)(choice.LeftPath as Battle ?? choice.RightPath!);
-            Assert.Contains(battle.Enemy.Name, poolNames);
-            names.Add(battle.Enemy.Name);
+            Assert.Contains(battle.RequireEnemy().Name, poolNames);
+            names.Add(battle.RequireEnemy().Name);
         }
         Assert.Equal(EnemyPools.ByColour[colour].Count, names.Count);
     }
@@ -182,7 +182,7 @@ public class RegularDungeonTests
 
         Assert.Equal(battle, fight.DifficultyColor);
         Assert.Equal(mimic, DifficultyBands.MimicColour(counter));
-        Assert.Equal("Mimic", fight.Enemy.Name);
+        Assert.Equal("Mimic", fight.Enemy?.Name);
     }
 
     [Fact]

@@ -24,12 +24,17 @@ public class SpellTests
         Assert.Equal(expected, sheets.Catalogue.Create(name).Description);
     }
 
+    // A wizard's charge follows the total against the difficulty, not the critical die faces:
+    // a natural 20 short of the difficulty keeps it, a natural 1 that reaches it spends it.
     [Theory]
-    [InlineData(true, SpellStats.FireBolt, false, 1, true)]
-    [InlineData(true, SpellStats.FireBolt, true, 0, true)]
-    [InlineData(false, SpellStats.FireBolt, false, 0, false)]
-    [InlineData(true, SpellStats.ChillTouch, false, 0, false)]
-    public void AWizardsElementalScrollIsSpentOnlyByAHitAndNeverLost(bool wizard, string name, bool hit, int left, bool listed)
+    [InlineData(true, SpellStats.FireBolt, 5, 15, 1, true)]
+    [InlineData(true, SpellStats.FireBolt, 15, 10, 0, true)]
+    [InlineData(true, SpellStats.FireBolt, 20, 25, 1, true)]
+    [InlineData(true, SpellStats.FireBolt, 1, 1, 0, true)]
+    [InlineData(false, SpellStats.FireBolt, 5, 15, 0, false)]
+    [InlineData(true, SpellStats.ChillTouch, 5, 15, 0, false)]
+    public void AWizardsElementalScrollIsSpentOnlyWhenTheRollSucceedsAndNeverLost(
+        bool wizard, string name, int die, int difficulty, int left, bool listed)
     {
         using var sheets = Create();
         var caster = wizard ? sheets.Wizard() : sheets.Hero(className: ClassName.Barbarian);
@@ -37,7 +42,7 @@ public class SpellTests
         var inventory = Carry(spell);
         spell.Consume(caster);
 
-        spell.SpendCharges(caster, hit ? Hit : Miss);
+        spell.SpendCharges(caster, new D20Roll(die).DifficultyCheck(difficulty));
 
         Assert.Equal(left, spell.ChargesLeft);
         Assert.Equal(left > 0, spell.IsEnabled);

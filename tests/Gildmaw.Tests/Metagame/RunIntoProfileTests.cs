@@ -73,7 +73,7 @@ public class RunIntoProfileTests
         var roomsBefore = rooms.Events.Count(e => e.Name == "nav_room_type");
 
         var mimic = run.Game.FightMimic();
-        world.Battles.Metrics.BattleStarted(run.Hero, mimic.Enemy);
+        world.Battles.Metrics.BattleStarted(run.Hero, mimic.RequireEnemy());
 
         Assert.Equal(roomsBefore, rooms.Events.Count(e => e.Name == "nav_room_type"));
         var started = rooms.Events[^1];

@@ -50,8 +50,8 @@ public sealed class HeadlessBattles
     /// <summary>Binds the feedback to the battle and starts its fight; step the clock to play it.</summary>
     public RunningBattle Start(Battle battle, IPlayerPolicy player)
     {
-        PlayerFeedback.Bind(battle.Player, battle.Enemy);
-        EnemyFeedback.Bind(battle.Enemy);
+        PlayerFeedback.Bind(battle.Player, battle.RequireEnemy());
+        EnemyFeedback.Bind(battle.RequireEnemy());
         return new RunningBattle(battle, player, Clock);
     }
 

@@ -121,14 +121,15 @@ public sealed class Spell : ChargedCarriedItem, IWizardSpell
     public void Consume(Character user) => Charges.Consume();
 
     /// <summary>
-    /// A cast's charges: a wizard's elemental scroll is spent only by a hit and stays even when
-    /// empty; any other cast spends a charge and the empty scroll leaves the inventory.
+    /// A cast's charges: a wizard's elemental scroll is spent only when the total reaches the
+    /// difficulty (criticals aside) and stays even when empty; any other cast spends a charge and
+    /// the empty scroll leaves the inventory.
     /// </summary>
     public void SpendCharges(Character caster, D20Roll attackResult)
     {
         if (caster.IsWizard && IsWizardSpell)
         {
-            if (attackResult.Match(true, false))
+            if (attackResult.Succeeded)
                 Consume(caster);
             return;
         }

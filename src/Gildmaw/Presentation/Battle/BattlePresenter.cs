@@ -97,9 +97,9 @@ public sealed class BattlePresenter : IDisposable
     public void StartBattle()
     {
         if (Battle is not { } battle || Fight is not null) return;
-        metrics.BattleStarted(character, battle.Enemy);
+        metrics.BattleStarted(character, battle.RequireEnemy());
         Fight = scheduler.Start(battle.Fight());
-        audio.PlaySound(battle.Enemy.Name);
+        audio.PlaySound(battle.RequireEnemy().Name);
     }
 
     public void Dispose()
@@ -118,10 +118,10 @@ public sealed class BattlePresenter : IDisposable
 
         foreach (var panel in panels) panel.Bind(battle);
         parts.Cards.Bind(battle);
-        parts.PlayerFeedback.Bind(battle.Player, battle.Enemy);
-        parts.FeedbackViews.Bind(battle.Enemy);
-        parts.EnemyFeedback.Bind(battle.Enemy);
-        parts.Log.EntranceDialogue(battle.Enemy);
+        parts.PlayerFeedback.Bind(battle.Player, battle.RequireEnemy());
+        parts.FeedbackViews.Bind(battle.RequireEnemy());
+        parts.EnemyFeedback.Bind(battle.RequireEnemy());
+        parts.Log.EntranceDialogue(battle.RequireEnemy());
 
         var events = battle.BattleEvents;
         var boss = battle.DifficultyColor == RoomColor.Black;
@@ -133,6 +133,6 @@ public sealed class BattlePresenter : IDisposable
         Action lost = () => OnLose();
         Hooks.Hook(() => events.OnWin += won, () => events.OnWin -= won).AddTo(binding);
         Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
-        parts.View.ShowGemCycler(battle.Enemy.Name == Mimic);
+        parts.View.ShowGemCycler(battle.RequireEnemy().Name == Mimic);
     }
 }

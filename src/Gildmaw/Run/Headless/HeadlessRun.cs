@@ -83,7 +83,7 @@ public sealed class HeadlessRun
         battles++;
         var outcome = world.Battles.Run(battle, battlePolicy, BattleLimitSeconds);
         if (!outcome.Won)
-            causeOfDeath = battle.Enemy.Name;
+            causeOfDeath = run.Game.LastEnemy;
         return outcome.Won;
     }
 
