@@ -9,6 +9,8 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
+using Gildmaw.Presentation.Tutorials;
+using Gildmaw.Dungeon;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 using R3;
@@ -38,15 +40,24 @@ public sealed class BattleScene : Scene
     private readonly BattleMetrics metrics;
     private readonly BattleDie die;
     private readonly BattleScreenParts parts;
-    private readonly IPlayerProgress progress = new MemoryProgress();
+    private readonly IPlayerProgress progress;
     private readonly string creatureFunction;
     private readonly List<IDisposable> run = [];
     private IDisposable? restart;
     private readonly bool intro;
+    private readonly bool battleTutorial;
+    private readonly TutorialTexts introTexts;
+    private readonly TutorialTexts battleTexts;
 
-    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false)
+    /// <param name="intro">The introduction: the speeches, then the guided fight against the Gildmaw.</param>
+    /// <param name="battleTutorial">The first fight waits under the battle tutorial's pages.</param>
+    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false, bool battleTutorial = false)
     {
         this.intro = intro;
+        this.battleTutorial = battleTutorial;
+        progress = new MemoryProgress(seenBattleTutorial: !battleTutorial);
+        introTexts = TutorialTexts.Load(resources, TutorialTexts.Introduction, platform.Log);
+        battleTexts = TutorialTexts.Load(resources, TutorialTexts.Battle, platform.Log);
         this.platform = platform;
         this.resources = resources;
         scheduler = platform.Clock.Scheduler;
@@ -123,29 +134,41 @@ public sealed class BattleScene : Scene
         var weapon = new WeaponPresenter(hero, Screen.Weapon, Screen.Description, die);
         BattlePresenter? presenter = null;
         var player = new PlayerPresenter(progress, hero, gold, Screen.Player, Screen.Equipment, Screen.Loot, Screen.Tutorial,
-            Screen.Notification, audio, scheduler, () => presenter?.StartBattle());
+            Screen.Notification, audio, scheduler, () => presenter?.StartBattle(), battleTexts.Pages);
         var stats = new DungeonStatsPresenter(hero, Screen.Player, Screen.Stats, audio, resources);
-        presenter = new BattlePresenter(hero, () => 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
+        // Under the battle tutorial the first fight waits, as the first of a run does.
+        var firstWaits = battleTutorial && !progress.HasSeenBattleTutorial;
+        presenter = new BattlePresenter(hero, () => firstWaits ? 0 : 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
         presenter.OnRegularBattleWon += () => Finish(Victory);
         presenter.OnGildmawDefeated += () => Finish(Victory);
         presenter.OnLose += () => Finish(Defeat);
-        run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter]);
+        var tutorial = new IntroTutorial(Screen.Spotlight, weapon, inventoryPanel, introTexts, scheduler);
+        run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter, tutorial]);
 
         Hero = hero;
         Presenter = presenter;
+        IntroTutorial = tutorial;
         Battles++;
         if (intro)
         {
             // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
-            var introBattle = factory.CreateBattle(hero, enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
-                BattleFactory.TurnOrder.PrefixedTurns, firstCombat: true);
-            presenter.StartIntroBattle(introBattle, introTutorial: () => { });
+            var dungeon = new IntroDungeon(factory, hero, inventory, gold, enemies.CreateIntroGildmaw);
+            dungeon.OnRoom += room =>
+            {
+                var introBattle = (Gildmaw.Battles.Battle)room;
+                presenter.StartIntroBattle(introBattle, introTutorial: () => tutorial.Start(introBattle));
+            };
+            dungeon.Start();
             return;
         }
         var battle = factory.CreateBattle(hero, () => enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
             BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
         presenter.StartRegularBattle(battle);
+        if (firstWaits) player.BattleTutorial().Show();
     }
+
+    /// <summary>The guided fight of the introduction, over the current battle.</summary>
+    public IntroTutorial? IntroTutorial { get; private set; }
 
     private void Finish(string banner)
     {
@@ -159,6 +182,8 @@ public sealed class BattleScene : Scene
     public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
 
     public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
+
+    public override void OnKeyUp(KeyEvent key) => Screen.HandleKeyUp(key);
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
 

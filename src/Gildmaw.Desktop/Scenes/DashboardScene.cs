@@ -8,6 +8,7 @@ using Gildmaw.Metagame.Analytics;
 using Gildmaw.Metagame.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Tutorials;
 using Gildmaw.Rules;
 using R3;
 using SkiaSharp;
@@ -30,7 +31,8 @@ public sealed class DashboardScene : Scene
     private readonly IDisposable entries;
     private IDisposable? bannerTimer;
 
-    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null)
+    /// <param name="startTutorial">Walks the player through the screen, as after the lost introduction.</param>
+    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, bool startTutorial = false)
     {
         scheduler = platform.Clock.Scheduler;
         log = platform.Log;
@@ -50,7 +52,14 @@ public sealed class DashboardScene : Scene
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
+        var rolls = Observable.FromEvent<StatRolls>(h => Metagame.OnNewStats += h, h => Metagame.OnNewStats -= h).Select(_ => Unit.Default);
+        Tutorial = new StartTutorial(Screen.Spotlight, rolls, Presenter.OnEnterDungeon.Select(_ => Unit.Default), () => Metagame.RollsLeft > 0,
+            TutorialTexts.Load(resources, TutorialTexts.Start, platform.Log), scheduler);
+        if (startTutorial) Tutorial.Start();
     }
+
+    /// <summary>The walk through the screen after the introduction.</summary>
+    public StartTutorial Tutorial { get; }
 
     public DashboardScreen Screen { get; }
 
@@ -109,6 +118,7 @@ public sealed class DashboardScene : Scene
     {
         bannerTimer?.Dispose();
         entries.Dispose();
+        Tutorial.Dispose();
         Presenter.Dispose();
         base.Dispose();
     }

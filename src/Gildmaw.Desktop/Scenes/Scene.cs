@@ -16,5 +16,8 @@ public abstract class Scene : IDisposable
 
     public virtual void OnKey(KeyEvent key) { }
 
+    /// <summary>A key let go of, for what is held (such as Space hurrying the log).</summary>
+    public virtual void OnKeyUp(KeyEvent key) { }
+
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }

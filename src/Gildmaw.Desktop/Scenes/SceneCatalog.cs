@@ -26,7 +26,18 @@ public static class SceneCatalog
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
         ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
             (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
+        ("intro", "the whole introduction on a fresh profile kept in memory: the speeches, the guided fight, the dashboard with its tutorial",
+            (s, _) => new IntroScene(s.Platform, s.Resources)),
+        ("tutorial", "tutorial:start walks through the dashboard of a new player; tutorial:battle pages through the battle tutorial over a first fight",
+            (s, arg) => arg == "battle"
+                ? new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, battleTutorial: true)
+                : new DashboardScene(Quiet(s.Platform), s.Resources, startTutorial: true)),
+        ("messagebox", "a speaker's box of lines: Space or a click types on", (s, _) => new MessageBoxScene(s.Platform)),
     ];
+
+    /// <summary>The platform over a profile kept in memory, so a review changes nothing the player owns.</summary>
+    public static GamePlatform Quiet(GamePlatform platform) =>
+        platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
 

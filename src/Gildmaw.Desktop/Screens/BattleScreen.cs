@@ -4,6 +4,7 @@ using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 using SkiaSharp;
 
@@ -27,6 +28,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     private readonly Panel actions;
     private readonly Panel gem;
     private bool touching;
+    private bool spaceHeld;
 
     public BattleScreen(RoutineScheduler scheduler, IResources resources)
     {
@@ -49,6 +51,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Cinematic = Add(new CinematicView(Bounds));
         // Over the cinematic bars: during the introduction the log carries the dialogue.
         Log = Add(new LogView(LogArea));
+        Spotlight = Add(new SpotlightOverlay(SpotlightSpots()));
         Notification = Add(new NotificationPopup(scheduler));
         Description = Add(new DescriptionPopup(scheduler, resources));
         Loot = Add(new LootPopup(scheduler, resources));
@@ -77,15 +80,34 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     public EquipmentPopup Equipment { get; }
     public StatsPopup Stats { get; }
     public TutorialPopup Tutorial { get; }
+    public SpotlightOverlay Spotlight { get; }
 
     /// <summary>A banner over the middle of the screen, such as the outcome of the battle.</summary>
     public string? Banner { get; set; }
 
-    public bool IsTouching => touching;
+    /// <summary>A finger or the mouse button on the screen, or Space held down.</summary>
+    public bool IsTouching => touching || spaceHeld;
 
     public Observable<Unit> OnTouch => touched;
 
     public void ShowGemCycler(bool shown) => gem.Visible = shown;
+
+    // The action panel bobs on its spring, and the spotlight follows it.
+    private Dictionary<SpotlightTarget, SpotlightSpot> SpotlightSpots() => new()
+    {
+        [SpotlightTarget.Home] = new(() => Moved(ActionArea)),
+        [SpotlightTarget.Weapon] = new(() => Moved(Weapon.Bounds), GameKey.A),
+        [SpotlightTarget.Die] = new(() => DieArea),
+        [SpotlightTarget.Enemy] = new(() => CardArea),
+        [SpotlightTarget.Stats] = new(() => Player.StatsArea),
+        [SpotlightTarget.Inventory] = new(() => Moved(Inventory.Bounds), GameKey.W, GameKey.Q, GameKey.E),
+    };
+
+    private SKRect Moved(SKRect area)
+    {
+        var offset = actions.Offset;
+        return SKRect.Create(area.Left + offset.X, area.Top + offset.Y, area.Width, area.Height);
+    }
 
     public override bool HandlePointer(PointerEvent pointer)
     {
@@ -103,12 +125,21 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
 
     public override bool HandleKey(KeyEvent key, double time)
     {
-        if (key.Key == GameKey.Space && !key.Repeat)
+        // The open tutorial pages turn with Space.
+        if (Tutorial.Visible && Tutorial.HandleKey(key, time)) return true;
+        if (key.Key == GameKey.Space)
         {
-            touched.OnNext(Unit.Default);
+            spaceHeld = true;
+            if (!key.Repeat) touched.OnNext(Unit.Default);
             return true;
         }
         return base.HandleKey(key, time);
+    }
+
+    /// <summary>Letting go of Space lets the log's pause run its course again.</summary>
+    public void HandleKeyUp(KeyEvent key)
+    {
+        if (key.Key == GameKey.Space) spaceHeld = false;
     }
 
     public override void Update(double time, double frameSeconds)

@@ -5,6 +5,7 @@ using Gildmaw.Desktop.Ui;
 using Gildmaw.Metagame.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 using SkiaSharp;
 
@@ -61,7 +62,17 @@ public sealed class DashboardScreen : Widget, IDashboardView
         AchievementsPopup = Add(new AchievementsPopup(scheduler, resources));
         DicePopup = Add(new DiceCollectionPopup(scheduler, resources));
         popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup];
+        Spotlight = Add(new SpotlightOverlay(new Dictionary<SpotlightTarget, SpotlightSpot>
+        {
+            [SpotlightTarget.Roll] = new(() => RollButton.Bounds, GameKey.R),
+            [SpotlightTarget.Abilities] = new(() => SKRect.Create(AbilityView.Bounds.Left, AbilityView.Bounds.Top, AbilityView.Bounds.Width, 214)),
+            [SpotlightTarget.Classes] = new(() => Picker.Bounds, GameKey.Left, GameKey.Right, GameKey.Q, GameKey.E),
+            [SpotlightTarget.Enter] = new(() => EnterButton.Bounds, GameKey.Enter, GameKey.Left, GameKey.Right, GameKey.Q, GameKey.E),
+        }));
     }
+
+    /// <summary>The start tutorial's spotlight, over everything.</summary>
+    public SpotlightOverlay Spotlight { get; }
 
     public CoinsView Coins { get; }
     public Button AchievementsButton { get; }
@@ -127,6 +138,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
     public override bool HandleKey(KeyEvent key, double time)
     {
         if (!Visible) return false;
+        if (Spotlight.HandleKey(key, time)) return true;
         // An open popup is modal for the keys as it is for the mouse.
         if (OpenPopup is { } popup)
         {

@@ -215,21 +215,23 @@ public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
     public const string NextCaption = "Next";
     public const string LastCaption = "Got it";
 
+    public static readonly SKRect Area = SKRect.Create(70, 400, 580, 430);
+
     private readonly Label text;
     private readonly Label counter;
     private readonly Signal<Unit> next = new();
     private readonly Signal<Unit> back = new();
     private readonly Signal<Unit> closed = new();
 
-    public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(70, 340, 580, 560), "")
+    public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, Area, "")
     {
-        text = Add(new Label(SKRect.Create(110, 430, 500, 300), "", ScreenText.Body with { Size = 30 }, TextAlign.Center));
-        counter = Add(new Label(SKRect.Create(110, 752, 500, 30), "", ScreenText.Small, TextAlign.Center));
+        text = Add(new Label(SKRect.Create(Area.Left + 40, Area.Top + 88, Area.Width - 80, 200), "", ScreenText.Body with { Size = 30 }, TextAlign.Center));
+        counter = Add(new Label(SKRect.Create(Area.Left + 40, Area.Bottom - 124, Area.Width - 80, 30), "", ScreenText.Small, TextAlign.Center));
         // Esc still closes the popup from any page; the buttons turn the pages.
         Remove(base.Close);
-        Next = Add(new Button(SKRect.Create(400, 800, 210, 74), NextCaption, GameKey.Enter, "Enter"));
+        Next = Add(new Button(SKRect.Create(Area.Right - 250, Area.Bottom - 94, 210, 74), NextCaption, GameKey.Enter, "Enter"));
         Next.OnTap += () => next.OnNext(Unit.Default);
-        Back = Add(new Button(SKRect.Create(110, 800, 180, 74), "Back", GameKey.Left, "\u2190") { Look = ButtonLook.Secondary });
+        Back = Add(new Button(SKRect.Create(Area.Left + 40, Area.Bottom - 94, 180, 74), "Back", GameKey.Left, "\u2190") { Look = ButtonLook.Secondary });
         Back.OnTap += () => back.OnNext(Unit.Default);
         OnClosed += () => closed.OnNext(Unit.Default);
     }

@@ -138,13 +138,18 @@ public sealed class BattleLog : BattleLogService, IDisposable
             log.Add(sentence[i]);
             yield return Yield.Wait(CharacterSeconds);
         }
+        yield return Pause();
+        IsTyping = false;
+    }
+
+    private IEnumerator Pause()
+    {
         var held = 0.0;
         while (held < PauseSeconds && !touch.IsTouching)
         {
             yield return Yield.Frame;
             held += scheduler.DeltaTime;
         }
-        IsTyping = false;
     }
 
     private IEnumerator TypeIntro()
@@ -161,8 +166,18 @@ public sealed class BattleLog : BattleLogService, IDisposable
     {
         if (intro is not { IsRunning: true }) return;
         analytics.Send(SkipEvent, noProperties);
-        log.Populate(SkipLine);
         FinishIntro();
+        // Held for its pause like any sentence, so the creature's queued entrance cannot wipe it at once.
+        log.Show();
+        typing = scheduler.Start(Hold(SkipLine));
+    }
+
+    private IEnumerator Hold(string sentence)
+    {
+        IsTyping = true;
+        log.Populate(sentence);
+        yield return Pause();
+        IsTyping = false;
     }
 
     private void FinishIntro()
