@@ -22,12 +22,14 @@ public sealed class MessageBoxScene : Scene
 
     private readonly RoutineScheduler scheduler;
     private readonly ImageView face;
+    private readonly ImageView gildmawFace;
 
     public MessageBoxScene(GamePlatform platform)
     {
         scheduler = platform.Clock.Scheduler;
         var audio = platform.Audio;
         face = new ImageView(SKRect.Create(210, 250, 300, 300), platform.Resources.Picture("CharacterFaces/Farmer_Idle"));
+        gildmawFace = new ImageView(SKRect.Create(210, 250, 300, 300), platform.Resources.Picture("Portraits/GildmawPortrait"));
         Duncan = new MessageBoxView(SKRect.Create(40, 700, 640, 250)) { Visible = false };
         Gildmaw = new MessageBoxView(SKRect.Create(40, 700, 640, 250)) { Visible = false };
         Reply = new MessageBox(Gildmaw, new MessageBoxSettings("Gildmaw", GildmawLines)
@@ -61,7 +63,7 @@ public sealed class MessageBoxScene : Scene
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         context.Layers.Draw(canvas, "dashboard.wall", SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight), TitleArt.PaintWall);
-        if (Duncan.Visible) face.Draw(canvas, context, time);
+        (Duncan.Visible ? face : gildmawFace).Draw(canvas, context, time);
         Shown.Draw(canvas, context, time);
     }
 

@@ -134,8 +134,8 @@ public sealed class SpotlightOverlay : Widget, ISpotlightView
             canvas.DrawRoundRect(ring, radius + 6, radius + 6, rim);
 
         if (step.Caption.Length == 0) return;
-        var width = 560f;
-        var lines = TextWrap.Lines(step.Caption, width - 48, s => context.Text.Measure(s, captionStyle));
+        var (lines, textWidth) = Balanced(step.Caption, 520, s => context.Text.Measure(s, captionStyle));
+        var width = textWidth + 56;
         var height = lines.Count * 36 + 36;
         var area = CaptionFor(hole, width, height);
         CaptionArea = area;
@@ -154,6 +154,20 @@ public sealed class SpotlightOverlay : Widget, ISpotlightView
         var roomBelow = Bounds.Height - 16 - hole.Bottom;
         var top = roomBelow >= roomAbove ? Math.Min(below, Bounds.Height - 16 - height) : Math.Max(above, 16);
         return SKRect.Create(left, top, width, height);
+    }
+
+    /// <summary>The caption's lines at the narrowest width that needs no more lines than the widest, so no word is left alone.</summary>
+    private static (List<string> Lines, float Width) Balanced(string text, float widest, Func<string, float> measure)
+    {
+        var lines = TextWrap.Lines(text, widest, measure);
+        var width = widest;
+        for (var narrower = widest - 20; narrower >= 200; narrower -= 20)
+        {
+            var tried = TextWrap.Lines(text, narrower, measure);
+            if (tried.Count > lines.Count) break;
+            (lines, width) = (tried, narrower);
+        }
+        return (lines, Math.Min(width, lines.Max(measure)));
     }
 
     private SKRect? Target(SpotlightTarget target) =>
