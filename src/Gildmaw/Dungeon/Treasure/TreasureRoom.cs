@@ -13,8 +13,11 @@ public enum TreasureNext
     FightMimic,
 }
 
-/// <summary>A chest just taken: its item (already in the inventory), and whether it was a mimic.</summary>
-public sealed record ChestTaken(Chest Chest, Item Item, bool IsMimic, bool OtherStaysOpen)
+/// <summary>
+/// A chest just taken: its item (already in the inventory), whether it was a mimic, and whether
+/// the Greed Berry was spent on it.
+/// </summary>
+public sealed record ChestTaken(Chest Chest, Item Item, bool IsMimic, bool OtherStaysOpen, bool SpentGreed)
 {
     public TreasureNext Next => IsMimic ? TreasureNext.FightMimic : OtherStaysOpen ? TreasureNext.OtherChest : TreasureNext.Leave;
 }
@@ -59,7 +62,7 @@ public sealed class TreasureRoom
         var item = Treasures.ItemIn(chest);
         game.GrabItem(item);
         if (both) hero.UseTrinket(TrinketNames.GreedBerry, TrinketSwitch.BothTreasures);
-        return new ChestTaken(chest, item, mimic, IsOpen(other));
+        return new ChestTaken(chest, item, mimic, IsOpen(other), both);
     }
 
     /// <summary>The mimic's battle, bound to the run, for the chest that turned out to be one.</summary>
