@@ -25,6 +25,15 @@ public sealed record DesktopOptions
     /// <summary>The creature of the battle scene, such as "Goblin".</summary>
     public string? Creature { get; init; }
 
+    /// <summary>The trap of the trap scene by name, or "all" for each in turn.</summary>
+    public string? Trap { get; init; }
+
+    /// <summary>The treasure scene's hero carries the Greed Berry.</summary>
+    public bool Greed { get; init; }
+
+    /// <summary>The treasure scene opens a room with a mimic chest.</summary>
+    public bool Mimic { get; init; }
+
     public const string Usage = """
         Usage: gildmaw [options]
 
@@ -39,6 +48,9 @@ public sealed record DesktopOptions
           --scene NAME         open one scene alone, for review (--scene list names them)
           --class NAME         the hero's class in the battle scene (Farmer, Barbarian, Rogue, Cleric, Wizard)
           --creature NAME      the creature in the battle scene, such as Goblin or Giant-Rat
+          --trap NAME          the trap of the trap scene, such as GiantAxe, or all for each in turn
+          --greed              the treasure scene's hero carries the Greed Berry
+          --mimic              the treasure scene has a mimic chest
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
         Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
@@ -72,6 +84,9 @@ public sealed record DesktopOptions
                     "--scene" => options with { Scene = Value() },
                     "--class" => options with { HeroClass = Value() },
                     "--creature" => options with { Creature = Value() },
+                    "--trap" => options with { Trap = Value() },
+                    "--greed" => options with { Greed = true },
+                    "--mimic" => options with { Mimic = true },
                     _ => throw new FormatException($"Unknown option '{name}'."),
                 };
             }

@@ -173,7 +173,7 @@ public sealed class BattleScene : Scene
     }
 
     // The skin the player wears in the real game, read from the profile.
-    private static IEquippedDie EquippedDie(GamePlatform platform)
+    internal static IEquippedDie EquippedDie(GamePlatform platform)
     {
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         return new DiceCollectionRepository(profile, new PreferencesPlayerService(profile));

@@ -24,6 +24,10 @@ public static class SceneCatalog
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+        ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
+            (s, arg) => new TrapScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Trap, dying: arg == "dying")),
+        ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",
+            (s, _) => TreasureScene.Create(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Greed, s.Options.Mimic, s.Options.Seed)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
