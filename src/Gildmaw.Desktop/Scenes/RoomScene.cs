@@ -48,7 +48,7 @@ public abstract class RoomScene : Scene
         subscriptions.Add(new DungeonStatsPresenter(Run.Hero, Player, stats, platform.Audio, resources));
         Run.Hero.CurrentHP.OnDamage.Where(amount => amount > 0)
             .Subscribe(amount => Player.Float(amount.ToString(CultureInfo.InvariantCulture), FloatingText.Damage)).AddTo(subscriptions);
-        Paths = new StandInView("The doors", "The room is behind you; two doors wait ahead.\n\nEnter: another room");
+        Paths = new StandInView("The doors", "The room is behind you; two doors wait ahead.");
         Paths.OnEnter += () => Navigator.Present(Room);
         Defeat = new DefeatStandIn(Scheduler);
         layers.AddRange([Player, Paths]);

@@ -16,6 +16,8 @@ namespace Gildmaw.Desktop.Scenes;
 /// </summary>
 public sealed class StandInView : Panel, View
 {
+    public const string Hint = "Enter: another room";
+
     private readonly Label text;
     private readonly string message;
 
@@ -27,7 +29,8 @@ public sealed class StandInView : Panel, View
         Visible = false;
         this.message = message;
         Add(new Label(SKRect.Create(100, 390, 520, 50), title, ScreenText.Title, TextAlign.Center));
-        text = Add(new Label(SKRect.Create(110, 460, 500, 180), message, ScreenText.Body, TextAlign.Center));
+        text = Add(new Label(SKRect.Create(110, 460, 500, 140), message, ScreenText.Body, TextAlign.Center));
+        Add(new Label(SKRect.Create(110, 610, 500, 30), Hint, ScreenText.Key with { Size = 22 }, TextAlign.Center));
     }
 
     /// <summary>Shown this many times so far.</summary>

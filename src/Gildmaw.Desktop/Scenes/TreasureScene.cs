@@ -25,7 +25,7 @@ public sealed class TreasureScene : RoomScene
         View = new TreasureScreen(Scheduler, resources);
         AddLayer(View);
         Popups.Insert(0, View.Popup);
-        Battle = new StandInView("A Mimic!", "The chest bares its teeth and the battle screen takes over.\n\nEnter: another room");
+        Battle = new StandInView("A Mimic!", "The chest bares its teeth and the battle screen takes over.");
         Battle.OnEnter += () => Navigator.Present(View);
         AddLayer(Battle);
         if (greed) Run.Hero.Equip(TrinketStats.GreedBerry());

@@ -20,6 +20,7 @@ public sealed class TrapPopupView : Popup, ITrapPopup
     public static readonly SKRect Area = SKRect.Create(30, 24, 660, 770);
     public static readonly SKRect DieArea = SKRect.Create(285, 236, 150, 150);
     public const float BumpForce = 15000;
+    public const string Prompt = "How do you deal with it?";
 
     private static readonly SKColor failed = new(255, 110, 90);
     private static readonly SKColor saved = new(140, 220, 120);
@@ -27,6 +28,8 @@ public sealed class TrapPopupView : Popup, ITrapPopup
     private readonly Label description;
     private readonly Label feedback;
     private readonly Label reward;
+    private readonly Label prompt;
+
     private readonly Spring bump = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
     private readonly Signal<Unit> shown = new();
     private readonly Signal<Unit> hurry = new();
@@ -41,6 +44,7 @@ public sealed class TrapPopupView : Popup, ITrapPopup
         Die = Add(new DieView(DieArea, resources, null));
         feedback = Add(new Label(SKRect.Create(Area.Left + 20, DieArea.Bottom + 6, Area.Width - 40, 56), "", ScreenText.Title with { Size = 46 }, TextAlign.Center));
         reward = Add(new Label(SKRect.Create(Area.Left + 20, DieArea.Bottom + 60, Area.Width - 40, 36), "", ScreenText.SmallBold with { Color = UiPaint.Gold, Size = 26 }, TextAlign.Center));
+        prompt = Add(new Label(SKRect.Create(Area.Left + 20, Area.Top + 440, Area.Width - 40, 34), Prompt, ScreenText.Small with { Size = 22 }, TextAlign.Center));
         GameKey[] keys = [GameKey.Digit1, GameKey.Digit2, GameKey.Digit3];
         options = new SaveButton[keys.Length];
         for (var i = 0; i < keys.Length; i++)
@@ -107,6 +111,7 @@ public sealed class TrapPopupView : Popup, ITrapPopup
     {
         bump.Step(frameSeconds);
         Offset = bump.Position;
+        prompt.Visible = feedback.Text.Length == 0 && options.Any(o => o.Button.Visible && o.Button.Interactable);
         base.Update(time, frameSeconds);
     }
 

@@ -102,6 +102,7 @@ public sealed class TrapPresenter : IDisposable
             button.Populate(save.Description, save.Stat, save.Difficulty);
             button.SetInteractable(true);
         }
+        die.Show();
         if (room.CanIgnore) popup.Ignore.Show();
         else popup.Ignore.Hide();
         popup.Ignore.SetInteractable(true);
@@ -125,7 +126,6 @@ public sealed class TrapPresenter : IDisposable
     private IEnumerator Roll(TrapRoom room, SavingThrow save)
     {
         var thrown = room.Throw(save);
-        die.Show();
         var rolled = false;
         using (die.RollSave(thrown.Roll, thrown.Bonus, thrown.Formula).Subscribe(_ => rolled = true))
             while (!rolled) yield return Yield.Frame;
@@ -150,6 +150,7 @@ public sealed class TrapPresenter : IDisposable
 
     private IEnumerator Ignored(TrapRoom room)
     {
+        die.Hide();
         popup.SetFeedback(TrapOutcome.Ignored);
         StartTyping(TrapOutcome.IgnoredOutcome);
         room.Ignore();
