@@ -8,12 +8,14 @@ public class DesktopOptionsTests
     public void ReadsEveryOption()
     {
         var (options, error) = DesktopOptions.Parse(
-            ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf"]);
+            ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf",
+             "--trap", "all", "--greed", "--mimic"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf",
+            Trap = "all", Greed = true, Mimic = true,
         }, options);
     }
 

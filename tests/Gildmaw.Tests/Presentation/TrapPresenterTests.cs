@@ -162,7 +162,7 @@ public class TrapPresenterTests
 
         Assert.Equal(["Show", "IGNORED", "Hide", "Hide"], stage.Popup.Calls);
         Assert.Equal(TrapOutcome.IgnoredOutcome, stage.Popup.Description);
-        Assert.Empty(stage.Die.Calls);
+        Assert.Equal(["Show " + FixedDie.RegularPath, "Clear", "Shine False", "Hide"], stage.Die.Calls);
         Assert.Equal(scores, Abilities.All.Select(a => stage.Hero.AttributeOf(a).Base.Roll()));
         Assert.False(stage.Hero.TrinketEffects.IgnoreTrap);
 
