@@ -78,11 +78,7 @@ public abstract class RoomScene : Scene
 
     protected void Keep(IDisposable disposable) => subscriptions.Add(disposable);
 
-    /// <summary>The real run's hero in the middle of the run: the chosen class, the seeded scores.</summary>
-    protected static ClassName ParseClass(string? name) =>
-        string.IsNullOrEmpty(name) ? ClassName.Farmer
-        : Enum.TryParse<ClassName>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed) ? parsed
-        : throw new ArgumentException($"There is no class named '{name}'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.", nameof(name));
+    protected static ClassName ParseClass(string? name) => BattleScene.ParseClass(name);
 
     private IEnumerable<Widget> All => layers.Concat(Popups).Append(floaters);
 
