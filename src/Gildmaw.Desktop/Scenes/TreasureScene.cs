@@ -24,7 +24,6 @@ public sealed class TreasureScene : RoomScene
     {
         View = new TreasureScreen(Scheduler, resources);
         AddLayer(View);
-        Popups.Insert(0, View.Popup);
         Battle = new StandInView("A Mimic!", "The chest bares its teeth and the battle screen takes over.");
         Battle.OnEnter += () => Navigator.Present(View);
         AddLayer(Battle);

@@ -34,14 +34,14 @@ public sealed class TreasureScreen : Popup, ITreasureView
         text = Add(new Label(SKRect.Create(60, 104, 600, 170), "", ScreenText.Body with { Size = 27 }, TextAlign.Center));
         LeftChest = Add(new ChestView(LeftArea, resources, "←  or  1"));
         RightChest = Add(new ChestView(RightArea, resources, "→  or  2"));
-        Popup = new DescriptionPopup(scheduler, resources);
+        Popup = Add(new DescriptionPopup(scheduler, resources));
     }
 
     public ChestView LeftChest { get; }
 
     public ChestView RightChest { get; }
 
-    /// <summary>The item description shown on a hold; the scene places it over everything else.</summary>
+    /// <summary>The item description shown on a hold.</summary>
     public DescriptionPopup Popup { get; }
 
     public string Text => text.Text;
@@ -73,6 +73,8 @@ public sealed class TreasureScreen : Popup, ITreasureView
     {
         if (!Visible) return false;
         if (IsClosing) return true;
+        // While an item is read, the keys are the description's.
+        if (Popup.Visible) return Popup.HandleKey(key, time) || true;
         if (key.Repeat) return false;
         switch (key.Key)
         {
