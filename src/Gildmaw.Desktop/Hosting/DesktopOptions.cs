@@ -2,6 +2,7 @@ using System.CommandLine;
 using Gildmaw.CommandLine;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Scenes;
+using Gildmaw.Dungeon.Traps;
 
 namespace Gildmaw.Desktop.Hosting;
 
@@ -26,6 +27,15 @@ public sealed record DesktopOptions
 
     /// <summary>The creature of the battle scene, such as "Goblin".</summary>
     public string? Creature { get; init; }
+
+    /// <summary>The trap of the trap scene by name, or "all" for each in turn.</summary>
+    public string? Trap { get; init; }
+
+    /// <summary>The treasure scene's hero carries the Greed Berry.</summary>
+    public bool Greed { get; init; }
+
+    /// <summary>The treasure scene opens a room with a mimic chest.</summary>
+    public bool Mimic { get; init; }
 
     private static readonly Option<int?> frames = CommandLineOptions.Number("--frames", "exit after N frames", "N", minimum: 1);
     private static readonly Option<string?> screenshot = CommandLineOptions.WritableFile("--screenshot", "write the last frame as a PNG picture");
@@ -52,9 +62,15 @@ public sealed record DesktopOptions
         name => CreatureError(name),
         EnemyFactory.Functions.Select(f => f["Create".Length..]));
 
+    private static readonly Option<string?> trap = CommandLineOptions.Checked<string>("--trap",
+        "the trap of the trap scene, such as GiantAxe, or all for each in turn", "NAME",
+        name => name == TrapScene.All ? null : TrapError(name), TrapFactory.All.Select(t => t.Name).Append(TrapScene.All));
+    private static readonly Option<bool> greed = new("--greed") { Description = "the treasure scene's hero carries the Greed Berry" };
+    private static readonly Option<bool> mimic = new("--mimic") { Description = "the treasure scene has a mimic chest" };
+
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
-        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature,
+        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
@@ -89,7 +105,23 @@ public sealed record DesktopOptions
             Scene = result.GetValue(scene),
             HeroClass = result.GetValue(heroClass),
             Creature = result.GetValue(creature),
+            Trap = result.GetValue(trap),
+            Greed = result.GetValue(greed),
+            Mimic = result.GetValue(mimic),
         };
+    }
+
+    private static string? TrapError(string name)
+    {
+        try
+        {
+            ChosenTraps.Find(name);
+            return null;
+        }
+        catch (ArgumentException unknown)
+        {
+            return unknown.Message.Split(" (Parameter", 2)[0];
+        }
     }
 
     private static string? CreatureError(string name)

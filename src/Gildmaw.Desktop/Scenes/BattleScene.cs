@@ -99,7 +99,7 @@ public sealed class BattleScene : Scene
             $"There is no creature named '{creature}'. Try one of: {string.Join(", ", EnemyFactory.Functions.Select(f => f["Create".Length..]))}.", nameof(creature));
     }
 
-    private static ClassName ParseClass(string? name) =>
+    internal static ClassName ParseClass(string? name) =>
         string.IsNullOrEmpty(name) ? ClassName.Farmer
         : Enum.TryParse<ClassName>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed) ? parsed
         : throw new ArgumentException($"There is no class named '{name}'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.", nameof(name));
@@ -173,7 +173,7 @@ public sealed class BattleScene : Scene
     }
 
     // The skin the player wears in the real game, read from the profile.
-    private static IEquippedDie EquippedDie(GamePlatform platform)
+    internal static IEquippedDie EquippedDie(GamePlatform platform)
     {
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         return new DiceCollectionRepository(profile, new PreferencesPlayerService(profile));

@@ -26,6 +26,10 @@ public static class SceneCatalog
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
         ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
             (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
+        ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
+            (s, arg) => new TrapScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Trap, dying: arg == "dying")),
+        ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",
+            (s, _) => TreasureScene.Create(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Greed, s.Options.Mimic, s.Options.Seed)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -76,6 +76,9 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     public SKRect ActionPanel { get; }
 
+    /// <summary>Off outside battle, where no weapon waits for the player's turn.</summary>
+    public bool ActionPanelShown { get; set; } = true;
+
     public bool ActionPanelLit => lit;
 
     public IStatusRowView Statuses => statuses;
@@ -143,6 +146,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         UiPaint.CachedPlate(canvas, context.Layers, Bounds, 24, new SKColor(34, 26, 28, 235));
+        if (!ActionPanelShown) return;
         var panel = ActionPanel;
         if (lit)
         {

@@ -18,15 +18,25 @@ internal static unsafe class WindowDriver
         return window.CapturedFrame!.Copy();
     }
 
-    /// <summary>A left click at a point of the design space, as the mouse would report it.</summary>
-    public static void Click(GameWindow window, float designX, float designY)
+    /// <summary>A key pressed, as the keyboard would report it.</summary>
+    public static void Press(SDL_Keycode key)
+    {
+        SDL_Event e = default;
+        e.key.type = SDL_EventType.SDL_EVENT_KEY_DOWN;
+        e.key.key = key;
+        e.key.down = true;
+        Assert.True(SDL_PushEvent(&e), SDL_GetError());
+    }
+
+    /// <summary>A click at a point of the design space, as the mouse would report it: the left button unless told.</summary>
+    public static void Click(GameWindow window, float designX, float designY, byte button = (byte)SDL_BUTTON_LEFT)
     {
         var (x, y) = window.DesignToWindow(designX, designY);
         foreach (var down in new[] { true, false })
         {
             SDL_Event e = default;
             e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
-            e.button.button = (byte)SDL_BUTTON_LEFT;
+            e.button.button = button;
             e.button.down = down;
             e.button.clicks = 1;
             e.button.x = x;

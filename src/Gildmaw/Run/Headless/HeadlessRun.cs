@@ -100,32 +100,19 @@ public sealed class HeadlessRun
     // With the Greed Berry both chests may be opened; a mimic attacks once its item is taken.
     private bool OpenChests()
     {
-        var treasures = run.Game.TreasureService.FindTreasures();
-        var hero = run.Hero;
-        var chest = policy.ChooseChest(treasures, hero);
-        var both = hero.TrinketEffects.BothTreasures;
-        if (!Take(treasures, chest)) return false;
-        if (!both) return true;
-        hero.UseTrinket(TrinketNames.GreedBerry, TrinketSwitch.BothTreasures);
-        var other = chest == Chest.Left ? Chest.Right : Chest.Left;
-        return treasures.IsMimic(chest) || Take(treasures, other);
-    }
-
-    private bool Take(Treasures treasures, Chest chest)
-    {
-        run.Game.GrabItem(treasures.ItemIn(chest));
-        return !treasures.IsMimic(chest) || Fight(run.Game.FightMimic());
+        var room = new TreasureRoom(run.Game, run.Hero);
+        var taken = room.Take(policy.ChooseChest(room.Treasures, run.Hero));
+        if (taken.Next == TreasureNext.OtherChest)
+            taken = room.Take(TreasureRoom.Other(taken.Chest));
+        return taken.Next != TreasureNext.FightMimic || Fight(room.FightMimic());
     }
 
     private bool SpringTrap()
     {
-        var traps = run.Game.TrapService;
-        var trap = traps.Spring();
-        var save = policy.ChooseSave(trap, run.Hero);
-        if (save is null) TrapAttempt.Ignore(run.Hero);
-        else TrapAttempt.Resolve(traps, run.Hero, save);
-        if (traps.Survived()) return true;
-        causeOfDeath = TrapDeath + trap.Name;
+        var room = new TrapRoom(run.Game.TrapService, run.Hero);
+        room.Resolve(policy.ChooseSave(room.Trap, run.Hero));
+        if (room.Leave()) return true;
+        causeOfDeath = TrapDeath + room.Trap.Name;
         return false;
     }
 
