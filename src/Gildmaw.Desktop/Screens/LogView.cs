@@ -40,7 +40,7 @@ public sealed class LogView : Panel, ILogView
 public sealed class CinematicView : Widget, ICinematicView
 {
     private readonly Button skip;
-    private readonly Signal<Unit> skipped = new();
+    private readonly Subject<Unit> skipped = new();
     private double now;
 
     public CinematicView(SKRect screen)

@@ -99,7 +99,7 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
     private readonly IResources resources;
     private readonly GridView grid;
     private readonly Label coins;
-    private readonly Signal<int> held = new();
+    private readonly Subject<int> held = new();
     private readonly List<Label> counters = [];
 
     public EquipmentPopup(RoutineScheduler scheduler, IResources resources)
@@ -217,7 +217,7 @@ public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
     ];
 
     private readonly Label text;
-    private readonly Signal<Unit> closed = new();
+    private readonly Subject<Unit> closed = new();
     private int page;
 
     public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 360, 540, 480), "How to fight")

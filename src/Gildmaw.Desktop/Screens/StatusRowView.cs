@@ -21,7 +21,7 @@ public sealed class StatusRowView : Widget, IStatusRowView
 {
     private readonly IResources resources;
     private readonly List<(StatusEffect Kind, int Turns)> shown = [];
-    private readonly Signal<StatusEffect> tapped = new();
+    private readonly Subject<StatusEffect> tapped = new();
     private readonly float iconSize;
     private string? description;
     private StatusEffect? hovered;

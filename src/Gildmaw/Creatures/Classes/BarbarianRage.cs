@@ -59,20 +59,20 @@ public sealed class BarbarianRage(int acDebuffAmount) : Passive, IRagePassive
         var hero = Hero;
         if (hero.Strength.Bonus.Roll() <= 0)
         {
-            hero.OnCantRage.OnNext(Unit.Default);
+            hero.AnnounceCantRage();
             return;
         }
         // A second rage replaces the first rather than stacking on it.
         EndBuffs();
         attackDamageBuffed = hero.ApplyBuffTo(Character.DamageStat, BuffFactory.StatBonus(IncreasedDamage, RageBuffName));
         acDebuffed = hero.ApplyBuffTo(Character.ArmorStat, BuffFactory.FlatBonus(DecreasedArmor, RageBuffName));
-        hero.OnRage.OnNext(true);
+        hero.AnnounceRage(true);
     }
 
     public void RemoveRage()
     {
         EndBuffs();
-        Hero.OnRage.OnNext(false);
+        Hero.AnnounceRage(false);
     }
 
     public bool IsRageActive() => damageRoll?.IsBuffActive == true;
@@ -81,7 +81,7 @@ public sealed class BarbarianRage(int acDebuffAmount) : Passive, IRagePassive
     public void AddTrophy()
     {
         trophyAmount++;
-        Hero.OnTrophyObtained.OnNext(trophyAmount);
+        Hero.AnnounceTrophies(trophyAmount);
         DescribeBag();
     }
 

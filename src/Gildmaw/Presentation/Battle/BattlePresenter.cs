@@ -131,8 +131,10 @@ public sealed class BattlePresenter : IDisposable
             else OnRegularBattleWon();
         };
         Action lost = () => OnLose();
-        Hooks.Hook(() => events.OnWin += won, () => events.OnWin -= won).AddTo(binding);
-        Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
+        events.OnWin += won;
+        Disposable.Create(() => events.OnWin -= won).AddTo(binding);
+        events.OnLose += lost;
+        Disposable.Create(() => events.OnLose -= lost).AddTo(binding);
         parts.View.ShowGemCycler(battle.Enemy.Name == Mimic);
     }
 }

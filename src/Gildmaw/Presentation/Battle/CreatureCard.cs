@@ -90,8 +90,10 @@ public sealed class CreatureCard : IDisposable
 
         Action<int> health = value => view.SetHealth(value.ToString(CultureInfo.InvariantCulture));
         Action armour = () => view.SetArmour(creature.Armor.ShowRoll().Show());
-        Hooks.Hook(() => creature.CurrentHP.OnChange += health, () => creature.CurrentHP.OnChange -= health).AddTo(binding);
-        Hooks.Hook(() => creature.Armor.OnChange += armour, () => creature.Armor.OnChange -= armour).AddTo(binding);
+        creature.CurrentHP.OnChange += health;
+        Disposable.Create(() => creature.CurrentHP.OnChange -= health).AddTo(binding);
+        creature.Armor.OnChange += armour;
+        Disposable.Create(() => creature.Armor.OnChange -= armour).AddTo(binding);
 
         view.ResetMotion();
         var portrait = PortraitKey(creature.Name);
@@ -105,7 +107,8 @@ public sealed class CreatureCard : IDisposable
 
         statuses.Bind(creature);
         Action turnOver = statuses.DecreaseEffects;
-        Hooks.Hook(() => events.OnEnemyTurnFinished += turnOver, () => events.OnEnemyTurnFinished -= turnOver).AddTo(binding);
+        events.OnEnemyTurnFinished += turnOver;
+        Disposable.Create(() => events.OnEnemyTurnFinished -= turnOver).AddTo(binding);
     }
 
     public void Show() => view.Show();

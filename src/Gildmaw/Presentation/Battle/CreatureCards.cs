@@ -51,7 +51,8 @@ public sealed class CreatureCards : IDisposable
                 if (ReferenceEquals(card.Creature, killed.Character)) card.Die();
         }).AddTo(binding);
         Action lost = HideAll;
-        Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
+        events.OnLose += lost;
+        Disposable.Create(() => events.OnLose -= lost).AddTo(binding);
         nextCard = 0;
         foreach (var card in cards) card.Hide();
         view.Show();
