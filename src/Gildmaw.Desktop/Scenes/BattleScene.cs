@@ -3,6 +3,7 @@ using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Screens;
 using Gildmaw.Items;
 using Gildmaw.Platform;

@@ -1,4 +1,5 @@
-using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Art;
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Screens;

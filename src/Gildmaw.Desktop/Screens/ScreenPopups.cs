@@ -153,7 +153,7 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
             this.colour = colour;
         }
 
-        protected override void DrawSelf(SKCanvas canvas, Scenes.DrawContext context, double time)
+        protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
         {
             using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = colour };
             canvas.DrawRoundRect(Bounds, 14, 14, rim);
