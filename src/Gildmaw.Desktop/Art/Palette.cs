@@ -16,14 +16,14 @@ public static class Palette
 
     /// <summary>Item frames by rarity, common to legendary.</summary>
     public static readonly SKColor[] Rarity =
-        Enum.GetValues<Items.Rarity>().Select(r => ToSk(Constants.ColorByRarity[r])).ToArray();
+        Enum.GetValues<Items.Rarity>().Select(r => ToSk(Items.RarityColours.ColorByRarity[r])).ToArray();
 
     /// <summary>Room tints, white to black, as the doors' gems show them.</summary>
     public static readonly IReadOnlyDictionary<string, SKColor> Rooms =
-        Constants.ColorByRoom.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
+        Run.RoomColours.ColorByRoom.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
 
     public static readonly IReadOnlyDictionary<string, SKColor> Classes =
-        Constants.ColorsByClass.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
+        Creatures.ClassColours.ColorsByClass.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
 
     public static SKColor ToSk(Colour colour) =>
         new((byte)Math.Round(colour.R * 255), (byte)Math.Round(colour.G * 255), (byte)Math.Round(colour.B * 255), (byte)Math.Round(colour.A * 255));

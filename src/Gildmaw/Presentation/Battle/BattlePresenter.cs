@@ -2,6 +2,7 @@ using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Panels;
+using Gildmaw.Rules;
 using Gildmaw.Run;
 using R3;
 
@@ -30,7 +31,6 @@ public sealed record BattleScreenParts(
 /// </summary>
 public sealed class BattlePresenter : IDisposable
 {
-    public const string Mimic = "Mimic";
     public const string IntroBattleEvent = "cnv_intro_battle";
 
     private readonly Character character;
@@ -135,6 +135,6 @@ public sealed class BattlePresenter : IDisposable
         Disposable.Create(() => events.OnWin -= won).AddTo(binding);
         events.OnLose += lost;
         Disposable.Create(() => events.OnLose -= lost).AddTo(binding);
-        parts.View.ShowGemCycler(battle.Enemy.Name == Mimic);
+        parts.View.ShowGemCycler(battle.Enemy.Name == Constants.Mimic);
     }
 }

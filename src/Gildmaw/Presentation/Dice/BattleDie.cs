@@ -1,5 +1,6 @@
 using System.Collections;
 using Gildmaw.Battles;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
 

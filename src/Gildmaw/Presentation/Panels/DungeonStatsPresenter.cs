@@ -31,7 +31,7 @@ public sealed class DungeonStatsPresenter : IDisposable
         var className = character.CurrentClass?.ClassName ?? ClassName.Farmer;
         idleFace = FaceOf(FaceFormat, className, resources);
         injuredFace = FaceOf(InjuredFaceFormat, className, resources);
-        if (Rules.Constants.ColorsByClass.TryGetValue(className, out var colour)) view.SetPortraitBackground(colour);
+        if (ClassColours.ColorsByClass.TryGetValue(className, out var colour)) view.SetPortraitBackground(colour);
 
         Action<int> health = _ => ShowHealth();
         character.CurrentHP.OnChange += health;

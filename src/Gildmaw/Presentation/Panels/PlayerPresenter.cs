@@ -3,6 +3,7 @@ using System.Globalization;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using R3;
