@@ -31,7 +31,7 @@ public static class Palette
     public static SKColor FromUnit(double r, double g, double b) =>
         new((byte)Math.Round(r * 255), (byte)Math.Round(g * 255), (byte)Math.Round(b * 255));
 
-    public static SKColor Lighten(SKColor c, float t) => ColorMath.Lighten(c, t);
-    public static SKColor Darken(SKColor c, float t) => ColorMath.Darken(c, t);
-    public static SKColor Mix(SKColor a, SKColor b, float t) => ColorMath.Mix(a, b, t);
+    public static SKColor Lighten(SKColor c, float t) => ColourMath.Lighten(c, t);
+    public static SKColor Darken(SKColor c, float t) => ColourMath.Darken(c, t);
+    public static SKColor Mix(SKColor a, SKColor b, float t) => ColourMath.Mix(a, b, t);
 }

@@ -55,7 +55,7 @@ public sealed class DesktopGame : IDisposable
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
             services, services, services, services, log);
         Resources = resources;
-        Window.Scene = SceneCatalog.Create(options.Scene ?? "title", new SceneServices(Platform, resources, pictures, version) { Options = options });
+        Window.Scene = SceneCatalog.Create(options.Scene ?? "title", new SceneServices(Platform, resources, pictures, version) { HeroClass = options.HeroClass, Creature = options.Creature });
     }
 
     public GameWindow Window { get; }

@@ -7,8 +7,11 @@ namespace Gildmaw.Desktop.Scenes;
 /// <summary>What a scene may be built with.</summary>
 public sealed record SceneServices(GamePlatform Platform, DesktopResources Resources, IReadOnlyList<PictureEntry> Pictures, string Version)
 {
-    /// <summary>The command line, for scenes that take choices from it.</summary>
-    public Hosting.DesktopOptions Options { get; init; } = new();
+    /// <summary>The hero's class of the battle scene, such as "Rogue", from the command line.</summary>
+    public string? HeroClass { get; init; }
+
+    /// <summary>The creature of the battle scene, such as "Goblin", from the command line.</summary>
+    public string? Creature { get; init; }
 }
 
 /// <summary>
@@ -23,7 +26,7 @@ public static class SceneCatalog
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
-            (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+            (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -11,10 +11,14 @@ namespace Gildmaw.Tests.Items;
 public class CatalogueWiringTests
 {
     private readonly GameWorld world = new(RandomSources.Seeded(11));
+    private readonly ItemStats items;
+    private readonly Classes classes;
 
-    private ItemStats items => (ItemStats)world.Items;
-
-    private Classes classes => world.Classes;
+    public CatalogueWiringTests()
+    {
+        items = (ItemStats)world.Items;
+        classes = world.Classes;
+    }
 
     [Fact]
     public void EveryKitItemIsTheRealItemOfItsName()

@@ -29,33 +29,21 @@ public sealed record BattleScreenParts(
 /// Binds the screen and the player's panels to one battle, starts its fight, and reports its
 /// outcome: a regular battle won, the boss defeated, or the battle lost.
 /// </summary>
-public sealed class BattlePresenter : IDisposable
+public sealed class BattlePresenter(
+    Character character, Func<int> roomCounter, BattleScreenParts parts, IReadOnlyList<IBattlePanel> panels,
+    IAudio audio, IAnalytics analytics, RoutineScheduler scheduler) : IDisposable
 {
     public const string IntroBattleEvent = "cnv_intro_battle";
 
-    private readonly Character character;
-    private readonly Func<int> roomCounter;
-    private readonly BattleScreenParts parts;
-    private readonly IReadOnlyList<IBattlePanel> panels;
-    private readonly IAudio audio;
-    private readonly IAnalytics analytics;
-    private readonly BattleMetrics metrics;
-    private readonly RoutineScheduler scheduler;
+    private readonly Character character = character;
+    private readonly Func<int> roomCounter = roomCounter;
+    private readonly BattleScreenParts parts = parts;
+    private readonly IReadOnlyList<IBattlePanel> panels = panels;
+    private readonly IAudio audio = audio;
+    private readonly IAnalytics analytics = analytics;
+    private readonly BattleMetrics metrics = new(analytics);
+    private readonly RoutineScheduler scheduler = scheduler;
     private CompositeDisposable binding = new();
-
-    public BattlePresenter(
-        Character character, Func<int> roomCounter, BattleScreenParts parts, IReadOnlyList<IBattlePanel> panels,
-        IAudio audio, IAnalytics analytics, RoutineScheduler scheduler)
-    {
-        this.character = character;
-        this.roomCounter = roomCounter;
-        this.parts = parts;
-        this.panels = panels;
-        this.audio = audio;
-        this.analytics = analytics;
-        this.scheduler = scheduler;
-        metrics = new BattleMetrics(analytics);
-    }
 
     public event Action OnRegularBattleWon = () => { };
 
