@@ -16,6 +16,11 @@ public partial class HouseRulesTests
         { "src/Gildmaw/Platform", ["Rules", "Creatures", "Items", "Battles", "Dungeon", "Run", "Presentation", "Metagame"] },
         { "src/Gildmaw/Rules", ["Creatures", "Items", "Battles", "Dungeon", "Run", "Presentation", "Metagame"] },
         { "src/Gildmaw/Metagame", ["Presentation"] },
+        { "src/Gildmaw/Creatures", ["Presentation"] },
+        { "src/Gildmaw/Items", ["Presentation"] },
+        { "src/Gildmaw/Battles", ["Presentation"] },
+        { "src/Gildmaw/Dungeon", ["Presentation"] },
+        { "src/Gildmaw/Run", ["Presentation"] },
     };
 
     // The desktop points one way, Hosting → Scenes → Screens → Ui → Rendering; art, input, audio and
