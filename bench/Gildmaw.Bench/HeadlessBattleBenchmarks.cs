@@ -5,7 +5,6 @@ using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
-using Gildmaw.Rules;
 using Gildmaw.Run;
 
 namespace Gildmaw.Bench;

@@ -10,7 +10,6 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
-using Gildmaw.Rules;
 using Gildmaw.Run;
 using R3;
 using SkiaSharp;

@@ -1,5 +1,4 @@
 using Gildmaw.Desktop.Art;
-using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Screens;

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
-using R3;
 
 namespace Gildmaw.Creatures;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
-using R3;
 
 namespace Gildmaw.Items;
 

@@ -1,5 +1,4 @@
 using Gildmaw.Creatures;
-using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Rules;

@@ -1,9 +1,7 @@
 using Gildmaw.Creatures;
-using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
-using Gildmaw.Rules;
 using Gildmaw.Run;
 using Gildmaw.Tests.Battles;
 using Gildmaw.Tests.Creatures;

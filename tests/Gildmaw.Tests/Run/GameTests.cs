@@ -4,7 +4,6 @@ using Gildmaw.Dungeon;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 using Gildmaw.Tests.Creatures;
-using R3;
 
 namespace Gildmaw.Tests.Run;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Gildmaw.Items;
 using Gildmaw.Rules;
 using Gildmaw.Run;
-using R3;
 
 namespace Gildmaw.Creatures;
 

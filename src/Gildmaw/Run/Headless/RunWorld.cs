@@ -4,7 +4,6 @@ using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Platform;
-using Gildmaw.Rules;
 
 namespace Gildmaw.Run.Headless;
 
