@@ -3,13 +3,13 @@ using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Screens;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
-using Gildmaw.Rules;
 using Gildmaw.Run;
 using R3;
 using SkiaSharp;
@@ -30,10 +30,7 @@ public sealed class BattleScene : Scene
     private readonly RoutineScheduler scheduler;
     private readonly GamePlatform platform;
     private readonly IResources resources;
-    private readonly SheetServices services;
-    private readonly Classes classes;
-    private readonly CharacterBuilder builder;
-    private readonly EnemyFactory enemies;
+    private readonly GameWorld world;
     private readonly BattleFactory factory;
     private readonly BattleMetrics metrics;
     private readonly BattleDie die;
@@ -51,12 +48,7 @@ public sealed class BattleScene : Scene
         this.resources = resources;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
-        var items = new ItemStats(platform.Random);
-        services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
-        var weapons = new WeaponStats(services.Dice);
-        classes = new Classes(weapons, services.Items);
-        builder = new CharacterBuilder(services, classes);
-        enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
+        world = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         creatureFunction = FunctionOf(creature);
 
         Screen = new BattleScreen(scheduler, resources);
@@ -111,7 +103,7 @@ public sealed class BattleScene : Scene
         foreach (var old in run) old.Dispose();
         run.Clear();
 
-        var hero = intro ? builder.CreateIntroCharacter() : builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
+        var hero = intro ? world.Builder.CreateIntroCharacter() : world.CreateHero(ClassName, StatRolls.Roll(world.Services.Dice));
         var inventory = new Inventory(metrics.ItemUsed);
         foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
         var gold = new GoldLoot();
@@ -137,12 +129,12 @@ public sealed class BattleScene : Scene
         if (intro)
         {
             // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
-            var introBattle = factory.CreateBattle(hero, enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
+            var introBattle = factory.CreateBattle(hero, world.Enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
                 BattleFactory.TurnOrder.PrefixedTurns, firstCombat: true);
             presenter.StartIntroBattle(introBattle, introTutorial: () => { });
             return;
         }
-        var battle = factory.CreateBattle(hero, () => enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
+        var battle = factory.CreateBattle(hero, () => world.Enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
             BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
         presenter.StartRegularBattle(battle);
     }

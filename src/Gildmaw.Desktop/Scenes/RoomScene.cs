@@ -1,3 +1,4 @@
+using Gildmaw.Run;
 using System.Globalization;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
@@ -38,7 +39,7 @@ public abstract class RoomScene : Scene
         Run = World.CreateRun(className);
         Run.Game.StartGame();
         var profile = new ProfileStore(new InMemoryPreferenceStore(), platform.Log);
-        Metagame = new GildmawMetagame(new PreferencesPlayerService(profile), World.Achievements, World.Bosses, new LocalNotifications(platform.Log), platform.Random);
+        Metagame = new GildmawMetagame(new PreferencesPlayerService(profile), World.World.Achievements, World.World.Bosses, new LocalNotifications(platform.Log), platform.Random);
         Run.Game.OnFinished += Metagame.FinishGame;
         Navigator = new Navigator(Scheduler);
 

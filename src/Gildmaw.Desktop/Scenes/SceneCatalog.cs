@@ -7,8 +7,23 @@ namespace Gildmaw.Desktop.Scenes;
 /// <summary>What a scene may be built with.</summary>
 public sealed record SceneServices(GamePlatform Platform, DesktopResources Resources, IReadOnlyList<PictureEntry> Pictures, string Version)
 {
-    /// <summary>The command line, for scenes that take choices from it.</summary>
-    public Hosting.DesktopOptions Options { get; init; } = new();
+    /// <summary>The hero's class of the battle scene, such as "Rogue", from the command line.</summary>
+    public string? HeroClass { get; init; }
+
+    /// <summary>The creature of the battle scene, such as "Goblin", from the command line.</summary>
+    public string? Creature { get; init; }
+
+    /// <summary>The trap of the trap scene by name, or "all" for each in turn.</summary>
+    public string? Trap { get; init; }
+
+    /// <summary>The treasure scene's hero carries the Greed Berry.</summary>
+    public bool Greed { get; init; }
+
+    /// <summary>The treasure scene opens a room with a mimic chest.</summary>
+    public bool Mimic { get; init; }
+
+    /// <summary>The seed the command line asked for, if any.</summary>
+    public int? Seed { get; init; }
 }
 
 /// <summary>
@@ -23,13 +38,13 @@ public static class SceneCatalog
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
-            (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+            (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
         ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
             (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
         ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
-            (s, arg) => new TrapScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Trap, dying: arg == "dying")),
+            (s, arg) => new TrapScene(s.Platform, s.Resources, s.HeroClass, s.Trap, dying: arg == "dying")),
         ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",
-            (s, _) => TreasureScene.Create(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Greed, s.Options.Mimic, s.Options.Seed)),
+            (s, _) => TreasureScene.Create(s.Platform, s.Resources, s.HeroClass, s.Greed, s.Mimic, s.Seed)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -1,7 +1,6 @@
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
@@ -34,9 +33,9 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
     private readonly Dictionary<Ability, Label> bonuses = [];
     private readonly StatusRowView statuses;
     private readonly Button equipmentButton;
-    private readonly Signal<Unit> equipment = new();
-    private readonly Signal<Unit> help = new();
-    private readonly Signal<Unit> stats = new();
+    private readonly Subject<Unit> equipment = new();
+    private readonly Subject<Unit> help = new();
+    private readonly Subject<Unit> stats = new();
     private readonly Spring portraitSpring = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
     private readonly Spring shake = new(1600, 14);
     private bool lit;

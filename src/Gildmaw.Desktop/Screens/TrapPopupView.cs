@@ -31,8 +31,8 @@ public sealed class TrapPopupView : Popup, ITrapPopup
     private readonly Label prompt;
 
     private readonly Spring bump = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
-    private readonly Signal<Unit> shown = new();
-    private readonly Signal<Unit> hurry = new();
+    private readonly Subject<Unit> shown = new();
+    private readonly Subject<Unit> hurry = new();
     private readonly SaveButton[] options;
 
     public TrapPopupView(RoutineScheduler scheduler, IResources resources) : base(scheduler)
@@ -141,7 +141,7 @@ public sealed class TrapPopupView : Popup, ITrapPopup
     {
         private readonly Button button;
         private readonly string key;
-        private readonly Signal<Unit> selected = new();
+        private readonly Subject<Unit> selected = new();
 
         public SaveButton(Button button, string key)
         {

@@ -1,7 +1,6 @@
 using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Items;
 using Gildmaw.Platform;
@@ -23,7 +22,7 @@ public sealed class TreasureScreen : Popup, ITreasureView
     public static readonly SKRect RightArea = SKRect.Create(370, 300, 310, 440);
 
     private readonly Label text;
-    private readonly Signal<Unit> shown = new();
+    private readonly Subject<Unit> shown = new();
 
     public TreasureScreen(RoutineScheduler scheduler, IResources resources) : base(scheduler)
     {
@@ -99,8 +98,8 @@ public sealed class ChestView : Widget, IChestView
     private readonly ImageView item;
     private readonly Label name;
     private readonly Label rarity;
-    private readonly Signal<Unit> tapped = new();
-    private readonly Signal<Unit> held = new();
+    private readonly Subject<Unit> tapped = new();
+    private readonly Subject<Unit> held = new();
     private SKColor? glow;
 
     public ChestView(SKRect bounds, IResources resources, string keys)

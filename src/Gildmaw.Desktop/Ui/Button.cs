@@ -1,7 +1,6 @@
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;

@@ -20,7 +20,7 @@ public class Popup : Panel
     {
         this.scheduler = scheduler;
         Visible = false;
-        Fill = UiPaint.PlateColor;
+        Fill = UiPaint.PlateColour;
         CornerRadius = 26;
     }
 

@@ -1,6 +1,5 @@
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
-using Gildmaw.Presentation.Panels;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 

@@ -1,3 +1,5 @@
+using Gildmaw.Metagame;
+using Gildmaw.Run;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;

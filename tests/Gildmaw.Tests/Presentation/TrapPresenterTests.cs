@@ -1,3 +1,4 @@
+using Gildmaw.Metagame;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Items;

@@ -1,3 +1,4 @@
+using Gildmaw.Run;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Treasure;
@@ -141,7 +142,7 @@ public class TreasurePresenterTests
         stage.Clock.Advance(1);
 
         var battle = Assert.Single(stage.Mimics);
-        Assert.Equal(Gildmaw.Presentation.Battle.BattlePresenter.Mimic, battle.RequireEnemy().Name);
+        Assert.Equal(Gildmaw.Rules.Constants.Mimic, battle.RequireEnemy().Name);
         Assert.Same(stage.Treasures.First, stage.Run.Inventory.CurrentItem);
         Assert.DoesNotContain(stage.Treasures.Second, stage.Run.Inventory.AllOf<Item>());
         Assert.Equal("Show battle", stage.Screens[^1]);
@@ -152,7 +153,7 @@ public class TreasurePresenterTests
     public void AChestTakenIntoACrowdedInventoryIsAddedAndSelected()
     {
         using var stage = TreasureStage.Find(NoMimic);
-        for (var i = 0; i < 40; i++) stage.Run.Inventory.AddItem(stage.World.Items.Create(ConsumableStats.HealthPotion));
+        for (var i = 0; i < 40; i++) stage.Run.Inventory.AddItem(stage.World.World.Items.Create(ConsumableStats.HealthPotion));
 
         stage.View.RightChest.Tap();
 

@@ -1,3 +1,4 @@
+using Gildmaw.Run;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;

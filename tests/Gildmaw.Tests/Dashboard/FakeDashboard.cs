@@ -1,9 +1,9 @@
 using Gildmaw.Creatures;
-using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Presentation;
 using R3;
 
-namespace Gildmaw.Tests.Metagame;
+namespace Gildmaw.Tests.Dashboard;
 
 /// <summary>A popup that remembers whether it is open.</summary>
 internal class FakePopup : View

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Gildmaw.Desktop.Rendering;
 
 /// <summary>Colour blending shared by the widgets and the art; the first colour's alpha is kept.</summary>
-public static class ColorMath
+public static class ColourMath
 {
     public static SKColor Lighten(SKColor c, float t) => Mix(c, SKColors.White, t);
 

@@ -1,7 +1,7 @@
-using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
-namespace Gildmaw.Desktop.Rendering;
+namespace Gildmaw.Desktop.Scenes;
 
 /// <summary>Draws a scene into any pixel area: the window's texture or an image in memory.</summary>
 public static class SceneRenderer

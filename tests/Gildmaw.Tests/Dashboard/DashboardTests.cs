@@ -1,15 +1,16 @@
+using Gildmaw.Tests.Metagame;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
-using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
 using Gildmaw.Tests.Creatures;
 using R3;
-using static Gildmaw.Tests.Metagame.FakeDashboardView;
+using static Gildmaw.Tests.Dashboard.FakeDashboardView;
 
-namespace Gildmaw.Tests.Metagame;
+namespace Gildmaw.Tests.Dashboard;
 
 /// <summary>The dashboard over the real metagame on an in-memory profile, seen through fake views.</summary>
 internal sealed class Dashboard : IDisposable

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Gildmaw.Desktop.Scenes;
+namespace Gildmaw.Desktop.Art;
 
 /// <summary>The title screen's painted wall and torch light.</summary>
 internal static class TitleArt

@@ -1,6 +1,4 @@
-using Gildmaw.Desktop.Rendering;
-
-namespace Gildmaw.Desktop.Scenes;
+namespace Gildmaw.Desktop.Rendering;
 
 /// <summary>What a scene draws with: caches and fonts, the viewport and the game time.</summary>
 public sealed class DrawContext(FontLibrary fonts) : IDisposable

@@ -1,3 +1,4 @@
+using Gildmaw.Metagame;
 using System.Globalization;
 using Gildmaw.Creatures;
 using Gildmaw.Metagame.Analytics;
@@ -6,7 +7,7 @@ using Gildmaw.Presentation;
 using Gildmaw.Rules;
 using R3;
 
-namespace Gildmaw.Metagame.Dashboard;
+namespace Gildmaw.Presentation.Dashboard;
 
 /// <summary>A run asked for from the dashboard: the stored scores and the chosen class.</summary>
 public sealed record DungeonEntry(StatRolls Stats, Class Class);
@@ -122,11 +123,16 @@ public sealed class DashboardPresenter : IDisposable
             view.SetCoins(Number(total));
             ShowDiceMarker();
         };
-        Hooks.Hook(() => metagame.OnNoStats += noStats, () => metagame.OnNoStats -= noStats).AddTo(subscriptions);
-        Hooks.Hook(() => metagame.OnNewStats += newStats, () => metagame.OnNewStats -= newStats).AddTo(subscriptions);
-        Hooks.Hook(() => metagame.OnNewRolls += newRolls, () => metagame.OnNewRolls -= newRolls).AddTo(subscriptions);
-        Hooks.Hook(() => metagame.OnNoMoreRolls += noMoreRolls, () => metagame.OnNoMoreRolls -= noMoreRolls).AddTo(subscriptions);
-        Hooks.Hook(() => metagame.OnCoinsChange += coins, () => metagame.OnCoinsChange -= coins).AddTo(subscriptions);
+        metagame.OnNoStats += noStats;
+        Disposable.Create(() => metagame.OnNoStats -= noStats).AddTo(subscriptions);
+        metagame.OnNewStats += newStats;
+        Disposable.Create(() => metagame.OnNewStats -= newStats).AddTo(subscriptions);
+        metagame.OnNewRolls += newRolls;
+        Disposable.Create(() => metagame.OnNewRolls -= newRolls).AddTo(subscriptions);
+        metagame.OnNoMoreRolls += noMoreRolls;
+        Disposable.Create(() => metagame.OnNoMoreRolls -= noMoreRolls).AddTo(subscriptions);
+        metagame.OnCoinsChange += coins;
+        Disposable.Create(() => metagame.OnCoinsChange -= coins).AddTo(subscriptions);
     }
 
     private void SubscribeToScreen()

@@ -1,6 +1,7 @@
+using Gildmaw.Metagame;
 using System.Globalization;
 
-namespace Gildmaw.Metagame.Dashboard;
+namespace Gildmaw.Presentation.Dashboard;
 
 /// <summary>What the achievement and dice slots show, worked out from the progress behind them.</summary>
 public static class DashboardSlots

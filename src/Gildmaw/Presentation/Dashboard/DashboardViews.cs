@@ -1,8 +1,9 @@
+using Gildmaw.Metagame;
 using Gildmaw.Creatures;
 using Gildmaw.Presentation;
 using R3;
 
-namespace Gildmaw.Metagame.Dashboard;
+namespace Gildmaw.Presentation.Dashboard;
 
 /// <summary>
 /// The screen between runs. It shows what the presenter gives it and reports taps; a navigator
