@@ -2,6 +2,7 @@ using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;
@@ -13,7 +14,7 @@ namespace Gildmaw.Run.Headless;
 /// <summary>
 /// Plays a regular run to its end without a screen, as the room screens would drive the model:
 /// battles on the virtual clock, then a door choice after every room, with the rogue's secret
-/// rooms, the chests, the traps, the campfires and the shrine; the black market is passed by.
+/// rooms, the chests, the traps, the campfires, the shrine and the black market.
 /// </summary>
 public sealed class HeadlessRun
 {
@@ -76,7 +77,7 @@ public sealed class HeadlessRun
         battle => Fight(battle),
         _ => { run.Game.Rest(); return true; },
         _ => run.Mysteries.EnterMysteryRoom<Func<bool>>(OpenChests, SpringTrap, VisitShrine)(),
-        _ => true);
+        _ => VisitMarket());
 
     private bool Fight(Battle battle)
     {
@@ -127,6 +128,21 @@ public sealed class HeadlessRun
         if (traps.Survived()) return true;
         causeOfDeath = TrapDeath + trap.Name;
         return false;
+    }
+
+    // The screen's own model; a catalogue without market goods (a test's fakes) has no market to visit.
+    private bool VisitMarket()
+    {
+        if (world.Items is not IMarketGoods goods) return true;
+        using var market = new BlackMarket(run.Game, run.Gold, run.Inventory, goods, world.Sources);
+        market.Open();
+        policy.Trade(market, run.Hero);
+        if (market.Deal() is null)
+        {
+            market.Reset();
+            market.Deal();
+        }
+        return true;
     }
 
     private bool VisitShrine()
