@@ -155,3 +155,40 @@ public class BlackMarketTests
         return trade;
     }
 }
+
+public class MarketTextTests
+{
+    private static string? Shipped(string key)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Data", key + ".txt");
+        return File.Exists(file) ? File.ReadAllText(file) : null;
+    }
+
+    [Fact]
+    public void TheKeeperSpeaksFiveLinesOfItsOwnAndFallsBackLineByLine()
+    {
+        var shipped = BlackMarketMessages.FromText(Shipped(BlackMarketMessages.ResourceKey));
+        var defaults = BlackMarketMessages.Defaults;
+
+        Assert.Equal(
+            [false, false, false, false, false],
+            new[]
+            {
+                shipped.InitialMessage == defaults.InitialMessage, shipped.HouseSpecialSuccess == defaults.HouseSpecialSuccess,
+                shipped.HouseSpecialFail == defaults.HouseSpecialFail, shipped.HaggleSuccess == defaults.HaggleSuccess,
+                shipped.HaggleFail == defaults.HaggleFail,
+            });
+        Assert.Equal(defaults, BlackMarketMessages.FromText(null));
+        Assert.Equal(defaults with { InitialMessage = "Hi", HaggleSuccess = "Deal" }, BlackMarketMessages.FromText("Hi\r\n\n  \nDeal"));
+        Assert.Equal(defaults, BlackMarketMessages.Load(new Gildmaw.Platform.InMemoryResources()));
+    }
+
+    [Fact]
+    public void TheCampfireShipsMessagesOfItsOwn()
+    {
+        var lines = Shipped("Texts/CampfireMessages")!.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+        Assert.True(lines.Length >= 3);
+        Assert.Equal(lines.Length, lines.Distinct().Count());
+    }
+}
