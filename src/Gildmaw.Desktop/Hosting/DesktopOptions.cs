@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>The creature of the battle scene, such as "Goblin".</summary>
     public string? Creature { get; init; }
 
+    /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
+    public int? Gold { get; init; }
+
     public const string Usage = """
         Usage: gildmaw [options]
 
@@ -39,6 +42,7 @@ public sealed record DesktopOptions
           --scene NAME         open one scene alone, for review (--scene list names them)
           --class NAME         the hero's class in the battle scene (Farmer, Barbarian, Rogue, Cleric, Wizard)
           --creature NAME      the creature in the battle scene, such as Goblin or Giant-Rat
+          --gold N             the saved gold in the merchant scene, the run's gold in the market scene
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
         Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
@@ -72,6 +76,7 @@ public sealed record DesktopOptions
                     "--scene" => options with { Scene = Value() },
                     "--class" => options with { HeroClass = Value() },
                     "--creature" => options with { Creature = Value() },
+                    "--gold" => options with { Gold = NonNegativeInt(name, Value()) },
                     _ => throw new FormatException($"Unknown option '{name}'."),
                 };
             }
@@ -92,6 +97,12 @@ public sealed record DesktopOptions
     {
         var value = Int(name, text);
         return value > 0 ? value : throw new FormatException($"{name} takes a number above 0.");
+    }
+
+    private static int NonNegativeInt(string name, string text)
+    {
+        var value = Int(name, text);
+        return value >= 0 ? value : throw new FormatException($"{name} takes a number of 0 or more.");
     }
 
     private static double ParseSpeed(string text) =>

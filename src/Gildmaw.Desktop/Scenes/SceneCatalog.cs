@@ -24,6 +24,10 @@ public static class SceneCatalog
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+        ("merchant", "the merchant over a run's first battle (--gold N saved in the profile, --class NAME)",
+            (s, _) => new MerchantScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Gold)),
+        ("market", "the black market of a run (--gold N in the run, --class NAME)",
+            (s, _) => new MarketScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Gold)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -8,12 +8,12 @@ public class DesktopOptionsTests
     public void ReadsEveryOption()
     {
         var (options, error) = DesktopOptions.Parse(
-            ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf"]);
+            ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf", "--gold", "120"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
-            Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf",
+            Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf", Gold = 120,
         }, options);
     }
 
@@ -22,6 +22,7 @@ public class DesktopOptionsTests
     [InlineData("--frames", "many", "--frames takes a whole number, not 'many'.")]
     [InlineData("--speed", "3", "--speed takes 1, 2 or 4, not '3'.")]
     [InlineData("--seed", null, "--seed needs a value.")]
+    [InlineData("--gold", "-1", "--gold takes a number of 0 or more.")]
     [InlineData("--fly", null, "Unknown option '--fly'.")]
     public void RefusesABadCommandLineWithAReason(string name, string? value, string expected)
     {

@@ -1,0 +1,298 @@
+using System.Globalization;
+using Gildmaw.Desktop.Art;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Dungeon.Markets;
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Markets;
+using Gildmaw.Presentation.Panels;
+using R3;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Screens;
+
+/// <summary>
+/// The black market's counter: the keeper's words and the room die on top, the run's gold and the
+/// balance, the market's side (1–6 buy) over the player's side (Shift+1–6 sell), and Reset (Z),
+/// Haggle (H), House special (B) and Deal (D), the only way out.
+/// </summary>
+public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
+{
+    public static readonly SKRect Area = SKRect.Create(16, 40, 688, 1200);
+    public static readonly SKRect DieArea = SKRect.Create(530, 118, 150, 150);
+    public static readonly SKRect MarketArea = SKRect.Create(36, 392, 648, 310);
+    public static readonly SKRect OwnArea = SKRect.Create(36, 764, 648, 310);
+    public static readonly SKColor Positive = new(110, 220, 120);
+    public static readonly SKColor Negative = new(240, 90, 80);
+
+    private readonly IResources resources;
+    private readonly Label description;
+    private readonly Label coins;
+    private readonly Label balance;
+    private readonly TradeSide market;
+    private readonly TradeSide own;
+    private readonly FloatingTexts floaters;
+    private readonly Signal<Unit> shown = new();
+    private readonly Signal<TradeData> sells = new();
+    private readonly Signal<TradeData> buys = new();
+    private readonly Signal<TradeData> holds = new();
+    private readonly Signal<Unit> resets = new();
+    private readonly Signal<Unit> haggles = new();
+    private readonly Signal<Unit> specials = new();
+    private readonly Signal<Unit> deals = new();
+
+    public BlackMarketPopup(RoutineScheduler scheduler, IResources resources) : base(scheduler)
+    {
+        this.resources = resources;
+        Bounds = Area;
+        Add(new Label(SKRect.Create(Area.Left + 24, Area.Top + 18, 480, 48), "The Black Market", ScreenText.Title));
+        description = Add(new Label(SKRect.Create(Area.Left + 28, Area.Top + 78, 470, 150), "", ScreenText.Body with { Size = 24 }));
+        Add(new CoinView(SKRect.Create(Area.Left + 28, 290, 30, 30)));
+        coins = Add(new Label(SKRect.Create(Area.Left + 66, 286, 200, 36), "", ScreenText.Number with { Color = UiPaint.Gold }));
+        Add(new Label(SKRect.Create(300, 292, 180, 30), "Balance", ScreenText.Body, TextAlign.Right));
+        balance = Add(new Label(SKRect.Create(490, 286, 190, 36), "", ScreenText.Number));
+        Add(new Label(SKRect.Create(MarketArea.Left, MarketArea.Top - 46, MarketArea.Width, 30), "For sale", ScreenText.SmallBold with { Size = 24, Color = UiPaint.Gold }));
+        Add(new Label(SKRect.Create(MarketArea.Left, MarketArea.Top - 44, MarketArea.Width, 30), "1–6 buy   hold or right click: about", ScreenText.Small, TextAlign.Right));
+        Add(new Label(SKRect.Create(OwnArea.Left, OwnArea.Top - 46, OwnArea.Width, 30), "Your items", ScreenText.SmallBold with { Size = 24, Color = UiPaint.Gold }));
+        Add(new Label(SKRect.Create(OwnArea.Left, OwnArea.Top - 44, OwnArea.Width, 30), "Shift+1–6 sell", ScreenText.Small, TextAlign.Right));
+        market = Add(new TradeSide(MarketArea, resources, Origin.Market, buys, holds, shift: false));
+        own = Add(new TradeSide(OwnArea, resources, Origin.Inventory, sells, holds, shift: true));
+        var row = Area.Bottom - 112;
+        Reset = Add(ActionButton(0, "Reset", GameKey.Z, "Z", resets, ButtonLook.Secondary));
+        Haggle = Add(ActionButton(1, "Haggle", GameKey.H, "H", haggles, ButtonLook.Secondary));
+        HouseSpecial = Add(ActionButton(2, "Special", GameKey.B, "B", specials, ButtonLook.Secondary));
+        Deal = Add(ActionButton(3, "Deal", GameKey.D, "D", deals, ButtonLook.Primary));
+        Bonus = Add(new BonusTextView(SKRect.Create(DieArea.MidX - 190, DieArea.Bottom + 4, 380, 56)));
+        DieView = Add(new DieView(DieArea, resources, null));
+        floaters = Add(new FloatingTexts());
+        Details = Add(new DescriptionPopup(scheduler, resources));
+
+        Button ActionButton(int index, string caption, GameKey key, string label, Signal<Unit> signal, ButtonLook look)
+        {
+            var button = new Button(SKRect.Create(Area.Left + 24 + index * 162, row, 150, 84), caption, key, label) { Look = look };
+            button.OnTap += () => signal.OnNext(Unit.Default);
+            return button;
+        }
+    }
+
+    public Button Reset { get; }
+    public Button Haggle { get; }
+    public Button HouseSpecial { get; }
+    public Button Deal { get; }
+    public DieView DieView { get; }
+    public BonusTextView Bonus { get; }
+    public DescriptionPopup Details { get; }
+    public string Text => description.Text;
+    public string Coins => coins.Text;
+    public Label Balance => balance;
+    public IReadOnlyList<TradeSlotView> MarketSlots => market.Slots;
+    public IReadOnlyList<TradeSlotView> OwnSlots => own.Slots;
+    public int Floating => floaters.Count;
+
+    public IDescriptionPopup Description => Details;
+    public IDieView Die => DieView;
+    public IBonusTextView DieBonus => Bonus;
+    public Observable<Unit> OnShow => shown;
+    public Observable<TradeData> OnSell => sells;
+    public Observable<TradeData> OnBuy => buys;
+    public Observable<TradeData> OnHold => holds;
+    public Observable<Unit> OnReset => resets;
+    public Observable<Unit> OnHaggle => haggles;
+    public Observable<Unit> OnHouseSpecial => specials;
+    public Observable<Unit> OnDeal => deals;
+
+    /// <summary>Tells the presenter first, so the counter is filled before the popup opens.</summary>
+    public new void Show()
+    {
+        shown.OnNext(Unit.Default);
+        base.Show();
+    }
+
+    public void SetDescription(string text) => description.Text = text;
+
+    public void SetCoins(int total) => coins.Text = total.ToString(CultureInfo.InvariantCulture);
+
+    public void SetBalance(int value, bool negative)
+    {
+        balance.Text = (value > 0 ? "+" : "") + value.ToString(CultureInfo.InvariantCulture);
+        balance.Color = negative ? Negative : Positive;
+    }
+
+    public void FillOwnSide(IReadOnlyList<TradeData> trades) => own.Fill(trades);
+
+    public void FillMarketSide(IReadOnlyList<TradeData> trades) => market.Fill(trades);
+
+    public void InsertMarketSlot(TradeData trade) => market.InsertFirst(trade);
+
+    public void SetDealEnabled(bool enabled) => Deal.Interactable = enabled;
+
+    public void SetChecksEnabled(bool enabled) => Haggle.Interactable = HouseSpecial.Interactable = enabled;
+
+    public void Float(string text, bool success) =>
+        floaters.Spawn(text, new SKPoint(DieArea.MidX - 40, DieArea.MidY), success ? Positive : Negative, 0.8f);
+
+    // The deal is the only way out: Escape closes the description, never the market.
+    public override bool HandleKey(KeyEvent key, double time) =>
+        key.Key == GameKey.Escape && !Details.Visible ? Visible : base.HandleKey(key, time);
+
+    /// <summary>One side of the counter: a grid of trade slots that shrink to fit when many.</summary>
+    private sealed class TradeSide : Widget
+    {
+        private readonly IResources resources;
+        private readonly Origin origin;
+        private readonly Signal<TradeData> moves;
+        private readonly Signal<TradeData> holds;
+        private readonly bool shift;
+        private readonly GridView grid;
+
+        public TradeSide(SKRect bounds, IResources resources, Origin side, Signal<TradeData> moves, Signal<TradeData> holds, bool shift)
+        {
+            Bounds = bounds;
+            this.resources = resources;
+            origin = side;
+            this.moves = moves;
+            this.holds = holds;
+            this.shift = shift;
+            grid = Add(new GridView(bounds, new SKSize(116, 150), 5, 10));
+        }
+
+        public List<TradeSlotView> Slots { get; } = [];
+
+        public void Fill(IReadOnlyList<TradeData> trades)
+        {
+            Fit(trades.Count);
+            Slots.Clear();
+            grid.Fill(trades, Make);
+        }
+
+        public void InsertFirst(TradeData trade)
+        {
+            Fit(Slots.Count + 1);
+            grid.Insert(0, trade, Make);
+            Renumber();
+        }
+
+        // Two rows of five; past ten, three rows of six smaller slots.
+        private void Fit(int count)
+        {
+            var small = count > 10;
+            grid.Cell = small ? new SKSize(96, 96) : new SKSize(116, 150);
+            grid.Columns = small ? 6 : 5;
+        }
+
+        private TradeSlotView Make(TradeData trade, SKRect cell)
+        {
+            var slot = new TradeSlotView(cell, resources, trade, origin, shift);
+            slot.OnMove += () => moves.OnNext(slot.Trade);
+            slot.OnHold += () => holds.OnNext(slot.Trade);
+            Slots.Add(slot);
+            slot.Number(Slots.Count - 1);
+            return slot;
+        }
+
+        private void Renumber()
+        {
+            Slots.Clear();
+            foreach (var slot in grid.Children.OfType<TradeSlotView>())
+            {
+                Slots.Add(slot);
+                slot.Number(Slots.Count - 1);
+            }
+        }
+    }
+}
+
+/// <summary>
+/// One item on the counter: its picture (held or hovered for its description), a rarity gem, and
+/// the button that moves it to the other side with its price: Sell on the player's side, Buy on the market's.
+/// </summary>
+public sealed class TradeSlotView : Panel
+{
+    public const int KeyedSlots = 6;
+
+    private static readonly TextStyle priceStyle = ScreenText.SmallBold with { Size = 22 };
+
+    private readonly bool shift;
+    private readonly Button picture;
+    private GameKey? key;
+
+    public TradeSlotView(SKRect cell, IResources resources, TradeData trade, Origin side, bool shift)
+    {
+        Trade = trade;
+        this.shift = shift;
+        Bounds = cell;
+        Fill = new SKColor(44, 34, 36, 235);
+        CornerRadius = 14;
+        var compact = cell.Height < 120;
+        var buttonHeight = compact ? 34 : 46;
+        var pictureSize = Math.Min(cell.Width - 16, cell.Height - buttonHeight - 16);
+        var item = trade.Item;
+        picture = Add(new Button(SKRect.Create(cell.MidX - pictureSize / 2, cell.Top + 6, pictureSize, pictureSize), "")
+        {
+            Look = ButtonLook.Slot, Icon = resources.Picture(item.Path), Description = item.Name,
+        });
+        if (picture.Icon is null) picture.Caption = item.Name;
+        picture.OnHold += () => OnHold?.Invoke();
+        Add(new Gem(SKRect.Create(cell.Right - 22, cell.Top + 6, 16, 16), Palette.Rarity[(int)item.Rarity]));
+        var verb = side == Origin.Inventory ? "Sell " : "Buy ";
+        Move = Add(new Button(SKRect.Create(cell.Left + 4, cell.Bottom - buttonHeight - 4, cell.Width - 8, buttonHeight),
+            verb + trade.Price.ToString(CultureInfo.InvariantCulture))
+        {
+            Look = side == Origin.Inventory ? ButtonLook.Secondary : ButtonLook.Primary, CaptionStyle = priceStyle,
+        });
+        Move.OnTap += () => OnMove?.Invoke();
+        KeyLabel = Add(new Label(SKRect.Create(cell.Left + 6, cell.Top + 4, 60, 22), "", ScreenText.Key));
+    }
+
+    public TradeData Trade { get; }
+
+    public Button Move { get; }
+
+    public Label KeyLabel { get; }
+
+    public event Action? OnMove;
+
+    public event Action? OnHold;
+
+    /// <summary>The first six slots of a side answer a number key (with Shift on the player's side).</summary>
+    public void Number(int index)
+    {
+        key = index < KeyedSlots ? GameKey.Digit1 + index : null;
+        KeyLabel.Text = key is null ? "" : (shift ? "⇧" : "") + (index + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override bool HandleKey(KeyEvent pressed, double time)
+    {
+        if (!Visible || key is null || pressed.Key != key || pressed.Shift != shift || pressed.Repeat) return false;
+        OnMove?.Invoke();
+        return true;
+    }
+
+    private sealed class Gem : Widget
+    {
+        private static readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = new SKColor(20, 12, 12, 220) };
+        private readonly SKPaint fill;
+
+        public Gem(SKRect bounds, SKColor colour)
+        {
+            Bounds = bounds;
+            fill = new SKPaint { IsAntialias = true, Color = colour };
+        }
+
+        protected override void DrawSelf(SKCanvas canvas, Scenes.DrawContext context, double time)
+        {
+            var bounds = Bounds;
+            var c = new SKPoint(bounds.MidX, bounds.MidY);
+            using var path = new SKPath();
+            path.MoveTo(c.X, bounds.Top);
+            path.LineTo(bounds.Right, c.Y);
+            path.LineTo(c.X, bounds.Bottom);
+            path.LineTo(bounds.Left, c.Y);
+            path.Close();
+            canvas.DrawPath(path, fill);
+            canvas.DrawPath(path, edge);
+        }
+    }
+}
