@@ -21,11 +21,13 @@ namespace Gildmaw.Desktop.Screens;
 public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
 {
     public static readonly SKRect Area = SKRect.Create(16, 40, 688, 1200);
-    public static readonly SKRect DieArea = SKRect.Create(530, 118, 150, 150);
-    public static readonly SKRect MarketArea = SKRect.Create(36, 392, 648, 310);
-    public static readonly SKRect OwnArea = SKRect.Create(36, 764, 648, 310);
+    public static readonly SKRect DieArea = SKRect.Create(530, 110, 150, 150);
+    public static readonly SKRect MarketArea = SKRect.Create(36, 380, 648, 338);
+    public static readonly SKRect OwnArea = SKRect.Create(36, 772, 648, 338);
     public static readonly SKColor Positive = new(110, 220, 120);
     public static readonly SKColor Negative = new(240, 90, 80);
+
+    private static readonly TextStyle ActionStyle = new(28, UiPaint.Parchment, Bold: true, new SKColor(40, 18, 6, 200), 2);
 
     private readonly IResources resources;
     private readonly Label description;
@@ -47,12 +49,13 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
     {
         this.resources = resources;
         Bounds = Area;
+        Fill = UiPaint.SolidPlateColor;
         Add(new Label(SKRect.Create(Area.Left + 24, Area.Top + 18, 480, 48), "The Black Market", ScreenText.Title));
         description = Add(new Label(SKRect.Create(Area.Left + 28, Area.Top + 78, 470, 150), "", ScreenText.Body with { Size = 24 }));
-        Add(new CoinView(SKRect.Create(Area.Left + 28, 290, 30, 30)));
-        coins = Add(new Label(SKRect.Create(Area.Left + 66, 286, 200, 36), "", ScreenText.Number with { Color = UiPaint.Gold }));
-        Add(new Label(SKRect.Create(300, 292, 180, 30), "Balance", ScreenText.Body, TextAlign.Right));
-        balance = Add(new Label(SKRect.Create(490, 286, 190, 36), "", ScreenText.Number));
+        Add(new CoinView(SKRect.Create(Area.Left + 28, 282, 30, 30)));
+        coins = Add(new Label(SKRect.Create(Area.Left + 66, 278, 200, 36), "", ScreenText.Number with { Color = UiPaint.Gold }));
+        Add(new Label(SKRect.Create(300, 284, 180, 30), "Balance", ScreenText.Body, TextAlign.Right));
+        balance = Add(new Label(SKRect.Create(490, 278, 190, 36), "", ScreenText.Number));
         Add(new Label(SKRect.Create(MarketArea.Left, MarketArea.Top - 46, MarketArea.Width, 30), "For sale", ScreenText.SmallBold with { Size = 24, Color = UiPaint.Gold }));
         Add(new Label(SKRect.Create(MarketArea.Left, MarketArea.Top - 44, MarketArea.Width, 30), "1–6 buy   hold or right click: about", ScreenText.Small, TextAlign.Right));
         Add(new Label(SKRect.Create(OwnArea.Left, OwnArea.Top - 46, OwnArea.Width, 30), "Your items", ScreenText.SmallBold with { Size = 24, Color = UiPaint.Gold }));
@@ -67,11 +70,14 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
         Bonus = Add(new BonusTextView(SKRect.Create(DieArea.MidX - 190, DieArea.Bottom + 4, 380, 56)));
         DieView = Add(new DieView(DieArea, resources, null));
         floaters = Add(new FloatingTexts());
-        Details = Add(new DescriptionPopup(scheduler, resources));
+        Details = Add(new DescriptionPopup(scheduler, resources) { Fill = UiPaint.SolidPlateColor });
 
         Button ActionButton(int index, string caption, GameKey key, string label, Signal<Unit> signal, ButtonLook look)
         {
-            var button = new Button(SKRect.Create(Area.Left + 24 + index * 162, row, 150, 84), caption, key, label) { Look = look };
+            var button = new Button(SKRect.Create(Area.Left + 24 + index * 162, row, 150, 84), caption, key, label)
+            {
+                Look = look, CaptionStyle = ActionStyle,
+            };
             button.OnTap += () => signal.OnNext(Unit.Default);
             return button;
         }
@@ -155,7 +161,7 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
             this.moves = moves;
             this.holds = holds;
             this.shift = shift;
-            grid = Add(new GridView(bounds, new SKSize(116, 150), 5, 10));
+            grid = Add(new GridView(bounds, Cell, 5, 10));
         }
 
         public List<TradeSlotView> Slots { get; } = [];
@@ -174,11 +180,14 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
             Renumber();
         }
 
+        private static readonly SKSize Cell = new(116, 164);
+        private static readonly SKSize SmallCell = new(96, 106);
+
         // Two rows of five; past ten, three rows of six smaller slots.
         private void Fit(int count)
         {
             var small = count > 10;
-            grid.Cell = small ? new SKSize(96, 96) : new SKSize(116, 150);
+            grid.Cell = small ? SmallCell : Cell;
             grid.Columns = small ? 6 : 5;
         }
 
@@ -212,7 +221,7 @@ public sealed class TradeSlotView : Panel
 {
     public const int KeyedSlots = 6;
 
-    private static readonly TextStyle priceStyle = ScreenText.SmallBold with { Size = 22 };
+    private static readonly TextStyle priceStyle = ScreenText.SmallBold with { Size = 21 };
 
     private readonly bool shift;
     private readonly Button picture;
@@ -226,7 +235,7 @@ public sealed class TradeSlotView : Panel
         Fill = new SKColor(44, 34, 36, 235);
         CornerRadius = 14;
         var compact = cell.Height < 120;
-        var buttonHeight = compact ? 34 : 46;
+        var buttonHeight = compact ? 44 : 56;
         var pictureSize = Math.Min(cell.Width - 16, cell.Height - buttonHeight - 16);
         var item = trade.Item;
         picture = Add(new Button(SKRect.Create(cell.MidX - pictureSize / 2, cell.Top + 6, pictureSize, pictureSize), "")
@@ -237,13 +246,14 @@ public sealed class TradeSlotView : Panel
         picture.OnHold += () => OnHold?.Invoke();
         Add(new Gem(SKRect.Create(cell.Right - 22, cell.Top + 6, 16, 16), Palette.Rarity[(int)item.Rarity]));
         var verb = side == Origin.Inventory ? "Sell " : "Buy ";
-        Move = Add(new Button(SKRect.Create(cell.Left + 4, cell.Bottom - buttonHeight - 4, cell.Width - 8, buttonHeight),
-            verb + trade.Price.ToString(CultureInfo.InvariantCulture))
+        // The blank key text keeps the caption clear of the key label drawn under it.
+        var move = SKRect.Create(cell.Left + 4, cell.Bottom - buttonHeight - 4, cell.Width - 8, buttonHeight);
+        Move = Add(new Button(move, verb + trade.Price.ToString(CultureInfo.InvariantCulture), hotkey: null, hotkeyLabel: " ")
         {
             Look = side == Origin.Inventory ? ButtonLook.Secondary : ButtonLook.Primary, CaptionStyle = priceStyle,
         });
         Move.OnTap += () => OnMove?.Invoke();
-        KeyLabel = Add(new Label(SKRect.Create(cell.Left + 6, cell.Top + 4, 60, 22), "", ScreenText.Key));
+        KeyLabel = Add(new Label(SKRect.Create(move.Left, move.Bottom - 24, move.Width, 20), "", ScreenText.Key, TextAlign.Center));
     }
 
     public TradeData Trade { get; }

@@ -18,12 +18,12 @@ namespace Gildmaw.Desktop.Screens;
 /// </summary>
 public sealed class MerchantPopup : Popup, IMerchantPopup
 {
-    public static readonly SKRect Area = SKRect.Create(50, 170, 620, 900);
+    public static readonly SKRect Area = SKRect.Create(50, 190, 620, 770);
 
     private const float SlotWidth = 180;
-    private const float SlotHeight = 420;
+    private const float SlotHeight = 400;
     private const float SlotGap = 16;
-    private const float SlotsTop = 330;
+    private const float SlotsTop = 350;
 
     private readonly IResources resources;
     private readonly Panel slots;
@@ -36,6 +36,7 @@ public sealed class MerchantPopup : Popup, IMerchantPopup
     {
         this.resources = resources;
         Bounds = Area;
+        Fill = UiPaint.SolidPlateColor;
         Add(new Label(SKRect.Create(Area.Left + 20, Area.Top + 22, Area.Width - 40, 48), "The Merchant", ScreenText.Title, TextAlign.Center));
         Add(new Label(SKRect.Create(Area.Left + 40, Area.Top + 78, Area.Width - 80, 30),
             "Spend the gold you have saved before you go down.", ScreenText.Small, TextAlign.Center));
@@ -46,7 +47,7 @@ public sealed class MerchantPopup : Popup, IMerchantPopup
         Continue = Add(new Button(SKRect.Create(Area.Right - 290, Area.Bottom - 130, 240, 84), "Continue", GameKey.Enter, "Enter"));
         Roll.OnTap += () => rolls.OnNext(Unit.Default);
         Continue.OnTap += () => continues.OnNext(Unit.Default);
-        Details = Add(new DescriptionPopup(scheduler, resources));
+        Details = Add(new DescriptionPopup(scheduler, resources) { Fill = UiPaint.SolidPlateColor });
     }
 
     public Button Roll { get; }
@@ -117,8 +118,8 @@ public sealed class MerchantProductView : Panel, IMerchantProductView
         picture.OnHold += () => holds.OnNext(Unit.Default);
         name = Add(new Label(SKRect.Create(bounds.Left + 8, bounds.Top + bounds.Width - 4, bounds.Width - 16, 60), "", nameStyle, TextAlign.Center));
         rarity = Add(new Label(SKRect.Create(bounds.Left + 8, bounds.Top + bounds.Width + 54, bounds.Width - 16, 26), "", ScreenText.SmallBold, TextAlign.Center));
-        coin = Add(new CoinView(SKRect.Create(bounds.MidX - 44, bounds.Bottom - 150, 28, 28)));
-        price = Add(new Label(SKRect.Create(bounds.MidX - 10, bounds.Bottom - 153, 90, 34), "", ScreenText.Number));
+        coin = Add(new CoinView(SKRect.Create(bounds.MidX - 44, bounds.Bottom - 130, 28, 28)));
+        price = Add(new Label(SKRect.Create(bounds.MidX - 10, bounds.Bottom - 133, 90, 34), "", ScreenText.Number));
         var key = GameKey.Digit1 + index;
         Buy = Add(new Button(SKRect.Create(bounds.Left + 16, bounds.Bottom - 100, bounds.Width - 32, 80), "Buy", key,
             (index + 1).ToString(CultureInfo.InvariantCulture)));
