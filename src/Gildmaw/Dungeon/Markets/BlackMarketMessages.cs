@@ -25,11 +25,9 @@ public sealed record BlackMarketMessages(
     public static BlackMarketMessages FromText(string? text)
     {
         if (text is null) return Defaults;
-        var lines = text.Split('\n');
-        string Line(int index, string fallback) =>
-            index < lines.Length && lines[index].Trim() is { Length: > 0 } line ? line : fallback;
+        var lines = new TextLines(text);
         return new BlackMarketMessages(
-            Line(0, Defaults.InitialMessage), Line(1, Defaults.HouseSpecialSuccess), Line(2, Defaults.HouseSpecialFail),
-            Line(3, Defaults.HaggleSuccess), Line(4, Defaults.HaggleFail));
+            lines.Line(0, Defaults.InitialMessage), lines.Line(1, Defaults.HouseSpecialSuccess), lines.Line(2, Defaults.HouseSpecialFail),
+            lines.Line(3, Defaults.HaggleSuccess), lines.Line(4, Defaults.HaggleFail));
     }
 }
