@@ -31,13 +31,15 @@ public sealed class MarketScene : Scene
     private readonly BlackMarketPresenter presenter;
     private readonly Doors doors;
 
-    public MarketScene(GamePlatform platform, IResources resources, string? heroClass, int? gold)
+    /// <param name="laden">A hero carrying every find four times over, to see a full counter.</param>
+    public MarketScene(GamePlatform platform, IResources resources, string? heroClass, int? gold, bool laden = false)
     {
         scheduler = platform.Clock.Scheduler;
         var world = new RunWorld(platform.Random, analytics: platform.Analytics, resources: resources);
         Run = world.CreateRun(BattleScene.ParseClass(heroClass));
         Run.Game.StartGame();
-        foreach (var find in Finds) Run.Inventory.AddItem(world.Items.Create(find));
+        foreach (var find in Enumerable.Repeat(Finds, laden ? 4 : 1).SelectMany(finds => finds))
+            Run.Inventory.AddItem(world.Items.Create(find));
         Run.Gold.Gain(gold ?? DefaultGold);
 
         Popup = new BlackMarketPopup(scheduler, resources);

@@ -26,8 +26,8 @@ public static class SceneCatalog
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
         ("merchant", "the merchant over a run's first battle (--gold N saved in the profile, --class NAME)",
             (s, _) => new MerchantScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Gold)),
-        ("market", "the black market of a run (--gold N in the run, --class NAME)",
-            (s, _) => new MarketScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Gold)),
+        ("market", "the black market of a run (--gold N in the run, --class NAME; market:laden carries many items)",
+            (s, arg) => new MarketScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Gold, laden: arg == "laden")),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -161,7 +161,7 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
             this.moves = moves;
             this.holds = holds;
             this.shift = shift;
-            grid = Add(new GridView(bounds, Cell, 5, 10));
+            grid = Add(new GridView(bounds, sizes[0].Cell, sizes[0].Columns, 8));
         }
 
         public List<TradeSlotView> Slots { get; } = [];
@@ -175,20 +175,31 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
 
         public void InsertFirst(TradeData trade)
         {
-            Fit(Slots.Count + 1);
+            // A slot that makes the side change its size of slots has the side laid out afresh.
+            if (Size(Slots.Count + 1) != Size(Slots.Count))
+            {
+                Fill([trade, .. Slots.Select(slot => slot.Trade)]);
+                return;
+            }
             grid.Insert(0, trade, Make);
             Renumber();
         }
 
-        private static readonly SKSize Cell = new(116, 164);
-        private static readonly SKSize SmallCell = new(96, 106);
+        // Two rows of five; past ten, three rows of six smaller slots; past eighteen, four rows of seven.
+        private static readonly (int Most, SKSize Cell, int Columns)[] sizes =
+        [
+            (10, new SKSize(116, 164), 5),
+            (18, new SKSize(96, 106), 6),
+            (int.MaxValue, new SKSize(84, 78), 7),
+        ];
 
-        // Two rows of five; past ten, three rows of six smaller slots.
+        private static int Size(int count) => Array.FindIndex(sizes, size => count <= size.Most);
+
         private void Fit(int count)
         {
-            var small = count > 10;
-            grid.Cell = small ? SmallCell : Cell;
-            grid.Columns = small ? 6 : 5;
+            var (_, cell, columns) = sizes[Size(count)];
+            grid.Cell = cell;
+            grid.Columns = columns;
         }
 
         private TradeSlotView Make(TradeData trade, SKRect cell)
@@ -222,6 +233,7 @@ public sealed class TradeSlotView : Panel
     public const int KeyedSlots = 6;
 
     private static readonly TextStyle priceStyle = ScreenText.SmallBold with { Size = 21 };
+    private static readonly TextStyle tinyPriceStyle = ScreenText.SmallBold with { Size = 17 };
 
     private readonly bool shift;
     private readonly Button picture;
@@ -234,8 +246,9 @@ public sealed class TradeSlotView : Panel
         Bounds = cell;
         Fill = new SKColor(44, 34, 36, 235);
         CornerRadius = 14;
-        var compact = cell.Height < 120;
-        var buttonHeight = compact ? 44 : 56;
+        // The smallest slots of a laden counter write the key in the corner, not under the price.
+        var tiny = cell.Height < 100;
+        var buttonHeight = cell.Height >= 150 ? 56 : tiny ? 34 : 44;
         var pictureSize = Math.Min(cell.Width - 16, cell.Height - buttonHeight - 16);
         var item = trade.Item;
         picture = Add(new Button(SKRect.Create(cell.MidX - pictureSize / 2, cell.Top + 6, pictureSize, pictureSize), "")
@@ -248,12 +261,14 @@ public sealed class TradeSlotView : Panel
         var verb = side == Origin.Inventory ? "Sell " : "Buy ";
         // The blank key text keeps the caption clear of the key label drawn under it.
         var move = SKRect.Create(cell.Left + 4, cell.Bottom - buttonHeight - 4, cell.Width - 8, buttonHeight);
-        Move = Add(new Button(move, verb + trade.Price.ToString(CultureInfo.InvariantCulture), hotkey: null, hotkeyLabel: " ")
+        Move = Add(new Button(move, verb + trade.Price.ToString(CultureInfo.InvariantCulture), hotkey: null, hotkeyLabel: tiny ? null : " ")
         {
-            Look = side == Origin.Inventory ? ButtonLook.Secondary : ButtonLook.Primary, CaptionStyle = priceStyle,
+            Look = side == Origin.Inventory ? ButtonLook.Secondary : ButtonLook.Primary, CaptionStyle = tiny ? tinyPriceStyle : priceStyle,
         });
         Move.OnTap += () => OnMove?.Invoke();
-        KeyLabel = Add(new Label(SKRect.Create(move.Left, move.Bottom - 24, move.Width, 20), "", ScreenText.Key, TextAlign.Center));
+        KeyLabel = Add(tiny
+            ? new Label(SKRect.Create(cell.Left + 5, cell.Top + 2, 30, 20), "", ScreenText.Key)
+            : new Label(SKRect.Create(move.Left, move.Bottom - 24, move.Width, 20), "", ScreenText.Key, TextAlign.Center));
     }
 
     public TradeData Trade { get; }
