@@ -158,6 +158,18 @@ public sealed class MarketWindowTests : IDisposable
 
     private string suffix = "";
 
+    [Fact]
+    public void ALadenCounterKeepsEverySlotOnItsSide()
+    {
+        using var game = Open("market:laden", 20, 7);
+        var popup = Assert.IsType<MarketScene>(game.Window.Scene).Popup;
+        Shoot(game.Window, 5, "market-laden");
+
+        Assert.True(popup.OwnSlots.Count > 18, "the laden hero carries more than eighteen items");
+        Assert.All(popup.OwnSlots, slot => Assert.True(BlackMarketPopup.OwnArea.Contains(slot.Bounds), slot.Trade.ToString()));
+        Assert.All(popup.MarketSlots, slot => Assert.True(BlackMarketPopup.MarketArea.Contains(slot.Bounds), slot.Trade.ToString()));
+    }
+
     private void Shoot(GameWindow window, int frames, string name)
     {
         using var frame = WindowDriver.RunFramesAndCapture(window, frames);
