@@ -69,7 +69,7 @@ public sealed class DesktopGame : IDisposable
         Resources = resources;
         sceneServices = new SceneServices(Platform, resources, pictures, version) 
         {
-            HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed,
+            HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold,
         };
         Window.Scene = SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
     }

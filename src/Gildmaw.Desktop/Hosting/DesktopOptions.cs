@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>The treasure scene opens a room with a mimic chest.</summary>
     public bool Mimic { get; init; }
 
+    /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
+    public int? Gold { get; init; }
+
     private static readonly Option<int?> frames = CommandLineOptions.Number("--frames", "exit after N frames", "N", minimum: 1);
     private static readonly Option<string?> screenshot = CommandLineOptions.WritableFile("--screenshot", "write the last frame as a PNG picture");
     private static readonly Option<int?> seed = CommandLineOptions.Number("--seed", "play a reproducible run from seed N", "N");
@@ -59,18 +62,20 @@ public sealed record DesktopOptions
         Enum.GetNames<ClassName>());
     private static readonly Option<string?> creature = CommandLineOptions.Checked<string>("--creature",
         "the creature in the battle scene, such as Goblin or Giant-Rat", "NAME",
-        name => CreatureError(name),
+        name => Refusal(() => BattleScene.FunctionOf(name)),
         EnemyFactory.Functions.Select(f => f["Create".Length..]));
 
     private static readonly Option<string?> trap = CommandLineOptions.Checked<string>("--trap",
         "the trap of the trap scene, such as GiantAxe, or all for each in turn", "NAME",
-        name => name == TrapScene.All ? null : TrapError(name), TrapFactory.All.Select(t => t.Name).Append(TrapScene.All));
+        name => name == TrapScene.All ? null : Refusal(() => ChosenTraps.Find(name)), TrapFactory.All.Select(t => t.Name).Append(TrapScene.All));
     private static readonly Option<bool> greed = new("--greed") { Description = "the treasure scene's hero carries the Greed Berry" };
     private static readonly Option<bool> mimic = new("--mimic") { Description = "the treasure scene has a mimic chest" };
 
+    private static readonly Option<int?> gold = CommandLineOptions.Number("--gold", "the saved gold in the merchant scene, the run's gold in the market scene", "N", minimum: 0);
+
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
-        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic,
+        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
@@ -108,27 +113,16 @@ public sealed record DesktopOptions
             Trap = result.GetValue(trap),
             Greed = result.GetValue(greed),
             Mimic = result.GetValue(mimic),
+            Gold = result.GetValue(gold),
         };
     }
 
-    private static string? TrapError(string name)
+    /// <summary>The reason a name is refused, taken from the lookup's own message; none when it is found.</summary>
+    private static string? Refusal(Action lookup)
     {
         try
         {
-            ChosenTraps.Find(name);
-            return null;
-        }
-        catch (ArgumentException unknown)
-        {
-            return unknown.Message.Split(" (Parameter", 2)[0];
-        }
-    }
-
-    private static string? CreatureError(string name)
-    {
-        try
-        {
-            BattleScene.FunctionOf(name);
+            lookup();
             return null;
         }
         catch (ArgumentException unknown)

@@ -40,10 +40,13 @@ public sealed class BattleScene : Scene
     private readonly List<IDisposable> run = [];
     private IDisposable? restart;
     private readonly bool intro;
+    private readonly bool firstFightWaits;
 
-    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false)
+    /// <param name="firstFightWaits">The first battle waits for its start, as it waits for the merchant in a run.</param>
+    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false, bool firstFightWaits = false)
     {
         this.intro = intro;
+        this.firstFightWaits = firstFightWaits;
         this.platform = platform;
         this.resources = resources;
         scheduler = platform.Clock.Scheduler;
@@ -74,6 +77,8 @@ public sealed class BattleScene : Scene
     public BattlePresenter? Presenter { get; private set; }
 
     public Character? Hero { get; private set; }
+
+    public Inventory? Inventory { get; private set; }
 
     /// <summary>Battles played so far, the current one included.</summary>
     public int Battles { get; private set; }
@@ -117,13 +122,14 @@ public sealed class BattleScene : Scene
         var player = new PlayerPresenter(progress, hero, gold, Screen.Player, Screen.Equipment, Screen.Loot, Screen.Tutorial,
             Screen.Notification, audio, scheduler, () => presenter?.StartBattle());
         var stats = new DungeonStatsPresenter(hero, Screen.Player, Screen.Stats, audio, resources);
-        presenter = new BattlePresenter(hero, () => 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
+        presenter = new BattlePresenter(hero, () => firstFightWaits && Battles == 1 ? 0 : 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
         presenter.OnRegularBattleWon += () => Finish(Victory);
         presenter.OnGildmawDefeated += () => Finish(Victory);
         presenter.OnLose += () => Finish(Defeat);
         run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter]);
 
         Hero = hero;
+        Inventory = inventory;
         Presenter = presenter;
         Battles++;
         if (intro)

@@ -24,6 +24,9 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 
     /// <summary>The seed the command line asked for, if any.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
+    public int? Gold { get; init; }
 }
 
 /// <summary>
@@ -45,6 +48,10 @@ public static class SceneCatalog
             (s, arg) => new TrapScene(s.Platform, s.Resources, s.HeroClass, s.Trap, dying: arg == "dying")),
         ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",
             (s, _) => TreasureScene.Create(s.Platform, s.Resources, s.HeroClass, s.Greed, s.Mimic, s.Seed)),
+        ("merchant", "the merchant over a run's first battle (--gold N saved in the profile, --class NAME)",
+            (s, _) => new MerchantScene(s.Platform, s.Resources, s.HeroClass, s.Gold)),
+        ("market", "the black market of a run (--gold N in the run, --class NAME; market:laden carries many items)",
+            (s, arg) => new MarketScene(s.Platform, s.Resources, s.HeroClass, s.Gold, laden: arg == "laden")),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -18,14 +18,26 @@ internal static unsafe class WindowDriver
         return window.CapturedFrame!.Copy();
     }
 
-    /// <summary>A key pressed, as the keyboard would report it.</summary>
-    public static void Press(SDL_Keycode key)
+    /// <summary>A key pressed and released, with Shift held when asked.</summary>
+    public static void Press(SDL_Keycode key, bool shift = false)
     {
-        SDL_Event e = default;
-        e.key.type = SDL_EventType.SDL_EVENT_KEY_DOWN;
-        e.key.key = key;
-        e.key.down = true;
-        Assert.True(SDL_PushEvent(&e), SDL_GetError());
+        foreach (var down in new[] { true, false })
+        {
+            SDL_Event e = default;
+            e.key.type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP;
+            e.key.key = key;
+            e.key.down = down;
+            e.key.mod = shift ? SDL_Keymod.SDL_KMOD_LSHIFT : SDL_Keymod.SDL_KMOD_NONE;
+            Assert.True(SDL_PushEvent(&e), SDL_GetError());
+        }
+    }
+
+    /// <summary>Frames until <paramref name="done"/> holds; false when it never did within <paramref name="limit"/> frames.</summary>
+    public static bool RunFramesUntil(GameWindow window, Func<bool> done, int limit = 1200)
+    {
+        for (var i = 0; i < limit && !done(); i++)
+            Assert.True(window.RunFrame());
+        return done();
     }
 
     /// <summary>A click at a point of the design space, as the mouse would report it: the left button unless told.</summary>

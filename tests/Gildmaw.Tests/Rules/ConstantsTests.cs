@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Rules;

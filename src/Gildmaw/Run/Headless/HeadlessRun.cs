@@ -3,6 +3,7 @@ using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;
@@ -14,7 +15,7 @@ namespace Gildmaw.Run.Headless;
 /// <summary>
 /// Plays a regular run to its end without a screen, as the room screens would drive the model:
 /// battles on the virtual clock, then a door choice after every room, with the rogue's secret
-/// rooms, the chests, the traps, the campfires and the shrine; the black market is passed by.
+/// rooms, the chests, the traps, the campfires, the shrine and the black market.
 /// </summary>
 public sealed class HeadlessRun
 {
@@ -77,7 +78,7 @@ public sealed class HeadlessRun
         battle => Fight(battle),
         _ => { run.Game.Rest(); return true; },
         _ => run.Mysteries.EnterMysteryRoom<Func<bool>>(OpenChests, SpringTrap, VisitShrine)(),
-        _ => true);
+        _ => VisitMarket());
 
     private bool Fight(Battle battle)
     {
@@ -115,6 +116,21 @@ public sealed class HeadlessRun
         if (room.Leave()) return true;
         causeOfDeath = TrapDeath + room.Trap.Name;
         return false;
+    }
+
+    // The screen's own model; a catalogue without market goods (a test's fakes) has no market to visit.
+    private bool VisitMarket()
+    {
+        if (world.World.Items is not IMarketGoods goods) return true;
+        using var market = new BlackMarket(run.Game, run.Gold, run.Inventory, goods, world.World.Sources);
+        market.Open();
+        policy.Trade(market, run.Hero);
+        if (market.Deal() is null)
+        {
+            market.Reset();
+            market.Deal();
+        }
+        return true;
     }
 
     private bool VisitShrine()
