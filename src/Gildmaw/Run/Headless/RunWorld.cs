@@ -1,4 +1,5 @@
 using Gildmaw.Dungeon.Treasure;
+using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
@@ -58,13 +59,16 @@ public sealed class RunWorld
         new(RandomSources.Seeded(seed), items, loot);
 
     /// <summary>A new regular run, its dungeon generated in full; the boss is the class's draw unless given.</summary>
-    public RegularRun CreateRun(ClassName className, StatRolls rolls, Character? boss = null)
+    public RegularRun CreateRun(ClassName className, StatRolls rolls, Character? boss = null) =>
+        CreateRun(Classes.Of(className), rolls, boss ?? Bosses.GetDungeonBoss(className), Battles.Factory, Battles.Metrics.ItemUsed);
+
+    /// <summary>A new regular run whose battles come from <paramref name="battles"/>, such as a screen's.</summary>
+    public RegularRun CreateRun(Class playerClass, StatRolls rolls, Character boss, BattleFactory battles, Action<Item> itemUsed)
     {
-        var hero = Builder.CreateCharacter(rolls, Classes.Of(className));
-        var inventory = new Inventory(Battles.Metrics.ItemUsed);
+        var hero = Builder.CreateCharacter(rolls, playerClass);
+        var inventory = new Inventory(itemUsed);
         var gold = new GoldLoot();
-        var dungeon = new RegularDungeon(
-            Battles.Factory, hero, inventory, gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
+        var dungeon = new RegularDungeon(battles, hero, inventory, gold, boss, Enemies, Sources);
         var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
         return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
     }

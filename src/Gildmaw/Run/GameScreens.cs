@@ -1,0 +1,35 @@
+using Gildmaw.Battles;
+using Gildmaw.Presentation;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Panels;
+using Gildmaw.Presentation.Rooms;
+
+namespace Gildmaw.Run;
+
+/// <summary>
+/// Every screen and popup of the gameplay scene that a run's presenters are bound to. They live as
+/// long as the scene; each run binds new presenters to the same screens.
+/// </summary>
+public sealed record GameScreens(
+    BattleScreenParts Battle,
+    IWeaponView Weapon,
+    IInventoryView Inventory,
+    IItemButtonView Skill,
+    IPlayerView Player,
+    ICharacterStatsView CharacterStats,
+    IDescriptionPopup Description,
+    INotificationView Notification,
+    IEquipmentPopup Equipment,
+    ILootPopup Loot,
+    ITutorialPopup Tutorial,
+    IStatsPopup Stats,
+    IVisualEffectsView Effects,
+    ILogView Log,
+    View Dashboard,
+    IPathsView Paths,
+    IEndOfRunPopup Victory,
+    IEndOfRunPopup Defeat,
+    ICampfirePopup Campfire,
+    IShrinePopup Shrine,
+    IActionView Actions,
+    IRoomPlaceholderPopup Placeholder);
