@@ -55,7 +55,8 @@ public sealed class DesktopGame : IDisposable
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
             services, services, services, services, log);
         Resources = resources;
-        Window.Scene = SceneCatalog.Create(options.Scene ?? "title", new SceneServices(Platform, resources, pictures, version) { Options = options });
+        Window.Scene = SceneCatalog.Create(options.Scene ?? "title",
+            new SceneServices(Platform, resources, pictures, version) { Options = options, ChangeScene = ChangeScene });
     }
 
     public GameWindow Window { get; }
@@ -75,6 +76,13 @@ public sealed class DesktopGame : IDisposable
         }
         if (options.ScreenshotPath is { } path) WriteLastFrame(path);
         RememberSize();
+    }
+
+    private void ChangeScene(Scene next)
+    {
+        var old = Window.Scene;
+        Window.Scene = next;
+        old?.Dispose();
     }
 
     private void WriteLastFrame(string path)

@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>The creature of the battle scene, such as "Goblin".</summary>
     public string? Creature { get; init; }
 
+    /// <summary>The depth of the run a review scene opens at, such as 5.</summary>
+    public int? Depth { get; init; }
+
     public const string Usage = """
         Usage: gildmaw [options]
 
@@ -39,9 +42,10 @@ public sealed record DesktopOptions
           --scene NAME         open one scene alone, for review (--scene list names them)
           --class NAME         the hero's class in the battle scene (Farmer, Barbarian, Rogue, Cleric, Wizard)
           --creature NAME      the creature in the battle scene, such as Goblin or Giant-Rat
+          --depth N            the depth of the run the paths, campfire, shrine, victory and defeat scenes open at
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
-        Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
+        Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot. Doors: Left or 1, Right or 2, S the secret room.
         """;
 
     /// <summary>Parses the arguments; a bad one yields an error text instead of options.</summary>
@@ -72,6 +76,7 @@ public sealed record DesktopOptions
                     "--scene" => options with { Scene = Value() },
                     "--class" => options with { HeroClass = Value() },
                     "--creature" => options with { Creature = Value() },
+                    "--depth" => options with { Depth = PositiveInt(name, Value()) },
                     _ => throw new FormatException($"Unknown option '{name}'."),
                 };
             }

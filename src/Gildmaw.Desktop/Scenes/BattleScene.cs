@@ -99,7 +99,7 @@ public sealed class BattleScene : Scene
             $"There is no creature named '{creature}'. Try one of: {string.Join(", ", EnemyFactory.Functions.Select(f => f["Create".Length..]))}.", nameof(creature));
     }
 
-    private static ClassName ParseClass(string? name) =>
+    internal static ClassName ParseClass(string? name) =>
         string.IsNullOrEmpty(name) ? ClassName.Farmer
         : Enum.TryParse<ClassName>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed) ? parsed
         : throw new ArgumentException($"There is no class named '{name}'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.", nameof(name));

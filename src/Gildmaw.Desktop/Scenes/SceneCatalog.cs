@@ -9,6 +9,9 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 {
     /// <summary>The command line, for scenes that take choices from it.</summary>
     public Hosting.DesktopOptions Options { get; init; } = new();
+
+    /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
+    public Action<Scene>? ChangeScene { get; init; }
 }
 
 /// <summary>
@@ -19,12 +22,22 @@ public static class SceneCatalog
 {
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
-        ("title", "the title screen", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version)),
+        ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.Options.HeroClass)) : null)),
+        ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.Options.HeroClass)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+        Review("paths", "the doors of a real run at --depth N (--class Rogue may find a secret room)"),
+        Review("campfire", "a campfire of a real run at --depth N"),
+        Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
+        Review("victory", "the victory popup of a real run at --depth N"),
+        Review("defeat", "the defeat popup of a real run at --depth N"),
     ];
+
+    private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
+        (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.Options.HeroClass, state, arg, s.Options.Depth ?? 5));
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
 
