@@ -136,6 +136,7 @@ public sealed class GameScene : Scene
                 var won = state == "victory";
                 Metagame.FinishGame(new RunOutcome(won, run.Hero.CurrentClass!.ClassName, target / 3));
                 Navigator.Present(Battle);
+                Battle.Player.Hide();
                 if (won) Context.EndGame!.ShowVictory(0);
                 else Context.EndGame!.ShowDefeat();
                 break;

@@ -28,7 +28,7 @@ public sealed class EndOfRunPopup : ScreenPopup, IEndOfRunPopup
     private readonly Signal<Unit> share = new();
 
     public EndOfRunPopup(RoutineScheduler scheduler, bool victory)
-        : base(scheduler, SKRect.Create(60, 250, 600, 780), victory ? VictoryTitle : DefeatTitle)
+        : base(scheduler, SKRect.Create(60, 250, 600, 710), victory ? VictoryTitle : DefeatTitle)
     {
         IsVictory = victory;
         ClosesOnEscape = false;
@@ -75,7 +75,7 @@ public sealed class EndOfRunPopup : ScreenPopup, IEndOfRunPopup
     {
         ArgumentNullException.ThrowIfNull(summary);
         className.Text = "The " + summary.ClassName;
-        description.Text = IsVictory ? summary.Description : "The lair keeps your bones, but not your gold.";
+        description.Text = IsVictory ? summary.Description : "The lair keeps your bones, but your gold comes home.";
         SetCoins(summary.Coins);
         fragments.Text = summary.Fragments.ToString(CultureInfo.InvariantCulture) + (summary.Fragments == 1 ? " dice fragment" : " dice fragments");
     }

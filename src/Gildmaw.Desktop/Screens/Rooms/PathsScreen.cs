@@ -127,9 +127,9 @@ public sealed class DoorView : Widget, IPathView
         this.resources = resources;
         this.keys = keys;
         Bounds = bounds;
-        gem = Add(new ImageView(SKRect.Create(bounds.MidX - 30, bounds.Top, 60, 60)) { Visible = false });
+        gem = Add(new ImageView(SKRect.Create(bounds.MidX - 30, bounds.Top + 16, 60, 60)) { Visible = false });
         gem.Load(resources, "Rooms/Gem");
-        door = Add(new ImageView(SKRect.Create(bounds.Left + 20, bounds.Top + 70, bounds.Width - 40, 300)));
+        door = Add(new ImageView(SKRect.Create(bounds.Left + 20, bounds.Top + 84, bounds.Width - 40, 290)));
         name = Add(new Label(SKRect.Create(bounds.Left, bounds.Top + 382, bounds.Width, 40), "", ScreenText.Title with { Size = 30 }, TextAlign.Center));
     }
 

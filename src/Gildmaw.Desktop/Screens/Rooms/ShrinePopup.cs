@@ -24,7 +24,7 @@ public sealed class ShrinePopup : ScreenPopup, IShrinePopup
     private readonly Signal<Unit> place = new();
     private readonly Signal<Unit> moveOn = new();
 
-    public ShrinePopup(RoutineScheduler scheduler, IResources resources) : base(scheduler, SKRect.Create(70, 260, 580, 760), "Shrine")
+    public ShrinePopup(RoutineScheduler scheduler, IResources resources) : base(scheduler, SKRect.Create(70, 260, 580, 660), "Shrine")
     {
         this.resources = resources;
         Add(new Label(SKRect.Create(100, 330, 520, 70), "Leave one item for a later hero, or take what another left.",
@@ -34,7 +34,7 @@ public sealed class ShrinePopup : ScreenPopup, IShrinePopup
         Take = Add(new Button(SKRect.Create(110, 680, 240, 88), "Take", GameKey.T, "T"));
         Place = Add(new Button(SKRect.Create(370, 680, 240, 88), "Place", GameKey.P, "P"));
         Close.Caption = "Move on";
-        Close.Bounds = SKRect.Create(220, 900, 280, 80);
+        Close.Bounds = SKRect.Create(220, 804, 280, 80);
         Close.OnTap -= Hide;
         Close.OnTap += () => moveOn.OnNext(Unit.Default);
         Take.OnTap += () => take.OnNext(Unit.Default);
