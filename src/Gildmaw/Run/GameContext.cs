@@ -123,7 +123,7 @@ public sealed class GameContext : IQuitService, IDisposable
 
     // The one place a regular run's models are made; the boss is the metagame's choice, which it remembers.
     private RegularRun CreateRegularRun(GildmawMetagame progress, StatRolls rolls, Class playerClass) =>
-        world.CreateRun(playerClass, rolls, progress.GetDungeonBoss(playerClass.ClassName), battles, battleMetrics.ItemUsed);
+        world.CreateRun(progress, playerClass, rolls, battles, battleMetrics.ItemUsed);
 
     private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run)
     {

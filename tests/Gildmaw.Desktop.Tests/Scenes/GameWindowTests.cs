@@ -22,10 +22,22 @@ public sealed class GameWindowTests : IDisposable
         var options = new DesktopOptions { ProfileDir = folder.Path, Speed = 4, Seed = 21 };
         using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
         using var fonts = FontLibrary.Load(null);
-        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+        var paths = DesktopPaths.Resolve(options, _ => null);
+        using (var game = new DesktopGame(options, paths, log, fonts))
+            PlayToTheCampfireAndRest(game);
+
+        // Closing the window in the middle of the run resigns it and leaves the profile whole.
+        Assert.Contains("gmp_resign", File.ReadAllText(paths.AnalyticsFile));
+        var profile = new Gildmaw.Desktop.Platform.JsonFilePreferenceStore(paths.PreferencesFile, log);
+        Assert.Equal(1, profile.GetInt(Gildmaw.Metagame.ProfileKeys.HasSeenBattleTutorial));
+        Assert.True(profile.GetInt(Gildmaw.Metagame.ProfileKeys.HasRolls) == 1, "the run's scores are still stored");
+    }
+
+    private static void PlayToTheCampfireAndRest(DesktopGame game)
+    {
         var window = game.Window;
         var title = Assert.IsType<TitleScene>(window.Scene);
-        Shots shots = new(window);
+        var shots = new Shots(window);
 
         shots.Take("game-title", 5);
         ClickOn(window, title.EnterButton);

@@ -141,3 +141,25 @@ public class WholeRunTests
         Assert.Equal(sent, game.Analytics.Events.Count);
     }
 }
+
+public class HeadlessRunCompositionTests
+{
+    [Fact]
+    public void AWonHeadlessRunIsCreditedWithTheBossTheMetagameChose()
+    {
+        for (var seed = 1; seed < 400; seed++)
+        {
+            var world = Gildmaw.Run.Headless.RunWorld.Seeded(seed);
+            var run = world.CreateRun(ClassName.Barbarian, StatRolls.Roll(world.Services.Dice));
+            var boss = world.Metagame.Boss!;
+            var report = new Gildmaw.Run.Headless.HeadlessRun(world, run, new Gildmaw.Run.Headless.SimpleRunPolicy()).Play();
+            if (!report.Won) continue;
+
+            Assert.Same(boss, world.Metagame.Boss);
+            var progress = boss.Name == "Gildmaw" ? world.Metagame.GetAchievementProgress("Barbarian") : world.Metagame.GetAchievementProgress(boss.Name);
+            Assert.Equal(1, progress);
+            return;
+        }
+        Assert.Fail("no seed won a run");
+    }
+}

@@ -20,7 +20,8 @@ public sealed class RunWorld
 {
     public RunWorld(
         IRandomSources sources, IItemCatalogue? items = null, ILootTables? loot = null,
-        IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null)
+        IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null,
+        GildmawMetagame? metagame = null)
     {
         Sources = sources ?? throw new ArgumentNullException(nameof(sources));
         var catalogue = items ?? new ItemStats(sources);
@@ -32,8 +33,11 @@ public sealed class RunWorld
         Classes = new Classes(Weapons, Items);
         Builder = new CharacterBuilder(Services, Classes);
         Enemies = new EnemyFactory(Services, Weapons, Loot, resources ?? new InMemoryResources());
-        Achievements = new AchievementsRepository(profile ?? new InMemoryPreferenceStore());
+        var store = profile ?? new InMemoryPreferenceStore();
+        Achievements = new AchievementsRepository(store);
         Bosses = new DungeonBoss(Enemies, Achievements, sources);
+        Metagame = metagame ?? new GildmawMetagame(
+            new PreferencesPlayerService(new ProfileStore(store, NullLog.Instance)), Achievements, Bosses, new LocalNotifications(NullLog.Instance), sources);
         Battles = new HeadlessBattles(new VirtualClock(), Analytics);
         Shrine = new InMemoryShrineRepository(Items);
         RoomMetrics = new RoomMetrics(Analytics);
@@ -50,6 +54,9 @@ public sealed class RunWorld
     public EnemyFactory Enemies { get; }
     public AchievementsRepository Achievements { get; }
     public DungeonBoss Bosses { get; }
+
+    /// <summary>The progress runs finish into; it chooses every run's boss, so a won run is credited with it.</summary>
+    public GildmawMetagame Metagame { get; }
     public HeadlessBattles Battles { get; }
     public ShrineRepository Shrine { get; }
     public RoomMetrics RoomMetrics { get; }
@@ -58,14 +65,25 @@ public sealed class RunWorld
     public static RunWorld Seeded(int seed, IItemCatalogue? items = null, ILootTables? loot = null) =>
         new(RandomSources.Seeded(seed), items, loot);
 
-    /// <summary>A new regular run, its dungeon generated in full; the boss is the class's draw unless given.</summary>
-    public RegularRun CreateRun(ClassName className, StatRolls rolls, Character? boss = null) =>
-        CreateRun(Classes.Of(className), rolls, boss ?? Bosses.GetDungeonBoss(className), Battles.Factory, Battles.Metrics.ItemUsed);
-
-    /// <summary>A new regular run whose battles come from <paramref name="battles"/>, such as a screen's.</summary>
-    public RegularRun CreateRun(Class playerClass, StatRolls rolls, Character boss, BattleFactory battles, Action<Item> itemUsed)
+    /// <summary>A new headless regular run, its dungeon generated in full, finishing into <see cref="Metagame"/>.</summary>
+    public RegularRun CreateRun(ClassName className, StatRolls rolls)
     {
+        var run = CreateRun(Metagame, Classes.Of(className), rolls, Battles.Factory, Battles.Metrics.ItemUsed);
+        run.Game.OnFinished += Metagame.FinishGame;
+        return run;
+    }
+
+    /// <summary>
+    /// The one way a regular run's models are made, headless or on screen: the hero from the
+    /// scores, the boss the metagame chooses (and remembers), the dungeon with its battles from
+    /// <paramref name="battles"/>, and the run over them.
+    /// </summary>
+    public RegularRun CreateRun(GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed)
+    {
+        ArgumentNullException.ThrowIfNull(metagame);
+        ArgumentNullException.ThrowIfNull(playerClass);
         var hero = Builder.CreateCharacter(rolls, playerClass);
+        var boss = metagame.GetDungeonBoss(playerClass.ClassName);
         var inventory = new Inventory(itemUsed);
         var gold = new GoldLoot();
         var dungeon = new RegularDungeon(battles, hero, inventory, gold, boss, Enemies, Sources);
