@@ -9,6 +9,7 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
 using SkiaSharp;
@@ -22,8 +23,6 @@ namespace Gildmaw.Desktop.Scenes;
 /// </summary>
 public sealed class GameScene : Scene
 {
-    public static readonly IReadOnlyList<string> Reviews = ["paths", "campfire", "shrine", "victory", "defeat"];
-
     private readonly RoutineScheduler scheduler;
     private readonly Widget[] layers;
     private readonly BattleScreenParts parts;
@@ -95,7 +94,7 @@ public sealed class GameScene : Scene
     /// <summary>
     /// A scene that opens <paramref name="state"/> of a real run at <paramref name="depth"/> over a
     /// profile kept in memory, so a review changes nothing the player owns. "shrine:list" opens the
-    /// shrine's list, "shrine:empty" an empty shrine.
+    /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room.
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
@@ -119,6 +118,12 @@ public sealed class GameScene : Scene
         {
             case "paths":
                 Navigator.Present(Paths);
+                // The secret room's own look, whatever the check said: its button, or the notice of what it held.
+                if (argument == "secret") Paths.ShowSecretRoom();
+                if (argument == "found") Paths.ShowSecretNotification(run.Game.TreasureService.FindTreasure().Name + PathsPresenter.Found);
+                break;
+            case "placeholder":
+                Navigator.Present(Context.Rooms!.Market());
                 break;
             case "campfire":
                 run.Hero.DirectDamage(run.Hero.MaxHP.Roll() / 3);

@@ -89,6 +89,8 @@ public sealed class GameWindowTests : IDisposable
     [InlineData("shrine:list")]
     [InlineData("victory")]
     [InlineData("defeat")]
+    [InlineData("placeholder")]
+    [InlineData("paths:found")]
     public void AReviewSceneOpensItsStateOfARealRunAndLeavesTheProfileAlone(string name)
     {
         SdlTestDrivers.UseHeadless();
@@ -106,10 +108,13 @@ public sealed class GameWindowTests : IDisposable
                 "shrine" => scene.Shrine,
                 "shrine:list" => scene.Shrine.List,
                 "victory" => scene.Victory,
+                "placeholder" => scene.Placeholder,
+                "paths:found" => scene.Paths.Notification,
                 _ => scene.Defeat,
             };
             Assert.True(shown.Visible, name + " is not on screen");
             Assert.Equal(7, scene.Context.Run!.Dungeon.Rooms);
+            if (name == "paths:found") Assert.EndsWith(" found!", scene.Paths.Notification.Text, StringComparison.Ordinal);
             Save(frame, "review-" + name.Replace(':', '-'));
         }
         var profile = Path.Combine(folder.Path, "preferences.json");

@@ -19,6 +19,7 @@ public sealed class PlaceholderPopup : ScreenPopup, IRoomPlaceholderPopup
     {
         Add(new Label(SKRect.Create(140, 500, 440, 150), Line, ScreenText.Body with { Size = 28 }, TextAlign.Center) { CentreVertically = true });
         Close.Caption = "Continue";
+        Close.Bounds = SKRect.Create(230, 730, 260, 72);
         Close.OnTap -= Hide;
         Close.OnTap += () => continued.OnNext(Unit.Default);
     }
