@@ -38,6 +38,7 @@ public sealed class BattleScene : Scene
     private readonly BattleMetrics metrics;
     private readonly BattleDie die;
     private readonly BattleScreenParts parts;
+    private readonly BattleScreenWiring wiring;
     private readonly IPlayerProgress progress = new MemoryProgress();
     private readonly string creatureFunction;
     private readonly List<IDisposable> run = [];
@@ -60,18 +61,9 @@ public sealed class BattleScene : Scene
         creatureFunction = FunctionOf(creature);
 
         Screen = new BattleScreen(scheduler, resources);
-        var audio = platform.Audio;
-        die = new BattleDie(Screen.Die, Screen.Bonus, audio, scheduler, platform.Random, EquippedDie(platform));
-        var cards = new CreatureCards(Screen.Cards, scheduler);
-        var blood = new Bloodstains(Screen.Blood, scheduler, platform.Random);
-        var feedbackViews = new BattleFeedbackViews(cards, Screen.Effects, Screen.Player, blood);
-        var log = new BattleLog(Screen.Log, Screen, Screen.Cinematic, Screen.Player, scheduler, platform.Analytics);
-        var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
-        var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
-        metrics = new BattleMetrics(platform.Analytics);
-        factory = new BattleFactory(new GameFeedback(Screen.Notification, audio, scheduler), playerFeedback, enemyFeedback, log, metrics);
-        parts = new BattleScreenParts(Screen, cards, log, new BattleOutcome(log, Screen.Loot, audio, scheduler), playerFeedback, enemyFeedback, feedbackViews);
-        audio.PlayMusic(MusicTheme.Combat);
+        wiring = BattleScreenWiring.Create(Screen, platform, EquippedDie(platform));
+        (parts, die, factory, metrics) = (wiring.Parts, wiring.Die, wiring.Factory, wiring.Metrics);
+        platform.Audio.PlayMusic(MusicTheme.Combat);
         StartBattle();
     }
 
@@ -166,9 +158,7 @@ public sealed class BattleScene : Scene
     {
         restart?.Dispose();
         foreach (var old in run) old.Dispose();
-        parts.Cards.Dispose();
-        parts.Log.Dispose();
-        parts.Outcome.Dispose();
+        wiring.Dispose();
         base.Dispose();
     }
 

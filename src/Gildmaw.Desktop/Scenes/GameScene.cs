@@ -25,7 +25,7 @@ public sealed class GameScene : Scene
 {
     private readonly RoutineScheduler scheduler;
     private readonly Widget[] layers;
-    private readonly BattleScreenParts parts;
+    private readonly BattleScreenWiring wiring;
     private bool disposed;
 
     public GameScene(GamePlatform platform, IResources resources, string? heroClass = null)
@@ -44,17 +44,7 @@ public sealed class GameScene : Scene
         if (!Metagame.HasUnlockedClass(className)) className = ClassName.Farmer;
 
         Battle = new BattleScreen(scheduler, resources) { Visible = false };
-        var die = new BattleDie(Battle.Die, Battle.Bonus, audio, scheduler, platform.Random, new DiceCollectionRepository(profile, player));
-        var cards = new CreatureCards(Battle.Cards, scheduler);
-        var blood = new Bloodstains(Battle.Blood, scheduler, platform.Random);
-        var feedbackViews = new BattleFeedbackViews(cards, Battle.Effects, Battle.Player, blood);
-        var log = new BattleLog(Battle.Log, Battle, Battle.Cinematic, Battle.Player, scheduler, platform.Analytics);
-        var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
-        var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
-        var battles = new BattleFactory(new GameFeedback(Battle.Notification, audio, scheduler), playerFeedback, enemyFeedback, log,
-            new BattleMetrics(platform.Analytics));
-        parts = new BattleScreenParts(Battle, cards, log, new BattleOutcome(log, Battle.Loot, audio, scheduler), playerFeedback,
-            enemyFeedback, feedbackViews);
+        wiring = BattleScreenWiring.Create(Battle, platform, new DiceCollectionRepository(profile, player));
 
         Paths = new PathsScreen(scheduler, resources);
         Victory = new EndOfRunPopup(scheduler, victory: true);
@@ -64,12 +54,12 @@ public sealed class GameScene : Scene
         Placeholder = new PlaceholderPopup(scheduler);
         Actions = new ActionBlocker();
         Dashboard = new StandInDashboard(Metagame, World.Services.Dice, World.Classes.Of(className));
-        var screens = new GameScreens(parts, Battle.Weapon, Battle.Inventory, Battle.Skill, Battle.Player, Battle.Player,
+        var screens = new GameScreens(wiring.Parts, Battle.Weapon, Battle.Inventory, Battle.Skill, Battle.Player, Battle.Player,
             Battle.Description, Battle.Notification, Battle.Equipment, Battle.Loot, Battle.Tutorial, Battle.Stats, Battle.Effects,
             Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine, Actions, Placeholder);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
-        Context = new GameContext(platform, World, screens, Navigator, battles, die, ShrineStore);
+        Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
         Manager = new GameManager(Context, Metagame, Dashboard, Dashboard.OnEnterDungeon, audio, platform.Analytics);
         layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
         Manager.Start();
@@ -201,9 +191,7 @@ public sealed class GameScene : Scene
         Context.Quit();
         Manager.Dispose();
         Context.Dispose();
-        parts.Cards.Dispose();
-        parts.Log.Dispose();
-        parts.Outcome.Dispose();
+        wiring.Dispose();
         base.Dispose();
     }
 
