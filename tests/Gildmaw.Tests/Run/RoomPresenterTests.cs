@@ -154,6 +154,29 @@ public class RoomPresenterTests
     }
 
     [Fact]
+    public void AnEmptyShrineWithNothingToPlaceOnlyMovesOnAndMovesOnOnce()
+    {
+        using var game = AtTheDoors();
+        var inventory = game.Run.Inventory;
+        foreach (var item in inventory.InventoryList.Where(i => i.PlaceableOnShrine).ToList()) inventory.RemoveItem(item);
+        var carried = inventory.ItemList();
+        var rooms = game.Run.Dungeon.Rooms;
+        game.Navigator.Present(game.Screens.Shrine);
+
+        Assert.Equal((null, false, false), (game.Shrine.Stored, game.Shrine.TakeShown, game.Shrine.PlaceShown));
+        Assert.Empty(game.Shrine.Slots);
+        game.Shrine.MoveOns.OnNext(Unit.Default);
+        game.Shrine.MoveOns.OnNext(Unit.Default);
+        game.Shrine.Takes.OnNext(Unit.Default);
+        game.Wait(ShrinePresenter.PathsSeconds + 0.05);
+
+        Assert.Equal([game.Paths], game.Navigator.Views);
+        Assert.Equal(rooms + 1, game.Run.Dungeon.Rooms);
+        Assert.Equal(carried, inventory.ItemList());
+        Assert.False(game.ShrineStore.Load().HasItem);
+    }
+
+    [Fact]
     public void AFullShrineOffersTheSwapAndATakenItemArrivesOnceTheDoorsAreShown()
     {
         using var game = AtTheDoors(shrineItem: "Greatsword");
