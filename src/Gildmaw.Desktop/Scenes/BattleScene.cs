@@ -29,7 +29,6 @@ public sealed class BattleScene : Scene
 
     private readonly RoutineScheduler scheduler;
     private readonly GamePlatform platform;
-    private readonly IResources resources;
     private readonly SheetServices services;
     private readonly Classes classes;
     private readonly CharacterBuilder builder;
@@ -49,7 +48,6 @@ public sealed class BattleScene : Scene
     {
         this.intro = intro;
         this.platform = platform;
-        this.resources = resources;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
         var items = new ItemStats(platform.Random);
@@ -107,21 +105,13 @@ public sealed class BattleScene : Scene
         var inventory = new Inventory(metrics.ItemUsed);
         foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
         var gold = new GoldLoot();
-        var audio = platform.Audio;
 
-        var inventoryPanel = new InventoryPresenter(hero, inventory, Screen.Inventory, Screen.Notification, Screen.Description,
-            new ItemFeedback(audio, Screen.Effects, gold), audio, scheduler);
-        var skill = new SkillPresenter(hero, inventory, Screen.Skill, Screen.Description, scheduler);
-        var weapon = new WeaponPresenter(hero, Screen.Weapon, Screen.Description, die);
-        BattlePresenter? presenter = null;
-        var player = new PlayerPresenter(progress, hero, gold, Screen.Player, Screen.Equipment, Screen.Loot, Screen.Tutorial,
-            Screen.Notification, audio, scheduler, () => presenter?.StartBattle());
-        var stats = new DungeonStatsPresenter(hero, Screen.Player, Screen.Stats, audio, resources);
-        presenter = new BattlePresenter(hero, () => 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
+        var panels = new BattlePanels(progress, hero, inventory, gold, wiring.Panels, parts, die, () => 1, platform);
+        var presenter = panels.Battle;
         presenter.OnRegularBattleWon += () => Finish(Victory);
         presenter.OnGildmawDefeated += () => Finish(Victory);
         presenter.OnLose += () => Finish(Defeat);
-        run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter]);
+        run.Add(panels);
 
         Hero = hero;
         Presenter = presenter;

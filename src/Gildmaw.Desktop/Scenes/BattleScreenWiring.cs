@@ -3,6 +3,7 @@ using Gildmaw.Desktop.Screens;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Panels;
 
 namespace Gildmaw.Desktop.Scenes;
 
@@ -10,7 +11,7 @@ namespace Gildmaw.Desktop.Scenes;
 /// What the battle screen's widgets are bound into once, for every battle they show: the die, the
 /// cards, the blood, the log, both sides' feedback, and the battle factory that reports to them.
 /// </summary>
-internal sealed record BattleScreenWiring(BattleScreenParts Parts, BattleDie Die, BattleFactory Factory, BattleMetrics Metrics)
+internal sealed record BattleScreenWiring(BattleScreenParts Parts, PanelViews Panels, BattleDie Die, BattleFactory Factory, BattleMetrics Metrics)
 {
     public static BattleScreenWiring Create(BattleScreen screen, GamePlatform platform, IEquippedDie skin)
     {
@@ -27,7 +28,9 @@ internal sealed record BattleScreenWiring(BattleScreenParts Parts, BattleDie Die
         var factory = new BattleFactory(new GameFeedback(screen.Notification, audio, scheduler), playerFeedback, enemyFeedback, log, metrics);
         var parts = new BattleScreenParts(screen, cards, log, new BattleOutcome(log, screen.Loot, audio, scheduler), playerFeedback,
             enemyFeedback, feedbackViews);
-        return new BattleScreenWiring(parts, die, factory, metrics);
+        var panels = new PanelViews(screen.Weapon, screen.Inventory, screen.Skill, screen.Player, screen.Player, screen.Description,
+            screen.Notification, screen.Equipment, screen.Loot, screen.Tutorial, screen.Stats, screen.Effects);
+        return new BattleScreenWiring(parts, panels, die, factory, metrics);
     }
 
     /// <summary>Drops what the screen's shared parts still listen to.</summary>

@@ -7,8 +7,6 @@ using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
-using Gildmaw.Presentation.Battle;
-using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
@@ -54,9 +52,8 @@ public sealed class GameScene : Scene
         Placeholder = new PlaceholderPopup(scheduler);
         Actions = new ActionBlocker();
         Dashboard = new StandInDashboard(Metagame, World.Services.Dice, World.Classes.Of(className));
-        var screens = new GameScreens(wiring.Parts, Battle.Weapon, Battle.Inventory, Battle.Skill, Battle.Player, Battle.Player,
-            Battle.Description, Battle.Notification, Battle.Equipment, Battle.Loot, Battle.Tutorial, Battle.Stats, Battle.Effects,
-            Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine, Actions, Placeholder);
+        var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
+            Actions, Placeholder);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
         Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);

@@ -100,7 +100,7 @@ public sealed class GameContext : IQuitService, IDisposable
         platform.Audio.PlayMusic(MusicTheme.Combat);
         // The merchant, once it opens runs, will start the first fight; until then it starts at once.
         if (progress.HasSeenBattleTutorial) presenters.Battle.StartBattle();
-        else Navigator.PresentOnTop(screens.Tutorial);
+        else Navigator.PresentOnTop(screens.Panels.Tutorial);
     }
 
     /// <summary>The screen of a room of the current regular run.</summary>
@@ -131,18 +131,9 @@ public sealed class GameContext : IQuitService, IDisposable
         Presenters?.Dispose();
 
         var (hero, inventory, gold, dungeon, game) = (run.Hero, run.Inventory, run.Gold, run.Dungeon, run.Game);
-        var audio = platform.Audio;
         var scheduler = platform.Clock.Scheduler;
-        var inventoryPanel = new InventoryPresenter(hero, inventory, screens.Inventory, screens.Notification, screens.Description,
-            new ItemFeedback(audio, screens.Effects, gold), audio, scheduler);
-        var skill = new SkillPresenter(hero, inventory, screens.Skill, screens.Description, scheduler);
-        var weapon = new WeaponPresenter(hero, screens.Weapon, screens.Description, die);
-        BattlePresenter? battle = null;
-        var player = new PlayerPresenter(progress, hero, gold, screens.Player, screens.Equipment, screens.Loot, screens.Tutorial,
-            screens.Notification, audio, scheduler, () => battle?.StartBattle());
-        var stats = new DungeonStatsPresenter(hero, screens.CharacterStats, screens.Stats, audio, platform.Resources);
-        battle = new BattlePresenter(hero, () => dungeon.Rooms, screens.Battle, [weapon, player, inventoryPanel, skill],
-            audio, platform.Analytics, scheduler);
+        var panels = new BattlePanels(progress, hero, inventory, gold, screens.Panels, screens.Battle, die, () => dungeon.Rooms, platform);
+        var battle = panels.Battle;
         battle.OnRegularBattleWon += () => OnRegularBattleWon();
         battle.OnGildmawDefeated += () => OnBossDefeated();
         battle.OnLose += () => OnLose();
@@ -153,8 +144,7 @@ public sealed class GameContext : IQuitService, IDisposable
         var endGame = new EndGamePresenter(platform, progress, hero, Navigator, gold, screens.Dashboard, screens.Victory, screens.Defeat,
             screens.Log, progress.Boss);
 
-        var presenters = new RunPresenters(inventoryPanel, skill, weapon, player, stats, battle, paths, campfire, shrinePresenter,
-            placeholder, endGame);
+        var presenters = new RunPresenters(panels, paths, campfire, shrinePresenter, placeholder, endGame);
         Presenters = presenters;
         Rooms = new RoomScreens(
             Battle: presenters.Battle.StartRegularBattle,

@@ -60,7 +60,7 @@ public sealed class GameManager : IDisposable
         Action boss = () =>
         {
             context.EndGame?.ShowVictory(VictoryDelay);
-            context.Screens.Player.Hide();
+            context.Screens.Panels.Player.Hide();
         };
         Action lost = LoseFlow;
         Hooks.Hook(() => context.OnRegularBattleWon += won, () => context.OnRegularBattleWon -= won).AddTo(subscriptions);
@@ -76,7 +76,7 @@ public sealed class GameManager : IDisposable
     // its gold), whatever became of the tutorial flags after an introduction left early.
     private void LoseFlow()
     {
-        context.Screens.Player.Hide();
+        context.Screens.Panels.Player.Hide();
         if (!context.IsIntroRun)
         {
             context.EndGame?.ShowDefeat();

@@ -1,4 +1,3 @@
-using Gildmaw.Battles;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Panels;
@@ -12,18 +11,7 @@ namespace Gildmaw.Run;
 /// </summary>
 public sealed record GameScreens(
     BattleScreenParts Battle,
-    IWeaponView Weapon,
-    IInventoryView Inventory,
-    IItemButtonView Skill,
-    IPlayerView Player,
-    ICharacterStatsView CharacterStats,
-    IDescriptionPopup Description,
-    INotificationView Notification,
-    IEquipmentPopup Equipment,
-    ILootPopup Loot,
-    ITutorialPopup Tutorial,
-    IStatsPopup Stats,
-    IVisualEffectsView Effects,
+    PanelViews Panels,
     ILogView Log,
     View Dashboard,
     IPathsView Paths,

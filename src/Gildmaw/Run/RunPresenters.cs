@@ -6,16 +6,11 @@ namespace Gildmaw.Run;
 
 /// <summary>One run's presenters, one per screen; disposing them drops every subscription they hold.</summary>
 public sealed class RunPresenters(
-    InventoryPresenter inventory, SkillPresenter skill, WeaponPresenter weapon, PlayerPresenter player,
-    DungeonStatsPresenter stats, BattlePresenter battle, PathsPresenter paths, CampfirePresenter campfire,
-    ShrinePresenter shrine, RoomPlaceholderPresenter placeholder, EndGamePresenter endGame) : IDisposable
+    BattlePanels panels, PathsPresenter paths, CampfirePresenter campfire, ShrinePresenter shrine,
+    RoomPlaceholderPresenter placeholder, EndGamePresenter endGame) : IDisposable
 {
-    public InventoryPresenter Inventory { get; } = inventory;
-    public SkillPresenter Skill { get; } = skill;
-    public WeaponPresenter Weapon { get; } = weapon;
-    public PlayerPresenter Player { get; } = player;
-    public DungeonStatsPresenter Stats { get; } = stats;
-    public BattlePresenter Battle { get; } = battle;
+    public BattlePanels Panels { get; } = panels;
+    public BattlePresenter Battle => Panels.Battle;
     public PathsPresenter Paths { get; } = paths;
     public CampfirePresenter Campfire { get; } = campfire;
     public ShrinePresenter Shrine { get; } = shrine;
@@ -28,7 +23,7 @@ public sealed class RunPresenters(
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        IDisposable[] all = [Inventory, Skill, Weapon, Player, Stats, Battle, Paths, Campfire, Shrine, Placeholder, EndGame];
+        IDisposable[] all = [Panels, Paths, Campfire, Shrine, Placeholder, EndGame];
         foreach (var presenter in all) presenter.Dispose();
     }
 }

@@ -7,6 +7,7 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Panels;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
 using Gildmaw.Tests.Presentation;
@@ -45,9 +46,9 @@ internal sealed class GameFixture : IDisposable
             new BattleMetrics(Platform.Analytics));
         var parts = new BattleScreenParts(BattleScreen, cards, log, new BattleOutcome(log, Loot, audio, scheduler), playerFeedback,
             enemyFeedback, feedbackViews);
-        Screens = new GameScreens(parts, Weapon, Inventory, Skill, Player, new FakeStatsView(), Description, Notification,
-            new FakePopup(), Loot, Tutorial, new FakePopup(), new FakeEffects(), Log, Dashboard, Paths, Victory, Defeat, Campfire,
-            Shrine, Actions, Placeholder);
+        var panels = new PanelViews(Weapon, Inventory, Skill, Player, new FakeStatsView(), Description, Notification,
+            new FakePopup(), Loot, Tutorial, new FakePopup(), new FakeEffects());
+        Screens = new GameScreens(parts, panels, Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine, Actions, Placeholder);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
         if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
