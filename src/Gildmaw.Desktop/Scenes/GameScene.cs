@@ -1,4 +1,3 @@
-using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Screens;

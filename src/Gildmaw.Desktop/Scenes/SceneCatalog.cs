@@ -42,7 +42,7 @@ public static class SceneCatalog
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
 
-    public static string Listing => string.Join(Environment.NewLine, scenes.Select(s => $"  {s.Name,-10} {s.About}"));
+    public static string Listing => string.Join(Environment.NewLine, scenes.Select(s => $"  {s.Name,-12} {s.About}"));
 
     public static bool Exists(string name) => Find(name) is not null;
 
