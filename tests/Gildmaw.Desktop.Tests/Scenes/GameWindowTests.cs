@@ -121,6 +121,36 @@ public sealed class GameWindowTests : IDisposable
         if (File.Exists(profile)) Assert.DoesNotContain("GoldPieces", File.ReadAllText(profile));
     }
 
+    [Fact]
+    public void TheDefeatPopupsMenuBanksTheGoldAndTheDashboardStartsAFreshRun()
+    {
+        SdlTestDrivers.UseHeadless();
+        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "defeat", Depth = 4, Seed = 8, Speed = 4 };
+        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
+        using var fonts = FontLibrary.Load(null);
+        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+        var window = game.Window;
+        var scene = Assert.IsType<GameScene>(window.Scene);
+        Run(window, 5);
+        var first = scene.Context.Run!;
+        var banked = scene.Metagame.TotalCoins + 2 * first.Gold.Total;
+
+        ClickOn(window, scene.Defeat.Menu);
+        ClickOn(window, scene.Defeat.Menu);
+        Until(window, () => scene.Dashboard.Visible, "the dashboard did not follow the defeat");
+        Assert.Equal(banked, scene.Metagame.TotalCoins);
+        using (var dashboard = WindowDriver.RunFramesAndCapture(window, 5)) Save(dashboard, "second-dashboard");
+
+        ClickOn(window, scene.Dashboard.Enter);
+        Run(window, 60);
+        Assert.NotSame(first, scene.Context.Run);
+        Assert.True(scene.Battle.Visible && scene.Battle.Player.Visible);
+        Assert.False(scene.Defeat.Visible);
+        Assert.Equal(0, scene.Context.Run!.Dungeon.Rooms);
+        using var battle = WindowDriver.RunFramesAndCapture(window, 5);
+        Save(battle, "second-run-battle");
+    }
+
     private static void FightByClicks(GameWindow window, GameScene scene)
     {
         var weapon = scene.Battle.Weapon;
