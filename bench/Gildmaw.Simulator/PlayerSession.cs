@@ -50,10 +50,9 @@ public sealed class PlayerSession
     /// <summary>Plays one run from <paramref name="seed"/> and goes through the dashboard after it.</summary>
     public RunReport Play(int seed, ClassName className)
     {
-        var world = new RunWorld(RandomSources.Seeded(seed), profile: Store);
+        var world = new RunWorld(RandomSources.Seeded(seed), profile: Store, metagame: Metagame);
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
-        var run = world.CreateRun(className, Metagame.Rolls, Metagame.GetDungeonBoss(className));
-        run.Game.OnFinished += Metagame.FinishGame;
+        var run = world.CreateRun(className, Metagame.Rolls);
         var report = new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
         runsPlayed++;
         Metagame.AddRunCoinsToTotal(run.Gold.Total);

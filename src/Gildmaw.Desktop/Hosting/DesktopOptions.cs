@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
     public int? Gold { get; init; }
 
+    /// <summary>The depth of the run a review scene opens at, such as 5.</summary>
+    public int? Depth { get; init; }
+
     private static readonly Option<int?> frames = CommandLineOptions.Number("--frames", "exit after N frames", "N", minimum: 1);
     private static readonly Option<string?> screenshot = CommandLineOptions.WritableFile("--screenshot", "write the last frame as a PNG picture");
     private static readonly Option<int?> seed = CommandLineOptions.Number("--seed", "play a reproducible run from seed N", "N");
@@ -73,16 +76,18 @@ public sealed record DesktopOptions
 
     private static readonly Option<int?> gold = CommandLineOptions.Number("--gold", "the saved gold in the merchant scene, the run's gold in the market scene", "N", minimum: 0);
 
+    private static readonly Option<int?> depth = CommandLineOptions.Number("--depth", "the depth of the run the paths, campfire, shrine, victory and defeat scenes open at", "N", minimum: 1);
+
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
-        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold,
+        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold, depth,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
     public static string Usage => CommandLineOptions.Usage(command) + Environment.NewLine + """
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
-        Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
+        Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot. Doors: Left or 1, Right or 2, S the secret room.
         """;
 
     /// <summary>Reads the arguments as the game's options, with the parser's result for help and errors.</summary>
@@ -114,6 +119,7 @@ public sealed record DesktopOptions
             Greed = result.GetValue(greed),
             Mimic = result.GetValue(mimic),
             Gold = result.GetValue(gold),
+            Depth = result.GetValue(depth),
         };
     }
 

@@ -1,15 +1,16 @@
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Metagame;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
-using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Screens;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
+using Gildmaw.Rules;
 using Gildmaw.Run;
 using R3;
 using SkiaSharp;
@@ -29,12 +30,12 @@ public sealed class BattleScene : Scene
 
     private readonly RoutineScheduler scheduler;
     private readonly GamePlatform platform;
-    private readonly IResources resources;
     private readonly GameWorld world;
     private readonly BattleFactory factory;
     private readonly BattleMetrics metrics;
     private readonly BattleDie die;
     private readonly BattleScreenParts parts;
+    private readonly BattleScreenWiring wiring;
     private readonly IPlayerProgress progress = new MemoryProgress();
     private readonly string creatureFunction;
     private readonly List<IDisposable> run = [];
@@ -48,25 +49,15 @@ public sealed class BattleScene : Scene
         this.intro = intro;
         this.firstFightWaits = firstFightWaits;
         this.platform = platform;
-        this.resources = resources;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
         world = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         creatureFunction = FunctionOf(creature);
 
         Screen = new BattleScreen(scheduler, resources);
-        var audio = platform.Audio;
-        die = new BattleDie(Screen.Die, Screen.Bonus, audio, scheduler, platform.Random, EquippedDie(platform));
-        var cards = new CreatureCards(Screen.Cards, scheduler);
-        var blood = new Bloodstains(Screen.Blood, scheduler, platform.Random);
-        var feedbackViews = new BattleFeedbackViews(cards, Screen.Effects, Screen.Player, blood);
-        var log = new BattleLog(Screen.Log, Screen, Screen.Cinematic, Screen.Player, scheduler, platform.Analytics);
-        var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
-        var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
-        metrics = new BattleMetrics(platform.Analytics);
-        factory = new BattleFactory(new GameFeedback(Screen.Notification, audio, scheduler), playerFeedback, enemyFeedback, log, metrics);
-        parts = new BattleScreenParts(Screen, cards, log, new BattleOutcome(log, Screen.Loot, audio, scheduler), playerFeedback, enemyFeedback, feedbackViews);
-        audio.PlayMusic(MusicTheme.Combat);
+        wiring = BattleScreenWiring.Create(Screen, platform, EquippedDie(platform));
+        (parts, die, factory, metrics) = (wiring.Parts, wiring.Die, wiring.Factory, wiring.Metrics);
+        platform.Audio.PlayMusic(MusicTheme.Combat);
         StartBattle();
     }
 
@@ -112,21 +103,13 @@ public sealed class BattleScene : Scene
         var inventory = new Inventory(metrics.ItemUsed);
         foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
         var gold = new GoldLoot();
-        var audio = platform.Audio;
 
-        var inventoryPanel = new InventoryPresenter(hero, inventory, Screen.Inventory, Screen.Notification, Screen.Description,
-            new ItemFeedback(audio, Screen.Effects, gold), audio, scheduler);
-        var skill = new SkillPresenter(hero, inventory, Screen.Skill, Screen.Description, scheduler);
-        var weapon = new WeaponPresenter(hero, Screen.Weapon, Screen.Description, die);
-        BattlePresenter? presenter = null;
-        var player = new PlayerPresenter(progress, hero, gold, Screen.Player, Screen.Equipment, Screen.Loot, Screen.Tutorial,
-            Screen.Notification, audio, scheduler, () => presenter?.StartBattle());
-        var stats = new DungeonStatsPresenter(hero, Screen.Player, Screen.Stats, audio, resources);
-        presenter = new BattlePresenter(hero, () => firstFightWaits && Battles == 1 ? 0 : 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
+        var panels = new BattlePanels(progress, hero, inventory, gold, wiring.Panels, parts, die, () => firstFightWaits && Battles == 1 ? 0 : 1, platform);
+        var presenter = panels.Battle;
         presenter.OnRegularBattleWon += () => Finish(Victory);
         presenter.OnGildmawDefeated += () => Finish(Victory);
         presenter.OnLose += () => Finish(Defeat);
-        run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter]);
+        run.Add(panels);
 
         Hero = hero;
         Inventory = inventory;
@@ -164,9 +147,7 @@ public sealed class BattleScene : Scene
     {
         restart?.Dispose();
         foreach (var old in run) old.Dispose();
-        parts.Cards.Dispose();
-        parts.Log.Dispose();
-        parts.Outcome.Dispose();
+        wiring.Dispose();
         base.Dispose();
     }
 

@@ -27,6 +27,12 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 
     /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
     public int? Gold { get; init; }
+
+    /// <summary>The depth of the run's review scenes.</summary>
+    public int? Depth { get; init; }
+
+    /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
+    public Action<Scene>? ChangeScene { get; init; }
 }
 
 /// <summary>
@@ -37,7 +43,9 @@ public static class SceneCatalog
 {
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
-        ("title", "the title screen", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version)),
+        ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass)) : null)),
+        ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
@@ -52,11 +60,20 @@ public static class SceneCatalog
             (s, _) => new MerchantScene(s.Platform, s.Resources, s.HeroClass, s.Gold)),
         ("market", "the black market of a run (--gold N in the run, --class NAME; market:laden carries many items)",
             (s, arg) => new MarketScene(s.Platform, s.Resources, s.HeroClass, s.Gold, laden: arg == "laden")),
+        Review("paths", "the doors of a real run at --depth N (paths:secret the secret room, paths:found its notice)"),
+        Review("placeholder", "the popup of a room whose screen is still to come, at --depth N"),
+        Review("campfire", "a campfire of a real run at --depth N"),
+        Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
+        Review("victory", "the victory popup of a real run at --depth N"),
+        Review("defeat", "the defeat popup of a real run at --depth N"),
     ];
+
+    private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
+        (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.HeroClass, state, arg, s.Depth ?? 5));
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
 
-    public static string Listing => string.Join(Environment.NewLine, scenes.Select(s => $"  {s.Name,-10} {s.About}"));
+    public static string Listing => string.Join(Environment.NewLine, scenes.Select(s => $"  {s.Name,-12} {s.About}"));
 
     public static bool Exists(string name) => Find(name) is not null;
 

@@ -1,4 +1,3 @@
-using Gildmaw.Run;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
@@ -56,18 +55,20 @@ public sealed class GameWorld
     public Character CreateHero(ClassName className, StatRolls rolls) => Builder.CreateCharacter(rolls, Classes.Of(className));
 
     /// <summary>
-    /// A new regular run whose battles <paramref name="battles"/> makes, its dungeon generated in
-    /// full; the boss is the class's draw unless given.
+    /// The one way a regular run's models are made, headless or on screen: the hero from the
+    /// scores, the boss the metagame chooses (and remembers), the dungeon with its battles from
+    /// <paramref name="battles"/>, and the run over them.
     /// </summary>
-    public RegularRun CreateRun(BattleFactory battles, BattleMetrics metrics, ClassName className, StatRolls rolls, Character? boss = null)
+    public RegularRun CreateRun(GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed)
     {
+        ArgumentNullException.ThrowIfNull(metagame);
+        ArgumentNullException.ThrowIfNull(playerClass);
         ArgumentNullException.ThrowIfNull(battles);
-        ArgumentNullException.ThrowIfNull(metrics);
-        var hero = CreateHero(className, rolls);
-        var inventory = new Inventory(metrics.ItemUsed);
+        var hero = Builder.CreateCharacter(rolls, playerClass);
+        var boss = metagame.GetDungeonBoss(playerClass.ClassName);
+        var inventory = new Inventory(itemUsed);
         var gold = new GoldLoot();
-        var dungeon = new RegularDungeon(
-            battles, hero, inventory, gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
+        var dungeon = new RegularDungeon(battles, hero, inventory, gold, boss, Enemies, Sources);
         var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
         return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
     }

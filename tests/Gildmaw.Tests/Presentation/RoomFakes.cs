@@ -1,114 +1,187 @@
-using Gildmaw.Items;
+using Gildmaw.Platform;
 using Gildmaw.Presentation;
+using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Presentation.Rooms;
+using Gildmaw.Rules;
 using R3;
 
 namespace Gildmaw.Tests.Presentation;
 
-internal sealed class FakeScreen(string name, List<string> shown) : View
+/// <summary>A screen that counts its showings; input keeps coming while it closes, so presenters must guard themselves.</summary>
+internal class FakeScreen : Recorder, View
 {
-    public void Show() => shown.Add("Show " + name);
-    public void Hide() => shown.Add("Hide " + name);
-}
+    private readonly Subject<Unit> shown = new();
 
-internal sealed class FakeSaveButton : ISaveTrapView, IIgnoreTrapView
-{
-    public Subject<Unit> Selects { get; } = new();
     public bool Visible { get; private set; }
-    public bool Interactable { get; private set; }
-    public string Text { get; private set; } = "";
-    public Observable<Unit> OnSelect => Selects;
-    public void Show() => Visible = true;
+    public int Shows { get; private set; }
+    public Observable<Unit> OnShow => shown;
+
+    public void Show()
+    {
+        Visible = true;
+        Shows++;
+        shown.OnNext(Unit.Default);
+    }
+
     public void Hide() => Visible = false;
-    public void Populate(string label, string ability, int difficulty) => Text = $"{label} {ability} {difficulty}";
-    public void SetInteractable(bool interactable) => Interactable = interactable;
-
-    /// <summary>A click reaches the presenter only on a button the player can use.</summary>
-    public void Click()
-    {
-        if (Visible && Interactable) Selects.OnNext(Unit.Default);
-    }
 }
 
-internal sealed class FakeTrapPopup : Recorder, ITrapPopup, ITrapDefeatPopup
+internal sealed class FakeDoor : IPathView
 {
-    private readonly Subject<Unit> shows = new();
-    public FakeSaveButton[] Buttons { get; } = [new(), new(), new()];
-    public FakeSaveButton IgnoreButton { get; } = new();
-    public Subject<Unit> Hurries { get; } = new();
+    public string Picture { get; private set; } = "";
+    public Colour? Gem { get; private set; }
+    public void SetPicture(string path) => Picture = path;
+    public void ShowGem(Colour colour) => Gem = colour;
+    public void HideGem() => Gem = null;
+}
+
+internal sealed class FakePathsView : FakeScreen, IPathsView
+{
+    public FakeDoor LeftDoor { get; } = new();
+    public FakeDoor RightDoor { get; } = new();
     public string Description { get; private set; } = "";
-    public string Feedback { get; private set; } = "";
-    public string Reward { get; private set; } = "";
-    public bool Open { get; private set; }
-    public IReadOnlyList<ISaveTrapView> Options => Buttons;
-    public IIgnoreTrapView Ignore => IgnoreButton;
-    public Observable<Unit> OnShow => shows;
-    public Observable<Unit> OnHurry => Hurries;
-
-    public void Show()
-    {
-        Description = Feedback = Reward = "";
-        Open = true;
-        Note("Show");
-        shows.OnNext(Unit.Default);
-    }
-
-    public void Hide()
-    {
-        Open = false;
-        Note("Hide");
-    }
-
+    public bool SecretShown { get; private set; }
+    public string? Notification { get; private set; }
+    public Subject<Unit> Lefts { get; } = new();
+    public Subject<Unit> Rights { get; } = new();
+    public Subject<Unit> Grabs { get; } = new();
+    public IPathView Left => LeftDoor;
+    public IPathView Right => RightDoor;
+    public Observable<Unit> OnLeft => Lefts;
+    public Observable<Unit> OnRight => Rights;
+    public Observable<Unit> OnGrabSecretRoom => Grabs;
     public void SetDescription(string text) => Description = text;
-    public void SetFeedback(string text) { Feedback = text; Note(text); }
-    public void SetReward(string text) { Reward = text; Note(text); }
-    public void Populate(int coins, int diceFragments, string className) => Note($"Defeat {coins} {diceFragments} {className}");
+    public void ShowSecretRoom() => SecretShown = true;
+    public void HideSecretRoom() => SecretShown = false;
+    public void ShowSecretNotification(string text) => Notification = text;
+    public void TapLeft() => Lefts.OnNext(Unit.Default);
 }
 
-internal sealed class FakeChest : Recorder, IChestView
+internal sealed class FakeEndPopup : FakeScreen, IEndOfRunPopup
 {
-    public Subject<Unit> Taps { get; } = new();
-    public Subject<Unit> Holds { get; } = new();
-    public ItemData? Item { get; private set; }
-    public bool IsInteractable { get; private set; }
-    public bool Mimic { get; private set; }
-    public Observable<Unit> OnTap => Taps;
-    public Observable<Unit> OnHold => Holds;
+    public RunSummary? Summary { get; private set; }
+    public int Coins { get; private set; }
+    public bool ClaimDoubleShown { get; private set; }
+    public Subject<Unit> ClaimDoubles { get; } = new();
+    public Subject<Unit> Claims { get; } = new();
+    public Subject<Unit> Menus { get; } = new();
+    public Subject<Unit> Shares { get; } = new();
+    public Observable<Unit> OnClaimDouble => ClaimDoubles;
+    public Observable<Unit> OnClaim => Claims;
+    public Observable<Unit> OnMenu => Menus;
+    public Observable<Unit> OnShare => Shares;
 
-    public void Populate(ItemData item, Rarity rarity)
+    public void Populate(RunSummary summary)
     {
-        Item = item;
-        Mimic = false;
-        IsInteractable = true;
+        Summary = summary;
+        Coins = summary.Coins;
     }
 
-    public void PresentMimic() => Mimic = true;
-    public void SetInteractable(bool interactable) => IsInteractable = interactable;
-    public void Disable() { IsInteractable = false; Note("Disable"); }
-    public void Show() { }
-    public void Hide() { }
-    public void Tap() => Taps.OnNext(Unit.Default);
+    public void SetCoins(int coins) => Coins = coins;
+    public void ShowClaimDouble(bool shown) => ClaimDoubleShown = shown;
 }
 
-internal sealed class FakeTreasureView(List<string> shown) : ITreasureView
+internal sealed class FakeCampfire : FakeScreen, ICampfirePopup
 {
-    private readonly Subject<Unit> shows = new();
-    public FakeChest LeftChest { get; } = new();
-    public FakeChest RightChest { get; } = new();
-    public FakePopup Popup { get; } = new();
-    public string Text { get; private set; } = "";
-    public IChestView Left => LeftChest;
-    public IChestView Right => RightChest;
-    public IDescriptionPopup Description => Popup;
-    public Observable<Unit> OnShow => shows;
+    public string Description { get; private set; } = "";
+    public bool RestEnabled { get; private set; }
+    public Subject<Unit> Rests { get; } = new();
+    public Observable<Unit> OnRest => Rests;
+    public void SetDescription(string text) => Description = text;
+    public void SetRestEnabled(bool enabled) => RestEnabled = enabled;
+}
 
-    public void Show()
+internal sealed class FakeShrine : FakeScreen, IShrinePopup
+{
+    public ShrineSlot? Stored { get; private set; }
+    public bool TakeShown { get; private set; }
+    public bool PlaceShown { get; private set; }
+    public string PlaceLabel { get; private set; } = "";
+    public List<ShrineSlot> Slots { get; } = [];
+    public bool ListOpen { get; private set; }
+    public Subject<Unit> Takes { get; } = new();
+    public Subject<Unit> Places { get; } = new();
+    public Subject<Unit> MoveOns { get; } = new();
+    public Subject<string> Chosen { get; } = new();
+    public Observable<Unit> OnTake => Takes;
+    public Observable<Unit> OnPlace => Places;
+    public Observable<Unit> OnMoveOn => MoveOns;
+    public Observable<string> OnItemPlaced => Chosen;
+    public void ShowStoredItem(ShrineSlot? item) => Stored = item;
+    public void ShowTake(bool shown) => TakeShown = shown;
+    public void ShowPlace(bool shown, string label) => (PlaceShown, PlaceLabel) = (shown, label);
+    public void ClearSlots() => Slots.Clear();
+    public void AddSlot(ShrineSlot slot) => Slots.Add(slot);
+    public void OpenList() => ListOpen = true;
+    public void CloseList() => ListOpen = false;
+}
+
+internal sealed class FakeActions : IActionView
+{
+    public bool Blocked { get; private set; }
+    public void SetBlocked(bool blocked) => Blocked = blocked;
+}
+
+internal sealed class FakePlaceholder : FakeScreen, IRoomPlaceholderPopup
+{
+    public string Room { get; private set; } = "";
+    public Subject<Unit> Continues { get; } = new();
+    public Observable<Unit> OnContinue => Continues;
+    public void SetRoom(string name) => Room = name;
+}
+
+internal sealed class FakeBattleScreen : FakeScreen, IBattleScreenView
+{
+    public void ShowGemCycler(bool shown) { }
+}
+
+internal sealed class FakeStatsView : ICharacterStatsView
+{
+    public Subject<Unit> Opens { get; } = new();
+    public Observable<Unit> OnStats => Opens;
+    public void SetPortrait(string key) { }
+    public void SetPortraitBackground(Colour32 colour) { }
+    public void SetHealth(string text, float fraction) { }
+    public void SetArmour(string text) { }
+    public void SetLevel(string text) { }
+    public void SetAbilityBonus(Gildmaw.Creatures.Ability ability, string text) { }
+    public void SetFavour(bool on) { }
+    public void SetChime(bool on) { }
+    public void SetRage(bool on) { }
+    public void SetProtection(bool on) { }
+}
+
+internal sealed class FakeBlood : IBloodView
+{
+    public int Variants => 3;
+    public void Show(int variant) { }
+    public void SetOpacity(float opacity) { }
+    public void Clear() { }
+}
+
+/// <summary>Advertisements the test answers: each request waits until told how it went.</summary>
+internal sealed class FakeAds : IAdvertisements
+{
+    private readonly List<(string Placement, Action<AdResult> Done)> pending = [];
+
+    public IReadOnlyList<string> Requests => [.. requested];
+    private readonly List<string> requested = [];
+
+    public int Pending => pending.Count;
+
+    public bool IsReady(string placement) => true;
+
+    public void Show(string placement, Action<AdResult> onResult)
     {
-        shown.Add("Show treasure");
-        shows.OnNext(Unit.Default);
+        requested.Add(placement);
+        pending.Add((placement, onResult));
     }
 
-    public void Hide() => shown.Add("Hide treasure");
-    public void SetDescription(string text) => Text = text;
+    public void Answer(AdResult result)
+    {
+        var (_, done) = pending[0];
+        pending.RemoveAt(0);
+        done(result);
+    }
 }

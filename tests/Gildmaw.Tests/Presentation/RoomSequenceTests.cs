@@ -48,7 +48,7 @@ public class RoomSequenceTests
         var screens = new List<string>();
         var die = new RoomDie(new FakeDie(), new FakeBonus(), new RecordingAudio(), clock.Scheduler, RandomSources.Seeded(9), new FixedDie());
         using var presenter = new TrapPresenter(shown.Hero, shown.Gold, new Navigator(clock.Scheduler), new Progression().Metagame,
-            shown.Game.TrapService, new FakeScreen("paths", screens), new FakePlayerView(), popup, new FakeTrapPopup(), die,
+            shown.Game.TrapService, new FakeNamedScreen("paths", screens), new FakePlayerView(), popup, new FakeTrapPopup(), die,
             new RecordingAudio(), clock.Scheduler);
         popup.Show();
         var save = policy.ChooseSave(presenter.Room!.Trap, shown.Hero);

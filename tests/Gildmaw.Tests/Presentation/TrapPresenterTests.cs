@@ -24,7 +24,7 @@ internal sealed class TrapStage : IDisposable
         Navigator = new Navigator(Scheduler);
         var die = new RoomDie(Die, Bonus, Audio, Scheduler, RandomSources.Seeded(3), new FixedDie());
         Presenter = new TrapPresenter(Run.Hero, Run.Gold, Navigator, Progression.Metagame, Game.TrapService,
-            new FakeScreen("paths", Screens), Player, Popup, Defeat, die, Audio, Scheduler);
+            new FakeNamedScreen("paths", Screens), Player, Popup, Defeat, die, Audio, Scheduler);
     }
 
     public ScriptedRun Run { get; } = new();

@@ -22,10 +22,10 @@ internal sealed class TreasureStage : IDisposable
         if (greed) Run.Hero.Equip(TrinketStats.GreedBerry());
         View = new FakeTreasureView(Screens);
         Navigator = new Navigator(Clock.Scheduler);
-        Presenter = new TreasurePresenter(Run.Game, Run.Hero, Navigator, new FakeScreen("paths", Screens), battle =>
+        Presenter = new TreasurePresenter(Run.Game, Run.Hero, Navigator, new FakeNamedScreen("paths", Screens), battle =>
         {
             Mimics.Add(battle);
-            return new FakeScreen("battle", Screens);
+            return new FakeNamedScreen("battle", Screens);
         }, View, Audio, Clock.Scheduler);
     }
 

@@ -1,4 +1,3 @@
-using Gildmaw.Run;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Shrines;
@@ -9,21 +8,29 @@ using Gildmaw.Platform;
 namespace Gildmaw.Run.Headless;
 
 /// <summary>
-/// The game world without a screen: headless battles on a virtual clock and a shrine that saves
-/// nothing, over the one <see cref="GameWorld"/>.
+/// The game's world without a screen: headless battles on a virtual clock, a shrine that saves
+/// nothing, and the progress every run finishes into, over the one <see cref="GameWorld"/>.
 /// </summary>
 public sealed class RunWorld
 {
     public RunWorld(
         IRandomSources sources, IItemCatalogue? items = null, ILootTables? loot = null,
-        IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null)
+        IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null,
+        GildmawMetagame? metagame = null)
     {
-        World = new GameWorld(sources, items, loot, analytics, resources, profile is null ? null : new ProfileStore(profile, NullLog.Instance));
+        var store = new ProfileStore(profile ?? new InMemoryPreferenceStore(), NullLog.Instance);
+        World = new GameWorld(sources, items, loot, analytics, resources, store);
+        Metagame = metagame ?? new GildmawMetagame(
+            new PreferencesPlayerService(store), World.Achievements, World.Bosses, new LocalNotifications(NullLog.Instance), sources);
         Battles = new HeadlessBattles(new VirtualClock(), World.Analytics);
         Shrine = new InMemoryShrineRepository(World.Items);
     }
 
     public GameWorld World { get; }
+
+    /// <summary>The progress runs finish into; it chooses every run's boss, so a won run is credited with it.</summary>
+    public GildmawMetagame Metagame { get; }
+
     public HeadlessBattles Battles { get; }
     public ShrineRepository Shrine { get; }
 
@@ -31,9 +38,13 @@ public sealed class RunWorld
     public static RunWorld Seeded(int seed, IItemCatalogue? items = null, ILootTables? loot = null) =>
         new(RandomSources.Seeded(seed), items, loot);
 
-    /// <summary>A new regular run, its dungeon generated in full; the boss is the class's draw unless given.</summary>
-    public RegularRun CreateRun(ClassName className, StatRolls rolls, Character? boss = null) =>
-        World.CreateRun(Battles.Factory, Battles.Metrics, className, rolls, boss);
+    /// <summary>A new headless regular run, its dungeon generated in full, finishing into <see cref="Metagame"/>.</summary>
+    public RegularRun CreateRun(ClassName className, StatRolls rolls)
+    {
+        var run = World.CreateRun(Metagame, World.Classes.Of(className), rolls, Battles.Factory, Battles.Metrics.ItemUsed);
+        run.Game.OnFinished += Metagame.FinishGame;
+        return run;
+    }
 
     /// <summary>A run with freshly rolled scores.</summary>
     public RegularRun CreateRun(ClassName className) => CreateRun(className, StatRolls.Roll(World.Services.Dice));
