@@ -5,7 +5,6 @@ using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
-using Gildmaw.Rules;
 using Gildmaw.Run;
 
 namespace Gildmaw.Bench;
@@ -27,10 +26,7 @@ public class HeadlessBattleBenchmarks
     };
 
     private readonly AttackingPlayer player = new();
-    private SheetServices services = null!;
-    private CharacterBuilder builder = null!;
-    private Classes classes = null!;
-    private EnemyFactory enemies = null!;
+    private GameWorld world = null!;
 
     [Params(RoomColor.White, RoomColor.Green, RoomColor.Yellow, RoomColor.Orange, RoomColor.Red)]
     public RoomColor Colour { get; set; }
@@ -38,20 +34,15 @@ public class HeadlessBattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var sources = RandomSources.Seeded(7);
-        services = new SheetServices(sources, SelectionGenerators.Create(sources), new InertItems());
-        var weapons = new WeaponStats(services.Dice);
-        classes = new Classes(weapons, services.Items);
-        builder = new CharacterBuilder(services, classes);
-        enemies = new EnemyFactory(services, weapons, new NoLoot(), new InMemoryResources());
+        world = new GameWorld(RandomSources.Seeded(7), new InertItems(), new NoLoot(), NoAnalytics.Instance);
     }
 
     [Benchmark]
     public bool Battle()
     {
         var headless = new HeadlessBattles(new VirtualClock(), NoAnalytics.Instance);
-        var hero = builder.CreateCharacter(new StatRolls(12, 12, 12, 12, 12, 12), classes.Of(ClassName.Farmer));
-        var battle = headless.Create(hero, () => enemies.Create(creatureOf[Colour]), new Inventory(_ => { }), new GoldLoot(), Colour);
+        var hero = world.CreateHero(ClassName.Farmer, new StatRolls(12, 12, 12, 12, 12, 12));
+        var battle = headless.Create(hero, () => world.Enemies.Create(creatureOf[Colour]), new Inventory(_ => { }), new GoldLoot(), Colour);
         return headless.Run(battle, player).Won;
     }
 

@@ -2,6 +2,7 @@ using Gildmaw.Creatures;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
+using Gildmaw.Run;
 using Gildmaw.Run.Headless;
 
 namespace Gildmaw.Simulator;
@@ -14,7 +15,7 @@ namespace Gildmaw.Simulator;
 /// </summary>
 public sealed class PlayerSession
 {
-    private readonly RunWorld bosses;
+    private readonly GameWorld bosses;
     private readonly PreferencesPlayerService player;
     private readonly DiceCollection dice;
     private readonly Dictionary<string, int> firstReached = new(StringComparer.Ordinal);
@@ -24,7 +25,7 @@ public sealed class PlayerSession
     {
         var profile = new ProfileStore(Store, Log);
         player = new PreferencesPlayerService(profile);
-        bosses = new RunWorld(RandomSources.Seeded(seed), profile: Store);
+        bosses = new GameWorld(RandomSources.Seeded(seed), profile: new ProfileStore(Store, NullLog.Instance));
         Metagame = new GildmawMetagame(player, bosses.Achievements, bosses.Bosses, new LocalNotifications(NullLog.Instance), bosses.Sources);
         dice = new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(bosses.Analytics));
         Metagame.UnlockClass(ClassName.Farmer);
@@ -49,10 +50,9 @@ public sealed class PlayerSession
     /// <summary>Plays one run from <paramref name="seed"/> and goes through the dashboard after it.</summary>
     public RunReport Play(int seed, ClassName className)
     {
-        var world = new RunWorld(RandomSources.Seeded(seed), profile: Store);
-        if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.Services.Dice));
-        var run = world.CreateRun(className, Metagame.Rolls, Metagame.GetDungeonBoss(className));
-        run.Game.OnFinished += Metagame.FinishGame;
+        var world = new RunWorld(RandomSources.Seeded(seed), profile: Store, metagame: Metagame);
+        if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
+        var run = world.CreateRun(className, Metagame.Rolls);
         var report = new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
         runsPlayed++;
         Metagame.AddRunCoinsToTotal(run.Gold.Total);

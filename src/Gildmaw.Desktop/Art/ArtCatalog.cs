@@ -24,6 +24,8 @@ public static class ArtCatalog
         foreach (var room in RoomArt.Doors)
             entries.Add(new($"Rooms/{room.Name}", "Rooms", () => RoomArt.Paint(room)));
         entries.Add(new(RoomArt.GemKey, "Rooms", RoomArt.Gem));
+        entries.Add(new(ChestArt.OpenKey, "Rooms", ChestArt.Open));
+        entries.Add(new(ChestArt.EmptyKey, "Rooms", ChestArt.Empty));
         foreach (var face in FaceArt.Classes)
         {
             entries.Add(new($"CharacterFaces/{face.Name}_Idle", "Faces", () => FaceArt.Paint(face, injured: false)));

@@ -16,14 +16,14 @@ public static class Palette
 
     /// <summary>Item frames by rarity, common to legendary.</summary>
     public static readonly SKColor[] Rarity =
-        Enum.GetValues<Items.Rarity>().Select(r => ToSk(Constants.ColorByRarity[r])).ToArray();
+        Enum.GetValues<Items.Rarity>().Select(r => ToSk(Items.RarityColours.ColorByRarity[r])).ToArray();
 
     /// <summary>Room tints, white to black, as the doors' gems show them.</summary>
     public static readonly IReadOnlyDictionary<string, SKColor> Rooms =
-        Constants.ColorByRoom.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
+        Run.RoomColours.ColorByRoom.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
 
     public static readonly IReadOnlyDictionary<string, SKColor> Classes =
-        Constants.ColorsByClass.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
+        Creatures.ClassColours.ColorsByClass.ToDictionary(pair => pair.Key.ToString(), pair => ToSk(pair.Value), StringComparer.Ordinal);
 
     public static SKColor ToSk(Colour colour) =>
         new((byte)Math.Round(colour.R * 255), (byte)Math.Round(colour.G * 255), (byte)Math.Round(colour.B * 255), (byte)Math.Round(colour.A * 255));
@@ -31,7 +31,7 @@ public static class Palette
     public static SKColor FromUnit(double r, double g, double b) =>
         new((byte)Math.Round(r * 255), (byte)Math.Round(g * 255), (byte)Math.Round(b * 255));
 
-    public static SKColor Lighten(SKColor c, float t) => ColorMath.Lighten(c, t);
-    public static SKColor Darken(SKColor c, float t) => ColorMath.Darken(c, t);
-    public static SKColor Mix(SKColor a, SKColor b, float t) => ColorMath.Mix(a, b, t);
+    public static SKColor Lighten(SKColor c, float t) => ColourMath.Lighten(c, t);
+    public static SKColor Darken(SKColor c, float t) => ColourMath.Darken(c, t);
+    public static SKColor Mix(SKColor a, SKColor b, float t) => ColourMath.Mix(a, b, t);
 }

@@ -67,7 +67,11 @@ public sealed class DesktopGame : IDisposable
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
             services, services, services, services, log);
         Resources = resources;
-        sceneServices = new SceneServices(Platform, resources, pictures, version) { Options = options };
+        sceneServices = new SceneServices(Platform, resources, pictures, version)
+        {
+            HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
+            ChangeScene = ReplaceScene,
+        };
         Window.Scene = SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
     }
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Gildmaw.CommandLine;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Scenes;
+using Gildmaw.Dungeon.Traps;
 
 namespace Gildmaw.Desktop.Hosting;
 
@@ -27,6 +28,21 @@ public sealed record DesktopOptions
     /// <summary>The creature of the battle scene, such as "Goblin".</summary>
     public string? Creature { get; init; }
 
+    /// <summary>The trap of the trap scene by name, or "all" for each in turn.</summary>
+    public string? Trap { get; init; }
+
+    /// <summary>The treasure scene's hero carries the Greed Berry.</summary>
+    public bool Greed { get; init; }
+
+    /// <summary>The treasure scene opens a room with a mimic chest.</summary>
+    public bool Mimic { get; init; }
+
+    /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
+    public int? Gold { get; init; }
+
+    /// <summary>The depth of the run a review scene opens at, such as 5.</summary>
+    public int? Depth { get; init; }
+
     private static readonly Option<int?> frames = CommandLineOptions.Number("--frames", "exit after N frames", "N", minimum: 1);
     private static readonly Option<string?> screenshot = CommandLineOptions.WritableFile("--screenshot", "write the last frame as a PNG picture");
     private static readonly Option<int?> seed = CommandLineOptions.Number("--seed", "play a reproducible run from seed N", "N");
@@ -49,19 +65,29 @@ public sealed record DesktopOptions
         Enum.GetNames<ClassName>());
     private static readonly Option<string?> creature = CommandLineOptions.Checked<string>("--creature",
         "the creature in the battle scene, such as Goblin or Giant-Rat", "NAME",
-        name => CreatureError(name),
+        name => Refusal(() => BattleScene.FunctionOf(name)),
         EnemyFactory.Functions.Select(f => f["Create".Length..]));
+
+    private static readonly Option<string?> trap = CommandLineOptions.Checked<string>("--trap",
+        "the trap of the trap scene, such as GiantAxe, or all for each in turn", "NAME",
+        name => name == TrapScene.All ? null : Refusal(() => ChosenTraps.Find(name)), TrapFactory.All.Select(t => t.Name).Append(TrapScene.All));
+    private static readonly Option<bool> greed = new("--greed") { Description = "the treasure scene's hero carries the Greed Berry" };
+    private static readonly Option<bool> mimic = new("--mimic") { Description = "the treasure scene has a mimic chest" };
+
+    private static readonly Option<int?> gold = CommandLineOptions.Number("--gold", "the saved gold in the merchant scene, the run's gold in the market scene", "N", minimum: 0);
+
+    private static readonly Option<int?> depth = CommandLineOptions.Number("--depth", "the depth of the run the paths, campfire, shrine, victory and defeat scenes open at", "N", minimum: 1);
 
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
-        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature,
+        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold, depth,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
     public static string Usage => CommandLineOptions.Usage(command) + Environment.NewLine + """
 
         Environment: GILDMAW_PROFILE_DIR, GILDMAW_DATA_DIR, GILDMAW_FONT, GILDMAW_ANALYTICS_KEY.
-        Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
+        Keys: F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot. Doors: Left or 1, Right or 2, S the secret room.
         """;
 
     /// <summary>Reads the arguments as the game's options, with the parser's result for help and errors.</summary>
@@ -89,14 +115,20 @@ public sealed record DesktopOptions
             Scene = result.GetValue(scene),
             HeroClass = result.GetValue(heroClass),
             Creature = result.GetValue(creature),
+            Trap = result.GetValue(trap),
+            Greed = result.GetValue(greed),
+            Mimic = result.GetValue(mimic),
+            Gold = result.GetValue(gold),
+            Depth = result.GetValue(depth),
         };
     }
 
-    private static string? CreatureError(string name)
+    /// <summary>The reason a name is refused, taken from the lookup's own message; none when it is found.</summary>
+    private static string? Refusal(Action lookup)
     {
         try
         {
-            BattleScene.FunctionOf(name);
+            lookup();
             return null;
         }
         catch (ArgumentException unknown)

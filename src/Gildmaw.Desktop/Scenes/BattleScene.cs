@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Metagame;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles;
@@ -9,7 +10,6 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
-using Gildmaw.Presentation.Tutorials;
 using Gildmaw.Dungeon;
 using Gildmaw.Rules;
 using Gildmaw.Run;
@@ -31,58 +31,40 @@ public sealed class BattleScene : Scene
 
     private readonly RoutineScheduler scheduler;
     private readonly GamePlatform platform;
-    private readonly IResources resources;
-    private readonly SheetServices services;
-    private readonly Classes classes;
-    private readonly CharacterBuilder builder;
-    private readonly EnemyFactory enemies;
+    private readonly GameWorld world;
     private readonly BattleFactory factory;
     private readonly BattleMetrics metrics;
     private readonly BattleDie die;
     private readonly BattleScreenParts parts;
+    private readonly BattleScreenWiring wiring;
     private readonly IPlayerProgress progress;
     private readonly string creatureFunction;
     private readonly List<IDisposable> run = [];
     private IDisposable? restart;
     private readonly bool intro;
+    private readonly bool firstFightWaits;
     private readonly bool battleTutorial;
-    private readonly TutorialTexts introTexts;
-    private readonly TutorialTexts battleTexts;
 
     /// <param name="intro">The introduction: the speeches, then the guided fight against the Gildmaw.</param>
-    /// <param name="battleTutorial">The first fight waits under the battle tutorial's pages.</param>
-    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false, bool battleTutorial = false)
+    /// <param name="firstFightWaits">The first battle waits for its start, as it waits for the merchant in a run.</param>
+    /// <param name="battleTutorial">The first battle waits under the battle tutorial's pages, which start it.</param>
+    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false,
+        bool firstFightWaits = false, bool battleTutorial = false)
     {
         this.intro = intro;
+        this.firstFightWaits = firstFightWaits || battleTutorial;
         this.battleTutorial = battleTutorial;
         progress = new MemoryProgress(seenBattleTutorial: !battleTutorial);
-        introTexts = TutorialTexts.Load(resources, TutorialTexts.Introduction, platform.Log);
-        battleTexts = TutorialTexts.Load(resources, TutorialTexts.Battle, platform.Log);
         this.platform = platform;
-        this.resources = resources;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
-        var items = new ItemStats(platform.Random);
-        services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
-        var weapons = new WeaponStats(services.Dice);
-        classes = new Classes(weapons, services.Items);
-        builder = new CharacterBuilder(services, classes);
-        enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
+        world = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         creatureFunction = FunctionOf(creature);
 
         Screen = new BattleScreen(scheduler, resources);
-        var audio = platform.Audio;
-        die = new BattleDie(Screen.Die, Screen.Bonus, audio, scheduler, platform.Random, EquippedDie(platform));
-        var cards = new CreatureCards(Screen.Cards, scheduler);
-        var blood = new Bloodstains(Screen.Blood, scheduler, platform.Random);
-        var feedbackViews = new BattleFeedbackViews(cards, Screen.Effects, Screen.Player, blood);
-        var log = new BattleLog(Screen.Log, Screen, Screen.Cinematic, Screen.Player, scheduler, platform.Analytics);
-        var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
-        var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
-        metrics = new BattleMetrics(platform.Analytics);
-        factory = new BattleFactory(new GameFeedback(Screen.Notification, audio, scheduler), playerFeedback, enemyFeedback, log, metrics);
-        parts = new BattleScreenParts(Screen, cards, log, new BattleOutcome(log, Screen.Loot, audio, scheduler), playerFeedback, enemyFeedback, feedbackViews);
-        audio.PlayMusic(MusicTheme.Combat);
+        wiring = BattleScreenWiring.Create(Screen, platform, EquippedDie(platform));
+        (parts, die, factory, metrics) = (wiring.Parts, wiring.Die, wiring.Factory, wiring.Metrics);
+        platform.Audio.PlayMusic(MusicTheme.Combat);
         StartBattle();
     }
 
@@ -93,6 +75,8 @@ public sealed class BattleScene : Scene
     public BattlePresenter? Presenter { get; private set; }
 
     public Character? Hero { get; private set; }
+
+    public Inventory? Inventory { get; private set; }
 
     /// <summary>Battles played so far, the current one included.</summary>
     public int Battles { get; private set; }
@@ -110,7 +94,7 @@ public sealed class BattleScene : Scene
             $"There is no creature named '{creature}'. Try one of: {string.Join(", ", EnemyFactory.Functions.Select(f => f["Create".Length..]))}.", nameof(creature));
     }
 
-    private static ClassName ParseClass(string? name) =>
+    internal static ClassName ParseClass(string? name) =>
         string.IsNullOrEmpty(name) ? ClassName.Farmer
         : Enum.TryParse<ClassName>(name, ignoreCase: true, out var parsed) && Enum.IsDefined(parsed) ? parsed
         : throw new ArgumentException($"There is no class named '{name}'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.", nameof(name));
@@ -122,53 +106,39 @@ public sealed class BattleScene : Scene
         foreach (var old in run) old.Dispose();
         run.Clear();
 
-        var hero = intro ? builder.CreateIntroCharacter() : builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
+        var hero = intro ? world.Builder.CreateIntroCharacter() : world.CreateHero(ClassName, StatRolls.Roll(world.Services.Dice));
         var inventory = new Inventory(metrics.ItemUsed);
         foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
         var gold = new GoldLoot();
-        var audio = platform.Audio;
 
-        var inventoryPanel = new InventoryPresenter(hero, inventory, Screen.Inventory, Screen.Notification, Screen.Description,
-            new ItemFeedback(audio, Screen.Effects, gold), audio, scheduler);
-        var skill = new SkillPresenter(hero, inventory, Screen.Skill, Screen.Description, scheduler);
-        var weapon = new WeaponPresenter(hero, Screen.Weapon, Screen.Description, die);
-        BattlePresenter? presenter = null;
-        var player = new PlayerPresenter(progress, hero, gold, Screen.Player, Screen.Equipment, Screen.Loot, Screen.Tutorial,
-            Screen.Notification, audio, scheduler, () => presenter?.StartBattle(), battleTexts.Pages);
-        var stats = new DungeonStatsPresenter(hero, Screen.Player, Screen.Stats, audio, resources);
-        // Under the battle tutorial the first fight waits, as the first of a run does.
-        var firstWaits = battleTutorial && !progress.HasSeenBattleTutorial;
-        presenter = new BattlePresenter(hero, () => firstWaits ? 0 : 1, parts, [weapon, player, inventoryPanel, skill], audio, platform.Analytics, scheduler);
+        var panels = new BattlePanels(progress, hero, inventory, gold, wiring.Panels, parts, die, () => firstFightWaits && Battles == 1 ? 0 : 1, platform);
+        var presenter = panels.Battle;
         presenter.OnRegularBattleWon += () => Finish(Victory);
         presenter.OnGildmawDefeated += () => Finish(Victory);
         presenter.OnLose += () => Finish(Defeat);
-        var tutorial = new IntroTutorial(Screen.Spotlight, weapon, inventoryPanel, introTexts, scheduler);
-        run.AddRange([inventoryPanel, skill, weapon, player, stats, presenter, tutorial]);
+        run.Add(panels);
 
         Hero = hero;
+        Inventory = inventory;
         Presenter = presenter;
-        IntroTutorial = tutorial;
+        Panels = panels;
         Battles++;
         if (intro)
         {
             // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
-            var dungeon = new IntroDungeon(factory, hero, inventory, gold, enemies.CreateIntroGildmaw);
-            dungeon.OnRoom += room =>
-            {
-                var introBattle = (Gildmaw.Battles.Battle)room;
-                presenter.StartIntroBattle(introBattle, introTutorial: () => tutorial.Start(introBattle));
-            };
+            var dungeon = new IntroDungeon(factory, hero, inventory, gold, world.Enemies.CreateIntroGildmaw);
+            dungeon.OnRoom += room => panels.StartIntroBattle((Gildmaw.Battles.Battle)room);
             dungeon.Start();
             return;
         }
-        var battle = factory.CreateBattle(hero, () => enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
+        var battle = factory.CreateBattle(hero, () => world.Enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
             BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
         presenter.StartRegularBattle(battle);
-        if (firstWaits) player.BattleTutorial().Show();
+        if (battleTutorial && !progress.HasSeenBattleTutorial) panels.Player.BattleTutorial().Show();
     }
 
-    /// <summary>The guided fight of the introduction, over the current battle.</summary>
-    public IntroTutorial? IntroTutorial { get; private set; }
+    /// <summary>The current hero's presenters, the introduction's guided fight among them.</summary>
+    public BattlePanels? Panels { get; private set; }
 
     private void Finish(string banner)
     {
@@ -191,14 +161,12 @@ public sealed class BattleScene : Scene
     {
         restart?.Dispose();
         foreach (var old in run) old.Dispose();
-        parts.Cards.Dispose();
-        parts.Log.Dispose();
-        parts.Outcome.Dispose();
+        wiring.Dispose();
         base.Dispose();
     }
 
     // The skin the player wears in the real game, read from the profile.
-    private static IEquippedDie EquippedDie(GamePlatform platform)
+    internal static IEquippedDie EquippedDie(GamePlatform platform)
     {
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         return new DiceCollectionRepository(profile, new PreferencesPlayerService(profile));

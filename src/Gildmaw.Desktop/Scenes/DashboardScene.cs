@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Rendering;
 using System.Globalization;
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
@@ -5,7 +6,7 @@ using Gildmaw.Desktop.Screens;
 using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
-using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Tutorials;

@@ -1,4 +1,5 @@
 using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using SkiaSharp;

@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Screens;

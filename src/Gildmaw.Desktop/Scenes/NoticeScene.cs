@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Ui;
@@ -59,7 +60,7 @@ public sealed class NoticeScene : Scene
     {
         var screen = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
         context.Layers.Draw(canvas, "title.wall", screen, TitleArt.PaintWall);
-        UiPaint.Plate(canvas, PanelArea, 24, UiPaint.PlateColor);
+        UiPaint.Plate(canvas, PanelArea, 24, UiPaint.PlateColour);
         heading.Draw(canvas, context, time);
         body.Draw(canvas, context, time);
         detail.Draw(canvas, context, time);

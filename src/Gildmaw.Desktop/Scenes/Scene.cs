@@ -1,4 +1,5 @@
 using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Scenes;

@@ -7,8 +7,32 @@ namespace Gildmaw.Desktop.Scenes;
 /// <summary>What a scene may be built with.</summary>
 public sealed record SceneServices(GamePlatform Platform, DesktopResources Resources, IReadOnlyList<PictureEntry> Pictures, string Version)
 {
-    /// <summary>The command line, for scenes that take choices from it.</summary>
-    public Hosting.DesktopOptions Options { get; init; } = new();
+    /// <summary>The hero's class of the battle scene, such as "Rogue", from the command line.</summary>
+    public string? HeroClass { get; init; }
+
+    /// <summary>The creature of the battle scene, such as "Goblin", from the command line.</summary>
+    public string? Creature { get; init; }
+
+    /// <summary>The trap of the trap scene by name, or "all" for each in turn.</summary>
+    public string? Trap { get; init; }
+
+    /// <summary>The treasure scene's hero carries the Greed Berry.</summary>
+    public bool Greed { get; init; }
+
+    /// <summary>The treasure scene opens a room with a mimic chest.</summary>
+    public bool Mimic { get; init; }
+
+    /// <summary>The seed the command line asked for, if any.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The gold of the merchant scene's profile, or of the market scene's run.</summary>
+    public int? Gold { get; init; }
+
+    /// <summary>The depth of the run's review scenes.</summary>
+    public int? Depth { get; init; }
+
+    /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
+    public Action<Scene>? ChangeScene { get; init; }
 }
 
 /// <summary>
@@ -19,21 +43,40 @@ public static class SceneCatalog
 {
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
-        ("title", "the title screen", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version)),
+        ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass)) : null)),
+        ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
-            (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
+            (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
         ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
             (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
+        ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
+            (s, arg) => new TrapScene(s.Platform, s.Resources, s.HeroClass, s.Trap, dying: arg == "dying")),
+        ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",
+            (s, _) => TreasureScene.Create(s.Platform, s.Resources, s.HeroClass, s.Greed, s.Mimic, s.Seed)),
+        ("merchant", "the merchant over a run's first battle (--gold N saved in the profile, --class NAME)",
+            (s, _) => new MerchantScene(s.Platform, s.Resources, s.HeroClass, s.Gold)),
+        ("market", "the black market of a run (--gold N in the run, --class NAME; market:laden carries many items)",
+            (s, arg) => new MarketScene(s.Platform, s.Resources, s.HeroClass, s.Gold, laden: arg == "laden")),
+        Review("paths", "the doors of a real run at --depth N (paths:secret the secret room, paths:found its notice)"),
+        Review("placeholder", "the popup of a room whose screen is still to come, at --depth N"),
+        Review("campfire", "a campfire of a real run at --depth N"),
+        Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
+        Review("victory", "the victory popup of a real run at --depth N"),
+        Review("defeat", "the defeat popup of a real run at --depth N"),
         ("intro", "the whole introduction on a fresh profile kept in memory: the speeches, the guided fight, the dashboard with its tutorial",
             (s, _) => new IntroScene(s.Platform, s.Resources)),
         ("tutorial", "tutorial:start walks through the dashboard of a new player; tutorial:battle pages through the battle tutorial over a first fight",
             (s, arg) => arg == "battle"
-                ? new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, battleTutorial: true)
+                ? new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, battleTutorial: true)
                 : new DashboardScene(Quiet(s.Platform), s.Resources, startTutorial: true)),
         ("messagebox", "a speaker's box of lines: Space or a click types on", (s, _) => new MessageBoxScene(s.Platform)),
     ];
+
+    private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
+        (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.HeroClass, state, arg, s.Depth ?? 5));
 
     /// <summary>The platform over a profile kept in memory, so a review changes nothing the player owns.</summary>
     public static GamePlatform Quiet(GamePlatform platform) =>
@@ -41,7 +84,7 @@ public static class SceneCatalog
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
 
-    public static string Listing => string.Join(Environment.NewLine, scenes.Select(s => $"  {s.Name,-10} {s.About}"));
+    public static string Listing => string.Join(Environment.NewLine, scenes.Select(s => $"  {s.Name,-12} {s.About}"));
 
     public static bool Exists(string name) => Find(name) is not null;
 

@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Ui;
@@ -6,7 +7,7 @@ using SkiaSharp;
 
 namespace Gildmaw.Desktop.Scenes;
 
-/// <summary>The title screen: the game's name over a torch-lit wall, and the door into the lair.</summary>
+/// <summary>The title screen: the game's name over a torch-lit wall, and the door into the lair, which opens the game.</summary>
 public sealed class TitleScene : Scene
 {
     public static readonly SKRect MessageArea = SKRect.Create(60, 930, 600, 70);
@@ -27,12 +28,15 @@ public sealed class TitleScene : Scene
     private readonly string version;
     private readonly Ember[] embers;
     private readonly IRandomSource random;
+    private readonly Action? enter;
     private int presses;
     private double messageShownAt = double.NegativeInfinity;
     private double now;
 
-    public TitleScene(IAudio audio, IRandomSource random, string version)
+    /// <summary>Without <paramref name="enter"/> (a review of the title alone) the doors stay shut.</summary>
+    public TitleScene(IAudio audio, IRandomSource random, string version, Action? enter = null)
     {
+        this.enter = enter;
         this.audio = audio;
         this.random = random;
         this.version = version;
@@ -49,9 +53,14 @@ public sealed class TitleScene : Scene
 
     private void Enter()
     {
+        audio.PlaySound("Click");
+        if (enter is not null)
+        {
+            enter();
+            return;
+        }
         presses++;
         messageShownAt = now;
-        audio.PlaySound("Click");
     }
 
     public override void OnPointer(PointerEvent pointer)

@@ -1,4 +1,4 @@
-using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Art;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Screens;

@@ -1,6 +1,5 @@
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
@@ -23,7 +22,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     public static readonly SKRect PlayerArea = SKRect.Create(16, 790, 688, 474);
     public static readonly SKRect ActionArea = SKRect.Create(28, 1000, 664, 252);
 
-    private readonly Signal<Unit> touched = new();
+    private readonly Subject<Unit> touched = new();
     private readonly Spring attackPanel = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
     private readonly Panel actions;
     private readonly Panel gem;

@@ -1,5 +1,4 @@
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;

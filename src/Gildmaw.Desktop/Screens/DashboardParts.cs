@@ -1,9 +1,8 @@
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
-using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using R3;
 using SkiaSharp;
@@ -17,12 +16,12 @@ public sealed class AbilityScoresView : Panel, IAbilityScoresView
     private static readonly SKColor MainColour = new(120, 74, 24, 245);
 
     private readonly Dictionary<Ability, (Panel Cell, Label Name, Label Bonus)> cells = [];
-    private readonly Signal<Unit> help = new();
+    private readonly Subject<Unit> help = new();
 
     public AbilityScoresView(SKRect bounds)
     {
         Bounds = bounds;
-        Fill = UiPaint.PlateColor;
+        Fill = UiPaint.PlateColour;
         Add(new Label(SKRect.Create(bounds.Left + 24, bounds.Top + 14, 420, 44), "Ability scores", ScreenText.Title with { Size = 32 }));
         Help = Add(new Button(SKRect.Create(bounds.Right - 88, bounds.Top + 12, 68, 60), "?", hotkeyLabel: "?")
             { Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold with { Size = 26 } });
@@ -83,16 +82,16 @@ public sealed class ClassPickerView : Panel, IClassPickerView
     private readonly Label name;
     private readonly Label price;
     private readonly Label tagline;
-    private readonly Signal<Unit> next = new();
-    private readonly Signal<Unit> previous = new();
-    private readonly Signal<Unit> unlock = new();
-    private readonly Signal<Unit> help = new();
+    private readonly Subject<Unit> next = new();
+    private readonly Subject<Unit> previous = new();
+    private readonly Subject<Unit> unlock = new();
+    private readonly Subject<Unit> help = new();
 
     public ClassPickerView(SKRect bounds, IResources resources)
     {
         this.resources = resources;
         Bounds = bounds;
-        Fill = UiPaint.PlateColor;
+        Fill = UiPaint.PlateColour;
         avatar = Add(new ImageView(SKRect.Create(bounds.MidX - 160, bounds.Top + 18, 320, 320)));
         lockMarker = Add(new LockMarker(SKRect.Create(bounds.MidX - 48, bounds.Top + 118, 96, 116)));
         Previous = Add(new Button(SKRect.Create(bounds.Left + 18, bounds.Top + 118, 100, 124), "<", GameKey.Q, "Q  \u2190") { Look = ButtonLook.Secondary });
@@ -184,7 +183,7 @@ public sealed class CoinsView : Panel
     public CoinsView(SKRect bounds)
     {
         Bounds = bounds;
-        Fill = UiPaint.PlateColor;
+        Fill = UiPaint.PlateColour;
         CornerRadius = 20;
         amount = Add(new Label(SKRect.Create(bounds.Left + 78, bounds.Top, bounds.Width - 90, bounds.Height), "0",
             ScreenText.Title with { Size = 38 }) { CentreVertically = true, Wrap = false });

@@ -2,7 +2,7 @@ using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Ui;
-using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using R3;
 using SkiaSharp;
@@ -102,10 +102,10 @@ public sealed class ClassHelpPopup : DashboardPopup, IClassHelpPopup
 /// <summary>The music and sound switches (each a pair showing its state), the version and the two links.</summary>
 public sealed class SettingsPopup : DashboardPopup, ISettingsPopup
 {
-    private readonly Signal<Unit> music = new();
-    private readonly Signal<Unit> sound = new();
-    private readonly Signal<Unit> chat = new();
-    private readonly Signal<Unit> credit = new();
+    private readonly Subject<Unit> music = new();
+    private readonly Subject<Unit> sound = new();
+    private readonly Subject<Unit> chat = new();
+    private readonly Subject<Unit> credit = new();
     private readonly Label version;
 
     public SettingsPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 250, 540, 780), "Settings")
@@ -157,8 +157,8 @@ public sealed class AchievementsPopup : DashboardPopup, IAchievementsPopup
     private readonly IResources resources;
     private readonly Label section;
     private readonly Widget rows;
-    private readonly Signal<Unit> next = new();
-    private readonly Signal<Unit> previous = new();
+    private readonly Subject<Unit> next = new();
+    private readonly Subject<Unit> previous = new();
 
     public AchievementsPopup(RoutineScheduler scheduler, IResources resources)
         : base(scheduler, SKRect.Create(40, 140, 640, 1000), "Achievements", leftAndRight: false)
@@ -226,8 +226,8 @@ public sealed class DiceCollectionPopup : DashboardPopup, IDiceCollectionPopup
 
     private readonly IResources resources;
     private readonly GridView grid;
-    private readonly Signal<int> equip = new();
-    private readonly Signal<int> unlock = new();
+    private readonly Subject<int> equip = new();
+    private readonly Subject<int> unlock = new();
 
     public DiceCollectionPopup(RoutineScheduler scheduler, IResources resources)
         : base(scheduler, SKRect.Create(30, 130, 660, 1020), "Dice collection")

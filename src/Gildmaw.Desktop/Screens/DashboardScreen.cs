@@ -1,8 +1,8 @@
+using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
-using Gildmaw.Metagame.Dashboard;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Tutorials;
@@ -24,13 +24,13 @@ public sealed class DashboardScreen : Widget, IDashboardView
 
     private static readonly TextStyle topCaption = ScreenText.SmallBold with { Size = 22 };
 
-    private readonly Signal<Unit> shown = new();
-    private readonly Signal<Unit> roll = new();
-    private readonly Signal<Unit> enter = new();
-    private readonly Signal<Unit> achievements = new();
-    private readonly Signal<Unit> dice = new();
-    private readonly Signal<Unit> settings = new();
-    private readonly Signal<Unit> chat = new();
+    private readonly Subject<Unit> shown = new();
+    private readonly Subject<Unit> roll = new();
+    private readonly Subject<Unit> enter = new();
+    private readonly Subject<Unit> achievements = new();
+    private readonly Subject<Unit> dice = new();
+    private readonly Subject<Unit> settings = new();
+    private readonly Subject<Unit> chat = new();
     private readonly Label rollsLeft;
     private readonly MarkerDot marker;
     private readonly DashboardPopup[] popups;
@@ -183,7 +183,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
             context.Text.Draw(canvas, lines[i], box.MidX, top + i * 36, style, TextAlign.Center);
     }
 
-    private static Button Wired(Button button, Signal<Unit> signal)
+    private static Button Wired(Button button, Subject<Unit> signal)
     {
         button.OnTap += () => signal.OnNext(Unit.Default);
         return button;

@@ -18,8 +18,8 @@ public class ItemButtonView : Widget, IItemButtonView, IWeaponView
 
     private readonly IResources resources;
     private readonly Label quantity;
-    private readonly Signal<Unit> taps = new();
-    private readonly Signal<Unit> holds = new();
+    private readonly Subject<Unit> taps = new();
+    private readonly Subject<Unit> holds = new();
     private readonly Spring push = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
 
     public ItemButtonView(SKRect bounds, IResources resources, GameKey key, string keyLabel)
@@ -72,8 +72,8 @@ public class ItemButtonView : Widget, IItemButtonView, IWeaponView
 /// <summary>The inventory strip: the item between its previous and next buttons.</summary>
 public sealed class InventoryView : Widget, IInventoryView
 {
-    private readonly Signal<Unit> next = new();
-    private readonly Signal<Unit> previous = new();
+    private readonly Subject<Unit> next = new();
+    private readonly Subject<Unit> previous = new();
 
     public InventoryView(SKRect bounds, IResources resources)
     {

@@ -1,4 +1,5 @@
 using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Presentation.Battle;
 using R3;
@@ -40,7 +41,7 @@ public sealed class LogView : Panel, ILogView
 public sealed class CinematicView : Widget, ICinematicView
 {
     private readonly Button skip;
-    private readonly Signal<Unit> skipped = new();
+    private readonly Subject<Unit> skipped = new();
     private double now;
 
     public CinematicView(SKRect screen)
@@ -84,7 +85,7 @@ public sealed class CinematicView : Widget, ICinematicView
         base.Update(time, frameSeconds);
     }
 
-    protected override void DrawSelf(SKCanvas canvas, Scenes.DrawContext context, double time)
+    protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         using var bar = new SKPaint { Color = SKColors.Black };
         canvas.DrawRect(SKRect.Create(Bounds.Left, Bounds.Top, Bounds.Width, 130), bar);

@@ -16,7 +16,7 @@ public sealed class MessageBoxView : Panel, IMessageBoxView
     private readonly Label name;
     private readonly Label text;
     private readonly Label instruction;
-    private readonly Signal<Unit> taps = new();
+    private readonly Subject<Unit> taps = new();
 
     public MessageBoxView(SKRect bounds)
     {

@@ -1,7 +1,6 @@
 using Gildmaw.Creatures;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
@@ -34,9 +33,9 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
     private readonly Dictionary<Ability, Label> bonuses = [];
     private readonly StatusRowView statuses;
     private readonly Button equipmentButton;
-    private readonly Signal<Unit> equipment = new();
-    private readonly Signal<Unit> help = new();
-    private readonly Signal<Unit> stats = new();
+    private readonly Subject<Unit> equipment = new();
+    private readonly Subject<Unit> help = new();
+    private readonly Subject<Unit> stats = new();
     private readonly Spring portraitSpring = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
     private readonly Spring shake = new(1600, 14);
     private bool lit;
@@ -79,6 +78,9 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     /// <summary>The health bar, the armour and the ability bonuses together.</summary>
     public SKRect StatsArea { get; }
+
+    /// <summary>Off outside battle, where no weapon waits for the player's turn.</summary>
+    public bool ActionPanelShown { get; set; } = true;
 
     public bool ActionPanelLit => lit;
 
@@ -147,6 +149,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         UiPaint.CachedPlate(canvas, context.Layers, Bounds, 24, new SKColor(34, 26, 28, 235));
+        if (!ActionPanelShown) return;
         var panel = ActionPanel;
         if (lit)
         {

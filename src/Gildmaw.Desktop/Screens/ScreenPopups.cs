@@ -99,7 +99,7 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
     private readonly IResources resources;
     private readonly GridView grid;
     private readonly Label coins;
-    private readonly Signal<int> held = new();
+    private readonly Subject<int> held = new();
     private readonly List<Label> counters = [];
 
     public EquipmentPopup(RoutineScheduler scheduler, IResources resources)
@@ -153,7 +153,7 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
             this.colour = colour;
         }
 
-        protected override void DrawSelf(SKCanvas canvas, Scenes.DrawContext context, double time)
+        protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
         {
             using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = colour };
             canvas.DrawRoundRect(Bounds, 14, 14, rim);
@@ -219,9 +219,9 @@ public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
 
     private readonly Label text;
     private readonly Label counter;
-    private readonly Signal<Unit> next = new();
-    private readonly Signal<Unit> back = new();
-    private readonly Signal<Unit> closed = new();
+    private readonly Subject<Unit> next = new();
+    private readonly Subject<Unit> back = new();
+    private readonly Subject<Unit> closed = new();
 
     public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, Area, "")
     {

@@ -18,8 +18,3 @@ internal static class ScreenText
     public static readonly TextStyle Bonus = new(40, UiPaint.Gold, Bold: true, new SKColor(30, 10, 0, 230), 3);
     public static readonly TextStyle Key = new(16, new SKColor(230, 200, 140, 210));
 }
-
-/// <summary>An input of a view, reported to whoever listens.</summary>
-internal sealed class Signal<T> : R3.Subject<T>
-{
-}

@@ -4,7 +4,6 @@ using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
@@ -21,7 +20,7 @@ public sealed class StatusRowView : Widget, IStatusRowView
 {
     private readonly IResources resources;
     private readonly List<(StatusEffect Kind, int Turns)> shown = [];
-    private readonly Signal<StatusEffect> tapped = new();
+    private readonly Subject<StatusEffect> tapped = new();
     private readonly float iconSize;
     private string? description;
     private StatusEffect? hovered;

@@ -1,7 +1,6 @@
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;
@@ -27,7 +26,6 @@ public sealed class Button : Widget
     private static readonly SKPaint idleRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(120, 108, 96) };
 
     private readonly GameKey? hotkey;
-    private readonly string? hotkeyLabel;
     private bool pressed;
     private bool holdFired;
     private double pressedAt;
@@ -45,10 +43,13 @@ public sealed class Button : Widget
         Bounds = bounds;
         Caption = caption;
         this.hotkey = hotkey;
-        this.hotkeyLabel = hotkeyLabel;
+        HotkeyLabel = hotkeyLabel;
     }
 
     public string Caption { get; set; }
+
+    /// <summary>The small line under the caption, such as the key that presses the button.</summary>
+    public string? HotkeyLabel { get; set; }
     public bool Interactable { get; set; } = true;
     public ButtonLook Look { get; set; } = ButtonLook.Primary;
 
@@ -145,7 +146,7 @@ public sealed class Button : Widget
         canvas.DrawRoundRect(rect, radius, radius, Face(rect, top, bottom));
         canvas.DrawRoundRect(rect, radius, radius, Interactable ? liveRim : idleRim);
 
-        var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (hotkeyLabel is null ? 0 : 8);
+        var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (HotkeyLabel is null ? 0 : 8);
         if (Icon is SkiaPicture icon)
         {
             var iconSize = Math.Min(rect.Width, rect.Height - (Caption.Length > 0 ? CaptionStyle.Size + 8 : 0)) * 0.86f;
@@ -156,8 +157,8 @@ public sealed class Button : Widget
         }
         var style = Interactable ? CaptionStyle : CaptionStyle with { Color = CaptionStyle.Color.WithAlpha(150) };
         context.Text.Draw(canvas, Caption, rect.MidX, captionBottom, style, TextAlign.Center);
-        if (hotkeyLabel is not null)
-            context.Text.Draw(canvas, hotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
+        if (HotkeyLabel is not null)
+            context.Text.Draw(canvas, HotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
 
         if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
             DrawTooltip(canvas, context, description);

@@ -1,4 +1,4 @@
-using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;

@@ -1,5 +1,4 @@
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;

@@ -1,5 +1,5 @@
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Input;
-using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;

@@ -1,5 +1,5 @@
 using Gildmaw.Desktop.Platform;
-using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Rendering;
 using Gildmaw.Platform;
 using SkiaSharp;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;

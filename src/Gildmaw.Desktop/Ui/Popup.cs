@@ -20,7 +20,7 @@ public class Popup : Panel
     {
         this.scheduler = scheduler;
         Visible = false;
-        Fill = UiPaint.PlateColor;
+        Fill = UiPaint.PlateColour;
         CornerRadius = 26;
     }
 
@@ -28,6 +28,9 @@ public class Popup : Panel
 
     /// <summary>Dims the screen behind and swallows taps outside the popup.</summary>
     public bool Modal { get; set; } = true;
+
+    /// <summary>Esc closes it; off for a popup that has no way out but its own buttons.</summary>
+    public bool ClosesOnEscape { get; set; } = true;
 
     public event Action? OnClosed;
 
@@ -64,7 +67,7 @@ public class Popup : Panel
         if (!Visible) return false;
         if (IsClosing) return true;
         if (base.HandleKey(key, time)) return true;
-        if (key.Key == GameKey.Escape && !key.Repeat)
+        if (key.Key == GameKey.Escape && !key.Repeat && ClosesOnEscape)
         {
             Hide();
             return true;

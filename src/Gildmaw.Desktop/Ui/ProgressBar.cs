@@ -1,5 +1,4 @@
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;
@@ -10,7 +9,7 @@ public sealed class ProgressBar : Widget
     public ProgressBar(SKRect bounds, SKColor fill)
     {
         Bounds = bounds;
-        FillColor = fill;
+        FillColour = fill;
     }
 
     private static readonly TextStyle captionStyle = new(20, SKColors.White, Bold: true, new SKColor(0, 0, 0, 220), 1.5f);
@@ -27,7 +26,7 @@ public sealed class ProgressBar : Widget
         set => this.value = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
     }
 
-    public SKColor FillColor { get; set; }
+    public SKColor FillColour { get; set; }
     public string? Caption { get; set; }
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
@@ -42,7 +41,7 @@ public sealed class ProgressBar : Widget
             {
                 IsAntialias = true,
                 Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
-                    [UiPaint.Lighten(FillColor, 0.35f), FillColor, UiPaint.Darken(FillColor, 0.3f)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
+                    [UiPaint.Lighten(FillColour, 0.35f), FillColour, UiPaint.Darken(FillColour, 0.3f)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
             };
             canvas.Save();
             canvas.ClipRect(SKRect.Create(rect.Left, rect.Top, rect.Width * value, rect.Height));

@@ -1,6 +1,5 @@
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
-using Gildmaw.Desktop.Scenes;
 using Gildmaw.Presentation.Tutorials;
 using SkiaSharp;
 

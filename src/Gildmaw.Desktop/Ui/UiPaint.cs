@@ -10,7 +10,10 @@ public static class UiPaint
     public static readonly SKColor Gold = new(240, 196, 96);
     public static readonly SKColor DeepGold = new(176, 108, 40);
     public static readonly SKColor Ink = new(20, 14, 16);
-    public static readonly SKColor PlateColor = new(38, 28, 30, 240);
+    public static readonly SKColor PlateColour = new(38, 28, 30, 240);
+
+    /// <summary>The plate of a popup so full that the screen behind must not show through.</summary>
+    public static readonly SKColor SolidPlateColour = PlateColour.WithAlpha(255);
     public static readonly SKColor Parchment = new(255, 236, 190);
 
     public static void Plate(SKCanvas canvas, SKRect rect, float radius, SKColor fill, SKColor? rim = null, float rimWidth = 3)
@@ -61,7 +64,7 @@ public static class UiPaint
         return shrink >= 0.5f ? smooth : mipmapped;
     }
 
-    public static SKColor Lighten(SKColor c, float amount) => ColorMath.Lighten(c, amount);
+    public static SKColor Lighten(SKColor c, float amount) => ColourMath.Lighten(c, amount);
 
-    public static SKColor Darken(SKColor c, float amount) => ColorMath.Darken(c, amount);
+    public static SKColor Darken(SKColor c, float amount) => ColourMath.Darken(c, amount);
 }

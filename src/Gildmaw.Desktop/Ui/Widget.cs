@@ -1,6 +1,6 @@
 using System.Buffers;
 using Gildmaw.Desktop.Input;
-using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Ui;

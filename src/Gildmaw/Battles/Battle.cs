@@ -19,6 +19,7 @@ public sealed class Battle : IBattle, Room
     private readonly Team allies;
     private readonly Team enemies;
     private readonly NonPlayerTurn enemyTurn;
+    private bool fought;
 
     internal Battle(
         RoomColor difficultyColor, Bus bus, Subject<BattleMessage> messages, Team allies, Team enemies,
@@ -86,8 +87,21 @@ public sealed class Battle : IBattle, Room
         remove => BattleEvents.OnLose -= value;
     }
 
-    /// <summary>The whole battle: the announcement, the opening trinket, every turn, then the outcome.</summary>
+    /// <summary>True once the fight has begun; it is fought only once.</summary>
+    public bool HasStarted => fought;
+
+    /// <summary>
+    /// The whole battle: the announcement, the opening trinket, every turn, then the outcome. A
+    /// second call, from whatever starts it again, is an empty routine: the fight happens once.
+    /// </summary>
     public IEnumerator Fight()
+    {
+        if (fought) return Enumerable.Empty<object>().GetEnumerator();
+        fought = true;
+        return Fought();
+    }
+
+    private IEnumerator Fought()
     {
         enemies.NotifyCharacters();
         WeakenEnemy();

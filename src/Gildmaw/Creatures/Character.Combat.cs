@@ -55,13 +55,13 @@ public sealed partial class Character
     public void Protect(int value)
     {
         protection = value;
-        OnProtection.OnNext(true);
+        OnProtection?.Invoke(true);
     }
 
     public void ActivateFavor()
     {
         HasFavor = true;
-        OnFavor.OnNext(true);
+        OnFavor?.Invoke(true);
     }
 
     // Evasion first, then a sure critical, then the die; the beans rescue only a plain miss.
@@ -103,7 +103,7 @@ public sealed partial class Character
     private void DeactivateProtection()
     {
         if (protection > 0)
-            OnProtection.OnNext(false);
+            OnProtection?.Invoke(false);
         protection = 0;
     }
 
@@ -114,6 +114,6 @@ public sealed partial class Character
         var flame = trinketsList.FindIndex(trinket => trinket.Name == TrinketNames.RekindleFlame);
         if (flame >= 0)
             trinketsList.RemoveAt(flame);
-        OnFavor.OnNext(false);
+        OnFavor?.Invoke(false);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class Character
     {
         trinketsList.Add(trinket);
         trinket.ApplyTrinket(this);
-        OnEquipTrinket.OnNext(trinket);
+        OnEquipTrinket?.Invoke(trinket);
     }
 
     /// <summary>Spends a one-shot switch: it goes off and the trinket of that name reads as used.</summary>

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
-using R3;
 
 namespace Gildmaw.Creatures;
 
@@ -115,19 +114,29 @@ public sealed partial class Character
 
     public event Action<Effect>? OnEffectRemoved;
 
-    public Subject<Trinket> OnEquipTrinket { get; } = new();
+    public event Action<Trinket>? OnEquipTrinket;
 
-    public Subject<int> OnTrophyObtained { get; } = new();
+    /// <summary>The barbarian's trophy count after a new trophy.</summary>
+    public event Action<int>? OnTrophyObtained;
 
-    public Subject<bool> OnFavor { get; } = new();
+    public event Action<bool>? OnFavor;
 
-    public Subject<bool> OnProtection { get; } = new();
+    public event Action<bool>? OnProtection;
 
-    public Subject<bool> OnChime { get; } = new();
+    public event Action<bool>? OnChime;
 
-    public Subject<bool> OnRage { get; } = new();
+    public event Action<bool>? OnRage;
 
-    public Subject<Unit> OnCantRage { get; } = new();
+    public event Action? OnCantRage;
+
+    /// <summary>The chime's healing started or its cooldown ran out.</summary>
+    internal void AnnounceChime(bool active) => OnChime?.Invoke(active);
+
+    internal void AnnounceRage(bool active) => OnRage?.Invoke(active);
+
+    internal void AnnounceCantRage() => OnCantRage?.Invoke();
+
+    internal void AnnounceTrophies(int count) => OnTrophyObtained?.Invoke(count);
 
     public Attribute Strength { get; }
     public Attribute Dexterity { get; }

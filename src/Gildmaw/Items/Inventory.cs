@@ -1,7 +1,6 @@
 using System.Collections;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
-using R3;
 
 namespace Gildmaw.Items;
 
@@ -22,17 +21,17 @@ public sealed class Inventory(Action<Item> useItemMetric)
     public int CurrentIndex => currentIndex;
 
     /// <summary>The selected entry, or its replacement after a change of the list.</summary>
-    public Subject<Item> OnItemChanged { get; } = new();
+    public event Action<Item>? OnItemChanged;
 
-    public Subject<Item> OnSkillUpdated { get; } = new();
+    public event Action<Item>? OnSkillUpdated;
 
     /// <summary>The list became (or still is) empty.</summary>
-    public Subject<Unit> OnNoItems { get; } = new();
+    public event Action? OnNoItems;
 
-    public Subject<Item> OnItemUsed { get; } = new();
+    public event Action<Item>? OnItemUsed;
 
     /// <summary>A use was refused: a weapon whose requirements the user does not meet.</summary>
-    public Subject<Item> OnItemUseFailed { get; } = new();
+    public event Action<Item>? OnItemUseFailed;
 
     public bool IsEmpty => inventoryList.Count == 0;
 
@@ -76,9 +75,9 @@ public sealed class Inventory(Action<Item> useItemMetric)
     }
 
     /// <summary>Asks for a redraw of an item whose charges or cooldown changed.</summary>
-    public void UpdateItem(Item item) => OnItemChanged.OnNext(item);
+    public void UpdateItem(Item item) => OnItemChanged?.Invoke(item);
 
-    public void UpdateSkill(Item item) => OnSkillUpdated.OnNext(item);
+    public void UpdateSkill(Item item) => OnSkillUpdated?.Invoke(item);
 
     public void Next() => Move(1);
 
@@ -124,13 +123,13 @@ public sealed class Inventory(Action<Item> useItemMetric)
     {
         if (HasRequirementsAndPlayerDoesNotMeetThem(player, item))
         {
-            OnItemUseFailed.OnNext(item);
+            OnItemUseFailed?.Invoke(item);
             afterRefusal();
             useItemMetric(item);
             yield break;
         }
         yield return item.UseInBattle(player, enemy, battle);
-        OnItemUsed.OnNext(item);
+        OnItemUsed?.Invoke(item);
         afterUse();
         useItemMetric(item);
     }
@@ -138,7 +137,7 @@ public sealed class Inventory(Action<Item> useItemMetric)
     private void ResetCooldown(Item item)
     {
         ((CooldownItem)item).ResetCooldown();
-        OnItemChanged.OnNext(item);
+        OnItemChanged?.Invoke(item);
     }
 
     private bool RemoveEntry(Item item)
@@ -153,17 +152,17 @@ public sealed class Inventory(Action<Item> useItemMetric)
     {
         if (IsEmpty) return;
         currentIndex = (currentIndex + step + inventoryList.Count) % inventoryList.Count;
-        OnItemChanged.OnNext(inventoryList[currentIndex]);
+        OnItemChanged?.Invoke(inventoryList[currentIndex]);
     }
 
     private void UpdateInventory()
     {
         if (IsEmpty)
         {
-            OnNoItems.OnNext(Unit.Default);
+            OnNoItems?.Invoke();
             return;
         }
         currentIndex %= inventoryList.Count;
-        OnItemChanged.OnNext(inventoryList[currentIndex]);
+        OnItemChanged?.Invoke(inventoryList[currentIndex]);
     }
 }

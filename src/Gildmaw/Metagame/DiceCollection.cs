@@ -1,5 +1,4 @@
 using Gildmaw.Metagame.Analytics;
-using Gildmaw.Presentation.Dice;
 
 namespace Gildmaw.Metagame;
 

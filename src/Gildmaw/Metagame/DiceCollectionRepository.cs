@@ -1,4 +1,3 @@
-using Gildmaw.Presentation.Dice;
 namespace Gildmaw.Metagame;
 
 /// <summary>

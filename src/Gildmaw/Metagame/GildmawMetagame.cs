@@ -1,6 +1,5 @@
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
-using Gildmaw.Presentation.Panels;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 
@@ -33,6 +32,10 @@ public sealed class GildmawMetagame : IPlayerProgress
     private readonly AddDiceFragments addDiceFragments;
     private readonly UnlockDie unlockDie;
 
+    // The boss a finished run may still be credited with; a run is credited once, and a run
+    // without a boss of its own never with the last one's.
+    private Character? unfinishedBoss;
+
     public GildmawMetagame(
         PlayerService player, AchievementsRepository achievements, DungeonBoss bosses, INotifications notifications, IRandomSources random)
     {
@@ -57,7 +60,10 @@ public sealed class GildmawMetagame : IPlayerProgress
     public bool HasSeenStartTutorial { get; private set; }
     public bool HasSeenBattleTutorial { get; private set; }
 
-    /// <summary>The boss of the run in progress; none before the first regular run.</summary>
+    /// <summary>
+    /// The boss of the latest regular run, kept after that run ends (its victory popup names it)
+    /// until the next run asks for one; none before the first regular run.
+    /// </summary>
     public Character? Boss { get; private set; }
 
     /// <summary>The dice fragments the last finished run earned, for the end-of-run screens.</summary>
@@ -120,7 +126,7 @@ public sealed class GildmawMetagame : IPlayerProgress
     }
 
     /// <summary>Chooses the boss of a new run and remembers it.</summary>
-    public Character GetDungeonBoss(ClassName className) => Boss = bosses.GetDungeonBoss(className);
+    public Character GetDungeonBoss(ClassName className) => Boss = unfinishedBoss = bosses.GetDungeonBoss(className);
 
     /// <summary>Stores a freshly rolled set of scores, spending one roll.</summary>
     public void Roll(StatRolls rolls)
@@ -212,9 +218,8 @@ public sealed class GildmawMetagame : IPlayerProgress
         DiceFragments = Math.Max(0, result.DiceFragmentsEarned);
         AddDiceFragments(DiceFragments, result.Class);
         ResetStats();
-        var boss = Boss;
-        // The boss belonged to this run; a later run without one must not be credited with it.
-        Boss = null;
+        var boss = unfinishedBoss;
+        unfinishedBoss = null;
         if (!result.Won || boss is null) return;
         if (boss.Name == Constants.Gildmaw) achievements.DefeatGildmaw(result.Class);
         else achievements.DefeatNemesis(boss.Name);

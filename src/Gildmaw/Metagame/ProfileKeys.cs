@@ -1,5 +1,5 @@
 using Gildmaw.Creatures;
-using Gildmaw.Presentation;
+using Gildmaw.Rules;
 
 namespace Gildmaw.Metagame;
 

@@ -16,18 +16,6 @@ public static class LogExtensions
     public static void Error(this ILog log, string message) => log.Write(LogLevel.Error, message);
 }
 
-/// <summary>Keeps every line, for tests.</summary>
-public sealed class RecordingLog : ILog
-{
-    private readonly List<(LogLevel Level, string Message)> lines = new();
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
-
-    public void Write(LogLevel level, string message) => lines.Add((level, message));
-
-    public bool Contains(string fragment) => lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
-}
-
 public sealed class NullLog : ILog
 {
     public static readonly NullLog Instance = new();

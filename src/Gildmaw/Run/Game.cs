@@ -13,7 +13,7 @@ namespace Gildmaw.Run;
 /// of the run and tells its observers when the run starts, enters a room, rests and finishes.
 /// The character, inventory and dungeon are handed in; the three room services belong to the run.
 /// </summary>
-public sealed class Game : IGame
+public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
 {
     private readonly Character character;
     private readonly Class playerClass;

@@ -9,12 +9,14 @@ public class DesktopOptionsTests
     public void ReadsEveryOption()
     {
         var (options, error) = DesktopOptions.Parse(
-            ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf"]);
+            ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf",
+             "--trap", "all", "--greed", "--mimic", "--gold", "120"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf",
+            Trap = "all", Greed = true, Mimic = true, Gold = 120,
         }, options);
     }
 
@@ -26,7 +28,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--fly" }, "Unrecognized command or argument '--fly'.")]
     [InlineData(new[] { "--class", "Paladin" }, "There is no class named 'Paladin'. Try Farmer, Barbarian, Rogue, Cleric or Wizard.")]
     [InlineData(new[] { "--scene", "nowhere" }, "There is no scene named 'nowhere'. Try --scene list.")]
+    [InlineData(new[] { "--trap", "Pitfall9" }, "There is no trap named 'Pitfall9'.")]
     [InlineData(new[] { "--screenshot", "/proc/gildmaw/shot.png" }, "--screenshot: /proc/gildmaw/shot.png cannot be written")]
+    [InlineData(new[] { "--gold", "-1" }, "--gold takes a number of at least 0.")]
     public void AMistypedOptionEndsWithOneLineItsUsageAndExitCodeTwo(string[] args, string expected)
     {
         var (options, error) = DesktopOptions.Parse(args);

@@ -13,7 +13,7 @@ public sealed class TitleWindowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ClickingTheTitleButtonInARealWindowChangesTheFrame()
+    public void ClickingTheTitleButtonInARealWindowOpensTheGameAtTheDashboard()
     {
         SdlTestDrivers.UseHeadless();
         var options = new DesktopOptions { ProfileDir = folder.Path };
@@ -28,12 +28,11 @@ public sealed class TitleWindowTests : IDisposable
         WindowDriver.Click(window, button.MidX, button.MidY);
         using var after = WindowDriver.RunFramesAndCapture(window, 20);
 
-        Assert.Equal(1, title.Presses);
-        Assert.True(ChangedPixels(before, after, window.Viewport, TitleScene.MessageArea) > 200,
-            "the message under the button did not appear");
+        var scene = Assert.IsType<GameScene>(window.Scene);
+        Assert.True(scene.Dashboard.Visible);
+        Assert.True(ChangedPixels(before, after, window.Viewport, SKRect.Create(60, 160, 600, 140)) > 200,
+            "the dashboard did not replace the title");
     }
-
-
 
     private static int ChangedPixels(SKBitmap a, SKBitmap b, Viewport viewport, SKRect designArea)
     {

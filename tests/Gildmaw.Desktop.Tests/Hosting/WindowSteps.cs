@@ -1,5 +1,6 @@
 using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Ui;
 
 namespace Gildmaw.Desktop.Tests.Hosting;

@@ -116,7 +116,7 @@ public sealed class DashboardWindowTests : IDisposable
     }
 
     private static IEnumerable<string> DashboardPresenterTexts(DashboardScreen screen) =>
-        Gildmaw.Metagame.Dashboard.DashboardPresenter.ShownAbilities.Select(screen.AbilityView.BonusOf);
+        Gildmaw.Presentation.Dashboard.DashboardPresenter.ShownAbilities.Select(screen.AbilityView.BonusOf);
 
     private static void Click(GameWindow window, Button button)
     {

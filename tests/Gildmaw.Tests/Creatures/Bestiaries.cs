@@ -8,18 +8,15 @@ namespace Gildmaw.Tests.Creatures;
 /// <summary>The bestiary over scripted sheets, labelled loot tables and the given dialogue texts.</summary>
 internal sealed class Bestiaries : IDisposable
 {
-    public Bestiaries(IResources? resources = null)
-    {
-        Enemies = new EnemyFactory(Sheets.Services, Sheets.Weapons, Loot, resources ?? new InMemoryResources());
-    }
+    public Bestiaries(IResources? resources = null) => Sheets = new Sheets(loot: Loot, resources: resources);
 
-    public Sheets Sheets { get; } = new();
+    public Sheets Sheets { get; }
 
     public ScriptedRandom Random => Sheets.Random;
 
     public LabelledLoot Loot { get; } = new();
 
-    public EnemyFactory Enemies { get; }
+    public EnemyFactory Enemies => Sheets.World.Enemies;
 
     /// <summary>Scripts every hit die of the creature a function makes to land on its lowest or highest face.</summary>
     public Bestiaries HitDice(string function, bool highest)

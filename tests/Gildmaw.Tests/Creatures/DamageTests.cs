@@ -25,7 +25,7 @@ public class DamageTests
         if (counter > 0) creature.TrinketEffects.DamageToDealBack = counter;
         if (protection > 0) creature.Protect(protection);
         var protectionTold = new List<bool>();
-        creature.OnProtection.Subscribe(protectionTold.Add);
+        creature.OnProtection += protectionTold.Add;
         sheets.Random.Roll(2, die);
         for (var i = 0; i < crossbows; i++) sheets.Random.Roll(4, 4);
 
@@ -97,7 +97,7 @@ public class DamageTests
         hero.Equip(TrinketStats.LuckyDie());
         hero.Equip(TrinketStats.RekindleFlame());
         var favor = new List<bool>();
-        hero.OnFavor.Subscribe(favor.Add);
+        hero.OnFavor += favor.Add;
         var deaths = 0;
         hero.OnDead += () => deaths++;
         var creature = sheets.Creature();

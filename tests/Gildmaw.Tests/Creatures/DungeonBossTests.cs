@@ -1,8 +1,8 @@
 using Gildmaw.Creatures;
-using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
+using Gildmaw.Run;
 
 namespace Gildmaw.Tests.Creatures;
 
@@ -85,12 +85,12 @@ public class DungeonBossTests
         public Bosses()
         {
             var sources = new SplitSources(RandomSources.Seeded(11), DungeonBoss.RandomPurpose, keys);
-            var services = new SheetServices(sources, SelectionGenerators.Create(sources), new NamedItems());
-            var enemies = new EnemyFactory(services, new WeaponStats(services.Dice), new LabelledLoot(), new InMemoryResources());
-            Boss = new DungeonBoss(enemies, Achievements, sources);
+            var world = new GameWorld(sources, new NamedItems(), new LabelledLoot());
+            Achievements = world.Achievements;
+            Boss = world.Bosses;
         }
 
-        public AchievementsRepository Achievements { get; } = new(new InMemoryPreferenceStore());
+        public AchievementsRepository Achievements { get; }
 
         public DungeonBoss Boss { get; }
 

@@ -30,8 +30,8 @@ public class PassiveTests
         var (hero, rage, _) = Barbarian(sheets, str: 10);
         var cannot = 0;
         var raged = new List<bool>();
-        using var a = hero.OnCantRage.Subscribe(_ => cannot++);
-        using var b = hero.OnRage.Subscribe(raged.Add);
+        hero.OnCantRage += () => cannot++;
+        hero.OnRage += raged.Add;
 
         rage.ApplyRage();
 
@@ -46,7 +46,7 @@ public class PassiveTests
         using var sheets = new Sheets();
         var (hero, rage, _) = Barbarian(sheets, str: 14);
         var raged = new List<bool>();
-        using var _ = hero.OnRage.Subscribe(raged.Add);
+        hero.OnRage += raged.Add;
 
         rage.ApplyRage();
         rage.ApplyRage();
@@ -76,7 +76,7 @@ public class PassiveTests
         using var sheets = new Sheets();
         var (hero, rage, _) = Barbarian(sheets, str: 14);
         var counts = new List<int>();
-        using var _ = hero.OnTrophyObtained.Subscribe(counts.Add);
+        hero.OnTrophyObtained += counts.Add;
 
         for (var i = 0; i < trophies; i++)
             rage.AddTrophy();
@@ -126,7 +126,7 @@ public class PassiveTests
         var book = new PrayerBook().Spend(5);
         var (hero, game, inventory) = Run(sheets, ClassName.Cleric, items: book);
         var redrawn = new List<Item>();
-        using var _ = inventory.OnSkillUpdated.Subscribe(redrawn.Add);
+        inventory.OnSkillUpdated += redrawn.Add;
         hero.CurrentClass!.Passive!.OnStart(hero, game, inventory);
 
         game.Rest();
@@ -149,7 +149,7 @@ public class PassiveTests
         var spare = new MissileScroll(4).Spend(4);
         var (hero, game, inventory) = Run(sheets, ClassName.Wizard, items: [sphere, fireball, spark, smite, missile, spare]);
         var redrawn = new List<Item>();
-        using var _ = inventory.OnItemChanged.Subscribe(redrawn.Add);
+        inventory.OnItemChanged += redrawn.Add;
 
         hero.CurrentClass!.Passive!.OnStart(hero, game, inventory);
         game.Rest();

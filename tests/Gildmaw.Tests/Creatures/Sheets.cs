@@ -1,10 +1,12 @@
 using System.Collections;
 using Gildmaw.Battles;
+using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
+using Gildmaw.Run;
 using Gildmaw.Tests.Battles;
 
 namespace Gildmaw.Tests.Creatures;
@@ -13,26 +15,23 @@ namespace Gildmaw.Tests.Creatures;
 internal sealed class Sheets : IDisposable
 {
     /// <param name="catalogue">The item catalogue over the script; a catalogue of plain named items when none.</param>
-    public Sheets(Func<IRandomSources, IItemCatalogue>? catalogue = null)
-    {
-        Catalogue = catalogue?.Invoke(Random) ?? new NamedItems();
-        Services = new SheetServices(Random, SelectionGenerators.Create(Random), Catalogue);
-        Weapons = new WeaponStats(Services.Dice);
-        Classes = new Classes(Weapons, Catalogue);
-        Builder = new CharacterBuilder(Services, Classes);
-    }
+    /// <param name="loot">The bestiary's loot tables; none when not given.</param>
+    public Sheets(Func<IRandomSources, IItemCatalogue>? catalogue = null, ILootTables? loot = null, IResources? resources = null) =>
+        World = new GameWorld(Random, catalogue?.Invoke(Random) ?? new NamedItems(), loot ?? new NoLoot(), resources: resources);
 
     public ScriptedRandom Random { get; } = new();
 
-    public IItemCatalogue Catalogue { get; }
+    public GameWorld World { get; }
 
-    public SheetServices Services { get; }
+    public IItemCatalogue Catalogue => World.Items;
 
-    public WeaponStats Weapons { get; }
+    public SheetServices Services => World.Services;
 
-    public Classes Classes { get; }
+    public WeaponStats Weapons => World.Weapons;
 
-    public CharacterBuilder Builder { get; }
+    public Classes Classes => World.Classes;
+
+    public CharacterBuilder Builder => World.Builder;
 
     public Character Hero(
         int str = 10, int dex = 10, int con = 10, int wis = 10, int @int = 10, int cha = 10,

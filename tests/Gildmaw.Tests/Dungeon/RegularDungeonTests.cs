@@ -86,7 +86,7 @@ public class RegularDungeonTests
         for (var seed = 0; seed < 60; seed++)
         {
             var dungeon = Generate(seed, out var world);
-            var poolNames = EnemyPools.ByColour[colour].Select(f => world.Enemies.Create(f).Name).ToHashSet();
+            var poolNames = EnemyPools.ByColour[colour].Select(f => world.World.Enemies.Create(f).Name).ToHashSet();
             var choice = dungeon.QueuedPaths.ElementAt(depth);
             var battle = (Battle)(choice.LeftPath as Battle ?? choice.RightPath!);
             Assert.Contains(battle.RequireEnemy().Name, poolNames);

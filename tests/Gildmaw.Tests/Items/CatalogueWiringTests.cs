@@ -10,16 +10,14 @@ namespace Gildmaw.Tests.Items;
 /// <summary>The classes, the bestiary and the passives over the shipped item catalogue and loot lists.</summary>
 public class CatalogueWiringTests
 {
-    private readonly RandomSources random = RandomSources.Seeded(11);
+    private readonly GameWorld world = new(RandomSources.Seeded(11));
     private readonly ItemStats items;
-    private readonly SheetServices services;
     private readonly Classes classes;
 
     public CatalogueWiringTests()
     {
-        items = new ItemStats(random);
-        services = new SheetServices(random, SelectionGenerators.Create(random), items);
-        classes = new Classes(new WeaponStats(services.Dice), items);
+        items = (ItemStats)world.Items;
+        classes = world.Classes;
     }
 
     [Fact]
@@ -39,7 +37,7 @@ public class CatalogueWiringTests
     [Fact]
     public void EveryCreatureAndMimicIsBuiltWithTheShippedLootAndDropsRealItems()
     {
-        var enemies = new EnemyFactory(services, new WeaponStats(services.Dice), new LootStats(items), new InMemoryResources());
+        var enemies = world.Enemies;
         var creatures = EnemyFactory.Functions.Select(enemies.Create)
             .Concat(new[] { RoomColor.Green, RoomColor.Yellow, RoomColor.Orange, RoomColor.Red }.Select(enemies.CreateMimic)).ToList();
 
@@ -57,7 +55,7 @@ public class CatalogueWiringTests
     public void RestsRestoreTheWizardsRealScrollsAndRefillTheClericsBook()
     {
         var game = new FakeGame();
-        var wizard = new CharacterBuilder(services, classes).CreateCharacter(new StatRolls(10, 10, 10, 10, 10, 10), classes.Wizard);
+        var wizard = world.Builder.CreateCharacter(new StatRolls(10, 10, 10, 10, 10, 10), classes.Wizard);
         var wizardBag = new Inventory(_ => { });
         var bolt = (Spell)items.Create(SpellStats.FireBolt);
         var missile = items.Create(ArcaneMissile.MissileName);
@@ -65,7 +63,7 @@ public class CatalogueWiringTests
         wizardBag.AddItem(missile);
         classes.Wizard.Passive!.OnStart(wizard, game, wizardBag);
 
-        var cleric = new CharacterBuilder(services, classes).CreateCharacter(new StatRolls(10, 10, 10, 10, 10, 10), classes.Of(ClassName.Cleric));
+        var cleric = world.Builder.CreateCharacter(new StatRolls(10, 10, 10, 10, 10, 10), classes.Of(ClassName.Cleric));
         var clericBag = new Inventory(_ => { });
         var book = (DivineBook)items.Create(DivineBook.BookName);
         clericBag.AddItem(book);

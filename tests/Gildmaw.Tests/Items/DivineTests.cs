@@ -147,9 +147,9 @@ public class DivineTests
         var chime = sheets.Make<Chime>(Chime.ChimeName);
         var inventory = Carry(chime);
         var redrawn = new List<int>();
-        inventory.OnItemChanged.Subscribe(item => redrawn.Add(((Chime)item).CurrentCooldown));
+        inventory.OnItemChanged += item => redrawn.Add(((Chime)item).CurrentCooldown);
         var active = new List<bool>();
-        cleric.OnChime.Subscribe(active.Add);
+        cleric.OnChime += active.Add;
         var battle = new FakeBattle();
 
         RunThrough(chime.UseInBattle(cleric, null, battle));

@@ -13,11 +13,11 @@ public class InventoryTests
     public InventoryTests()
     {
         inventory = new Inventory(item => log.Add("metric " + item.Name));
-        inventory.OnItemChanged.Subscribe(item => log.Add("changed " + item.Name));
-        inventory.OnSkillUpdated.Subscribe(item => log.Add("skill " + item.Name));
-        inventory.OnNoItems.Subscribe(_ => log.Add("none"));
-        inventory.OnItemUsed.Subscribe(item => log.Add("used " + item.Name));
-        inventory.OnItemUseFailed.Subscribe(item => log.Add("failed " + item.Name));
+        inventory.OnItemChanged += item => log.Add("changed " + item.Name);
+        inventory.OnSkillUpdated += item => log.Add("skill " + item.Name);
+        inventory.OnNoItems += () => log.Add("none");
+        inventory.OnItemUsed += item => log.Add("used " + item.Name);
+        inventory.OnItemUseFailed += item => log.Add("failed " + item.Name);
     }
 
     private PlainItem[] Fill(params string[] names)

@@ -17,7 +17,7 @@ public class SkillTests
         var rage = sheets.Make<Rage>(Rage.RageName);
         var inventory = Carry(rage);
         var redrawn = new List<int>();
-        inventory.OnSkillUpdated.Subscribe(item => redrawn.Add(((Rage)item).CurrentCooldown));
+        inventory.OnSkillUpdated += item => redrawn.Add(((Rage)item).CurrentCooldown);
         var battle = new FakeBattle();
 
         RunThrough(inventory.UseSkill(barbarian, null, battle));

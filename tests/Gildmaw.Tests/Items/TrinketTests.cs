@@ -61,7 +61,7 @@ public class TrinketTests
         var trinket = TrinketStats.Create(name);
         inventory.AddItem(trinket);
         var announced = new List<Trinket>();
-        hero.OnEquipTrinket.Subscribe(announced.Add);
+        hero.OnEquipTrinket += announced.Add;
         Assert.Equal("", Effects(hero));
 
         Routines.Consume(inventory.UseItem(hero, null, null));

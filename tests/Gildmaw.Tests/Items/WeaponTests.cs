@@ -94,7 +94,7 @@ public class WeaponTests
         inventory.AddItem(sheets.Weapons.Dagger());
         inventory.AddItem(handaxe);
         var failed = new List<Item>();
-        inventory.OnItemUseFailed.Subscribe(failed.Add);
+        inventory.OnItemUseFailed += failed.Add;
         inventory.Next();
 
         Routines.Consume(inventory.UseItem(hero, null, null));

@@ -85,7 +85,7 @@ public class MetagameTests
 
         world.Metagame.FinishGame(new RunOutcome(true, ClassName.Farmer, 0));
 
-        Assert.Null(world.Metagame.Boss);
+        Assert.Equal("OBlighter", world.Metagame.Boss?.Name); // kept for the victory popup, credited once
         Assert.Equal(1, world.Achievements.GetNemesisDefeats("OBlighter"));
         Assert.Equal(1, world.Store.Values.Keys.Count(k => k.Contains("nemesis") || k.Contains("Player.Gildmaw")));
     }

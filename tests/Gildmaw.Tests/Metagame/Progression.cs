@@ -1,9 +1,8 @@
 using Gildmaw.Creatures;
-using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
-using Gildmaw.Rules;
+using Gildmaw.Run;
 using Gildmaw.Tests.Battles;
 using Gildmaw.Tests.Creatures;
 
@@ -17,11 +16,10 @@ internal sealed class Progression
         Store = store ?? new InMemoryPreferenceStore();
         Profile = new ProfileStore(Store, Log);
         Player = new PreferencesPlayerService(Profile);
-        Achievements = new AchievementsRepository(Profile);
         var sources = RandomSources.Seeded(seed);
-        var services = new SheetServices(sources, SelectionGenerators.Create(sources), new NamedItems());
-        var enemies = new EnemyFactory(services, new WeaponStats(services.Dice), new LabelledLoot(), new InMemoryResources());
-        Bosses = new DungeonBoss(enemies, Achievements, sources);
+        var world = new GameWorld(sources, new NamedItems(), new LabelledLoot(), Analytics, profile: Profile);
+        Achievements = world.Achievements;
+        Bosses = world.Bosses;
         Notifications = new LocalNotifications(Log);
         Metagame = new GildmawMetagame(Player, Achievements, Bosses, Notifications, sources);
         Dice = new DiceCollection(Metagame, new DiceCollectionRepository(Profile, Player), new Metrics(Analytics));

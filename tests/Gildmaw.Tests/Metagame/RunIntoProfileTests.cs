@@ -42,7 +42,7 @@ public class RunIntoProfileTests
 
         Assert.Equal("gmp_player_won", run.Analytics.Events[^1].Name);
         Assert.Equal(1, world.Metagame.GetAchievementProgress("OBlighter"));
-        Assert.Null(world.Metagame.Boss);
+        Assert.Equal("OBlighter", world.Metagame.Boss?.Name); // the victory popup 3.2 s later still names it
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Rules;

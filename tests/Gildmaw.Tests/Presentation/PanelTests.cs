@@ -1,6 +1,7 @@
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;

@@ -1,3 +1,4 @@
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Rules;
@@ -15,27 +16,27 @@ public class ConstantsTests
     [InlineData(Rarity.Legendary, 1.1f, 66)]
     [InlineData(Rarity.Legendary, 0f, 0)]
     public void BlackMarketPricesScaleTheMarketPriceAndRoundUp(Rarity rarity, float percentage, int price) =>
-        Assert.Equal(price, Constants.BlackMarketPrice(rarity, percentage));
+        Assert.Equal(price, MarketPrices.BlackMarketPrice(rarity, percentage));
 
     [Fact]
     public void AnUnknownRarityHasNoPrice() =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => Constants.BlackMarketPrice((Rarity)9, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => MarketPrices.BlackMarketPrice((Rarity)9, 1f));
 
     [Fact]
     public void EveryRarityRoomAndClassHasItsColour()
     {
-        Assert.Equal(Enum.GetValues<Rarity>().Order(), Constants.ColorByRarity.Keys.Order());
-        Assert.Equal(Enum.GetValues<RoomColor>().Order(), Constants.ColorByRoom.Keys.Order());
-        Assert.Equal(Enum.GetValues<ClassName>().Order(), Constants.ColorsByClass.Keys.Order());
-        Assert.Equal(Constants.RareColour, Constants.ColorByRarity[Rarity.Rare]);
-        Assert.Equal(new Colour(0, 0, 0, 1), Constants.ColorByRoom[RoomColor.Black]);
-        Assert.Equal(new Colour32(148, 185, 197, 255), Constants.ColorsByClass[ClassName.Wizard]);
+        Assert.Equal(Enum.GetValues<Rarity>().Order(), RarityColours.ColorByRarity.Keys.Order());
+        Assert.Equal(Enum.GetValues<RoomColor>().Order(), RoomColours.ColorByRoom.Keys.Order());
+        Assert.Equal(Enum.GetValues<ClassName>().Order(), ClassColours.ColorsByClass.Keys.Order());
+        Assert.Equal(RarityColours.RareColour, RarityColours.ColorByRarity[Rarity.Rare]);
+        Assert.Equal(new Colour(0, 0, 0, 1), RoomColours.ColorByRoom[RoomColor.Black]);
+        Assert.Equal(new Colour32(148, 185, 197, 255), ClassColours.ColorsByClass[ClassName.Wizard]);
         Assert.Equal(new Colour(1, 0, 0, 1), (Colour)new Colour32(255, 0, 0, 255));
     }
 
     [Fact]
     public void TheProductNamesFormTheBundleId() =>
-        Assert.Equal("com.tarnwick.gildmaw", Gildmaw.Presentation.Constants.BundleId);
+        Assert.Equal("com.tarnwick.gildmaw", Constants.BundleId);
 
     [Fact]
     public void OnlyTheElseSwitchIsOn()

@@ -4,7 +4,6 @@ using Gildmaw.Dungeon;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 using Gildmaw.Tests.Creatures;
-using R3;
 
 namespace Gildmaw.Tests.Run;
 
@@ -16,7 +15,7 @@ public class GameTests
         using var run = new ScriptedRun(ClassName.Barbarian);
         var game = run.Game(new ScriptedDungeon(run.Battle()));
         var seen = new List<string>();
-        using var _ = run.Hero.OnEquipTrinket.Subscribe(t => seen.Add("wears " + t.Name));
+        run.Hero.OnEquipTrinket += t => seen.Add("wears " + t.Name);
         game.OnStarted += c => seen.Add("started " + c);
         game.OnRoom += room => seen.Add($"{room.Type} against {game.LastEnemy}, reported {run.RoomEvents().Count}");
 

@@ -34,7 +34,7 @@ public class RegularRunTests
 
         var result = Assert.Single(results);
         Assert.Equal(report.Won ? GameResult.Won(className, run.Hero.Level.Roll() / 3) : GameResult.Lost(className, run.Hero.Level.Roll() / 3), result);
-        var reported = ((RecordingAnalytics)world.Analytics).Events.Count(e => e.Name == MetricsEvents.RoomType);
+        var reported = ((RecordingAnalytics)world.World.Analytics).Events.Count(e => e.Name == MetricsEvents.RoomType);
         Assert.Equal(entered, reported);
         Assert.InRange(report.Depth, 0, run.Dungeon.BossEncounter);
         Assert.Equal(report.Won, report.CauseOfDeath is null);

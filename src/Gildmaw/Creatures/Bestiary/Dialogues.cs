@@ -35,11 +35,9 @@ public sealed record Dialogues(string Entrance, string CriticalDamage, string Fa
     {
         var defaults = Defaults(name);
         if (text is null) return defaults;
-        var lines = text.Split('\n');
-        string Line(int index, string fallback) =>
-            index < lines.Length && lines[index].Trim() is { Length: > 0 } line ? line : fallback;
+        var lines = new TextLines(text);
         return new Dialogues(
-            Line(0, defaults.Entrance), Line(1, defaults.CriticalDamage), Line(2, defaults.Fail),
-            Line(3, defaults.CriticalFail), Line(4, defaults.Win));
+            lines.Line(0, defaults.Entrance), lines.Line(1, defaults.CriticalDamage), lines.Line(2, defaults.Fail),
+            lines.Line(3, defaults.CriticalFail), lines.Line(4, defaults.Win));
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Gildmaw.Items;
 using Gildmaw.Rules;
 using Gildmaw.Run;
-using R3;
 
 namespace Gildmaw.Creatures;
 
@@ -59,20 +58,20 @@ public sealed class BarbarianRage(int acDebuffAmount) : Passive, IRagePassive
         var hero = Hero;
         if (hero.Strength.Bonus.Roll() <= 0)
         {
-            hero.OnCantRage.OnNext(Unit.Default);
+            hero.AnnounceCantRage();
             return;
         }
         // A second rage replaces the first rather than stacking on it.
         EndBuffs();
         attackDamageBuffed = hero.ApplyBuffTo(Character.DamageStat, BuffFactory.StatBonus(IncreasedDamage, RageBuffName));
         acDebuffed = hero.ApplyBuffTo(Character.ArmorStat, BuffFactory.FlatBonus(DecreasedArmor, RageBuffName));
-        hero.OnRage.OnNext(true);
+        hero.AnnounceRage(true);
     }
 
     public void RemoveRage()
     {
         EndBuffs();
-        Hero.OnRage.OnNext(false);
+        Hero.AnnounceRage(false);
     }
 
     public bool IsRageActive() => damageRoll?.IsBuffActive == true;
@@ -81,7 +80,7 @@ public sealed class BarbarianRage(int acDebuffAmount) : Passive, IRagePassive
     public void AddTrophy()
     {
         trophyAmount++;
-        Hero.OnTrophyObtained.OnNext(trophyAmount);
+        Hero.AnnounceTrophies(trophyAmount);
         DescribeBag();
     }
 

@@ -15,7 +15,20 @@ public abstract class ShrineStash(IItemCatalogue items, ILog? log) : ShrineRepos
     /// <summary>The stored name; empty for an empty shrine.</summary>
     protected abstract string StoredName { get; set; }
 
-    public Shrine Load() => StoredName.Length == 0 ? Shrine.Empty : new Shrine(items.Create(StoredName));
+    /// <summary>
+    /// The stored item made afresh. Only an item that could have been placed comes back: a name
+    /// the catalogue does not make (it would hand out a Health Potion instead) or an item the
+    /// shrine never takes, such as a class skill, reads as an empty shrine with a warning.
+    /// </summary>
+    public Shrine Load()
+    {
+        var name = StoredName;
+        if (name.Length == 0) return Shrine.Empty;
+        var item = items.Create(name);
+        if (item.Name == name && item.PlaceableOnShrine) return new Shrine(item);
+        log.Warning($"The shrine's stored item '{name}' is not an item the shrine holds; the shrine reads as empty.");
+        return Shrine.Empty;
+    }
 
     public void Save(string itemName) => StoredName = itemName ?? throw new ArgumentNullException(nameof(itemName));
 

@@ -21,7 +21,7 @@ public sealed class Chime : CarriedItem, CooldownItem
     private Character? user;
 
     public Chime() : base(ChimeName, Rarity.Legendary, "Items/" + ChimeName, InitialDescription, ItemContract.Chime) =>
-        cooldown = new TurnCooldown(CooldownTurns, () => Inventory?.UpdateItem(this), () => user?.OnChime.OnNext(false));
+        cooldown = new TurnCooldown(CooldownTurns, () => Inventory?.UpdateItem(this), () => user?.AnnounceChime(false));
 
     public int RegenTurns => 3;
 
@@ -37,7 +37,7 @@ public sealed class Chime : CarriedItem, CooldownItem
         this.user = user;
         StartHealing(user, battle);
         cooldown.Start(battle);
-        user.OnChime.OnNext(true);
+        user.AnnounceChime(true);
         yield return null;
     }
 

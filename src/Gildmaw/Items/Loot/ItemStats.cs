@@ -12,7 +12,7 @@ namespace Gildmaw.Items;
 /// each rarity for treasures, markets and creature drops. The pools hold names only, so every
 /// item handed out is a new object.
 /// </summary>
-public sealed class ItemStats : IItemCatalogue
+public sealed class ItemStats : IItemCatalogue, Gildmaw.Dungeon.Markets.IMarketGoods
 {
     public const string Path = "Items/";
     public const string ShieldDescription = C.ShieldDescription;

@@ -47,8 +47,11 @@ public sealed class BattleOutcome(BattleLog log, ILootPopup loot, IAudio audio, 
         };
         Action died = () => audio.PlaySound(DeathSound);
         Action lost = () => audio.PlayMusic(MusicTheme.Menu);
-        Hooks.Hook(() => events.OnWin += won, () => events.OnWin -= won).AddTo(binding);
-        Hooks.Hook(() => events.OnDeath += died, () => events.OnDeath -= died).AddTo(binding);
-        Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
+        events.OnWin += won;
+        Disposable.Create(() => events.OnWin -= won).AddTo(binding);
+        events.OnDeath += died;
+        Disposable.Create(() => events.OnDeath -= died).AddTo(binding);
+        events.OnLose += lost;
+        Disposable.Create(() => events.OnLose -= lost).AddTo(binding);
     }
 }

@@ -2,6 +2,7 @@ using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Panels;
+using Gildmaw.Rules;
 using Gildmaw.Run;
 using R3;
 
@@ -28,34 +29,21 @@ public sealed record BattleScreenParts(
 /// Binds the screen and the player's panels to one battle, starts its fight, and reports its
 /// outcome: a regular battle won, the boss defeated, or the battle lost.
 /// </summary>
-public sealed class BattlePresenter : IDisposable
+public sealed class BattlePresenter(
+    Character character, Func<int> roomCounter, BattleScreenParts parts, IReadOnlyList<IBattlePanel> panels,
+    IAudio audio, IAnalytics analytics, RoutineScheduler scheduler) : IDisposable
 {
-    public const string Mimic = "Mimic";
     public const string IntroBattleEvent = "cnv_intro_battle";
 
-    private readonly Character character;
-    private readonly Func<int> roomCounter;
-    private readonly BattleScreenParts parts;
-    private readonly IReadOnlyList<IBattlePanel> panels;
-    private readonly IAudio audio;
-    private readonly IAnalytics analytics;
-    private readonly BattleMetrics metrics;
-    private readonly RoutineScheduler scheduler;
+    private readonly Character character = character;
+    private readonly Func<int> roomCounter = roomCounter;
+    private readonly BattleScreenParts parts = parts;
+    private readonly IReadOnlyList<IBattlePanel> panels = panels;
+    private readonly IAudio audio = audio;
+    private readonly IAnalytics analytics = analytics;
+    private readonly BattleMetrics metrics = new(analytics);
+    private readonly RoutineScheduler scheduler = scheduler;
     private CompositeDisposable binding = new();
-
-    public BattlePresenter(
-        Character character, Func<int> roomCounter, BattleScreenParts parts, IReadOnlyList<IBattlePanel> panels,
-        IAudio audio, IAnalytics analytics, RoutineScheduler scheduler)
-    {
-        this.character = character;
-        this.roomCounter = roomCounter;
-        this.parts = parts;
-        this.panels = panels;
-        this.audio = audio;
-        this.analytics = analytics;
-        this.scheduler = scheduler;
-        metrics = new BattleMetrics(analytics);
-    }
 
     public event Action OnRegularBattleWon = () => { };
 
@@ -131,8 +119,10 @@ public sealed class BattlePresenter : IDisposable
             else OnRegularBattleWon();
         };
         Action lost = () => OnLose();
-        Hooks.Hook(() => events.OnWin += won, () => events.OnWin -= won).AddTo(binding);
-        Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
-        parts.View.ShowGemCycler(battle.RequireEnemy().Name == Mimic);
+        events.OnWin += won;
+        Disposable.Create(() => events.OnWin -= won).AddTo(binding);
+        events.OnLose += lost;
+        Disposable.Create(() => events.OnLose -= lost).AddTo(binding);
+        parts.View.ShowGemCycler(battle.RequireEnemy().Name == Constants.Mimic);
     }
 }

@@ -45,7 +45,7 @@ public interface ICreatureCardView
 /// One creature card bound to one creature: its numbers follow the sheet, its blows rise as
 /// floating numbers, hits push the mount, misses float a word, and death makes the card fall.
 /// </summary>
-public sealed class CreatureCard : IDisposable
+public sealed class CreatureCard(ICreatureCardView view, RoutineScheduler scheduler) : IDisposable
 {
     public const float HitForce = 200000;
     public const float CriticalHitForce = 400000;
@@ -60,18 +60,11 @@ public sealed class CreatureCard : IDisposable
     private static readonly string[] portraitInCard =
         ["Gildmaw", "Bearly-Owl", "Snake", "Spider", "Wolf", "Parasite", "Troll", "Lizardkin", "PlantMonster", "LivingArmor"];
 
-    private readonly ICreatureCardView view;
-    private readonly RoutineScheduler scheduler;
-    private readonly StatusRow statuses;
+    private readonly ICreatureCardView view = view;
+    private readonly RoutineScheduler scheduler = scheduler;
+    private readonly StatusRow statuses = new(view.Statuses, scheduler);
     private CompositeDisposable binding = new();
     private Routine? dying;
-
-    public CreatureCard(ICreatureCardView view, RoutineScheduler scheduler)
-    {
-        this.view = view;
-        this.scheduler = scheduler;
-        statuses = new StatusRow(view.Statuses, scheduler);
-    }
 
     public Character? Creature { get; private set; }
 
@@ -90,8 +83,10 @@ public sealed class CreatureCard : IDisposable
 
         Action<int> health = value => view.SetHealth(value.ToString(CultureInfo.InvariantCulture));
         Action armour = () => view.SetArmour(creature.Armor.ShowRoll().Show());
-        Hooks.Hook(() => creature.CurrentHP.OnChange += health, () => creature.CurrentHP.OnChange -= health).AddTo(binding);
-        Hooks.Hook(() => creature.Armor.OnChange += armour, () => creature.Armor.OnChange -= armour).AddTo(binding);
+        creature.CurrentHP.OnChange += health;
+        Disposable.Create(() => creature.CurrentHP.OnChange -= health).AddTo(binding);
+        creature.Armor.OnChange += armour;
+        Disposable.Create(() => creature.Armor.OnChange -= armour).AddTo(binding);
 
         view.ResetMotion();
         var portrait = PortraitKey(creature.Name);
@@ -105,7 +100,8 @@ public sealed class CreatureCard : IDisposable
 
         statuses.Bind(creature);
         Action turnOver = statuses.DecreaseEffects;
-        Hooks.Hook(() => events.OnEnemyTurnFinished += turnOver, () => events.OnEnemyTurnFinished -= turnOver).AddTo(binding);
+        events.OnEnemyTurnFinished += turnOver;
+        Disposable.Create(() => events.OnEnemyTurnFinished -= turnOver).AddTo(binding);
     }
 
     public void Show() => view.Show();

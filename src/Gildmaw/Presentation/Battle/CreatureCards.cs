@@ -18,18 +18,12 @@ public interface ICreatureCardsView
 /// Deals a card to every creature that joins the battle, lets it fall when the creature is
 /// killed, and clears the table when the player loses.
 /// </summary>
-public sealed class CreatureCards : IDisposable
+public sealed class CreatureCards(ICreatureCardsView view, RoutineScheduler scheduler) : IDisposable
 {
-    private readonly ICreatureCardsView view;
-    private readonly CreatureCard[] cards;
+    private readonly ICreatureCardsView view = view;
+    private readonly CreatureCard[] cards = [.. view.Cards.Select(card => new CreatureCard(card, scheduler))];
     private CompositeDisposable binding = new();
     private int nextCard;
-
-    public CreatureCards(ICreatureCardsView view, RoutineScheduler scheduler)
-    {
-        this.view = view;
-        cards = [.. view.Cards.Select(card => new CreatureCard(card, scheduler))];
-    }
 
     public IReadOnlyList<CreatureCard> Cards => cards;
 
@@ -51,7 +45,8 @@ public sealed class CreatureCards : IDisposable
                 if (ReferenceEquals(card.Creature, killed.Character)) card.Die();
         }).AddTo(binding);
         Action lost = HideAll;
-        Hooks.Hook(() => events.OnLose += lost, () => events.OnLose -= lost).AddTo(binding);
+        events.OnLose += lost;
+        Disposable.Create(() => events.OnLose -= lost).AddTo(binding);
         nextCard = 0;
         foreach (var card in cards) card.Hide();
         view.Show();

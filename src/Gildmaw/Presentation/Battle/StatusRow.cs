@@ -52,9 +52,12 @@ public sealed class StatusRow : IDisposable
         Action<Effect> applied = effect => view.ShowStatus(effect.StatusEffect, effect.Turns, effect.Message);
         Action<Effect> removed = effect => view.HideStatus(effect.StatusEffect);
         Action died = view.ClearStatus;
-        Hooks.Hook(() => bearer.OnStatusEffect += applied, () => bearer.OnStatusEffect -= applied).AddTo(binding);
-        Hooks.Hook(() => bearer.OnEffectRemoved += removed, () => bearer.OnEffectRemoved -= removed).AddTo(binding);
-        Hooks.Hook(() => bearer.OnDead += died, () => bearer.OnDead -= died).AddTo(binding);
+        bearer.OnStatusEffect += applied;
+        Disposable.Create(() => bearer.OnStatusEffect -= applied).AddTo(binding);
+        bearer.OnEffectRemoved += removed;
+        Disposable.Create(() => bearer.OnEffectRemoved -= removed).AddTo(binding);
+        bearer.OnDead += died;
+        Disposable.Create(() => bearer.OnDead -= died).AddTo(binding);
     }
 
     /// <summary>Every icon shows its effect's turns left again.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Gildmaw.Battles;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
 
@@ -10,7 +11,8 @@ namespace Gildmaw.Presentation.Dice;
 /// then pops a critical message or adds the roll's bonuses one at a time while the face counts up.
 /// The caller waits for a routine and then calls <see cref="Hide"/>.
 /// </summary>
-public sealed class BattleDie : IBattleDieView
+public sealed class BattleDie(IDieView view, IBonusTextView bonusView, IAudio audio, RoutineScheduler scheduler, IRandomSources random, IEquippedDie skin)
+    : IBattleDieView
 {
     public const string FlickerPurpose = "battle-die-flicker";
     public const double FaceChangeSeconds = 0.1;
@@ -19,21 +21,13 @@ public sealed class BattleDie : IBattleDieView
     public const double FadeSeconds = 0.5;
     public const float AttackPanelVelocityX = 50000, AttackPanelVelocityY = -80000;
 
-    private readonly IDieView view;
-    private readonly BattleBonusText bonus;
-    private readonly IAudio audio;
-    private readonly IRandomSource flicker;
-    private readonly IEquippedDie skin;
+    private readonly IDieView view = view;
+    private readonly BattleBonusText bonus = new(bonusView, scheduler);
+    private readonly IAudio audio = audio;
 
-    public BattleDie(IDieView view, IBonusTextView bonusView, IAudio audio, RoutineScheduler scheduler, IRandomSources random, IEquippedDie skin)
-    {
-        this.view = view;
-        this.audio = audio;
-        this.skin = skin;
-        bonus = new BattleBonusText(bonusView, scheduler);
-        // The faces shown while tumbling are for the eye only, so they never draw on the game's dice.
-        flicker = random.CreateGenerator(FlickerPurpose);
-    }
+    // The faces shown while tumbling are for the eye only, so they never draw on the game's dice.
+    private readonly IRandomSource flicker = random.CreateGenerator(FlickerPurpose);
+    private readonly IEquippedDie skin = skin;
 
     public IEnumerator ShowD20Roll(D20Roll roll) => Sequence(roll, roll.Match<string?>(null, null, null, DieTexts.CriticalFail));
 

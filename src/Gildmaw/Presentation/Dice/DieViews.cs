@@ -38,17 +38,3 @@ public interface IBonusTextView
     /// <summary>Pushes the text's spring upwards with the given force.</summary>
     void Bounce(float force);
 }
-
-/// <summary>Where the picture of the equipped dice skin lives, read afresh on every roll.</summary>
-public interface IEquippedDie
-{
-    string EquippedDiePath { get; }
-}
-
-/// <summary>A skin that never changes, for a game without a profile of skins.</summary>
-public sealed class FixedDie(string path = FixedDie.RegularPath) : IEquippedDie
-{
-    public const string RegularPath = "Dice/Regular";
-
-    public string EquippedDiePath { get; } = path;
-}

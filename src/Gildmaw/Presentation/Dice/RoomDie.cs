@@ -1,4 +1,5 @@
 using System.Collections;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
 using R3;

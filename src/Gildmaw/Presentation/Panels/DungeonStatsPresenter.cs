@@ -31,33 +31,45 @@ public sealed class DungeonStatsPresenter : IDisposable
         var className = character.CurrentClass?.ClassName ?? ClassName.Farmer;
         idleFace = FaceOf(FaceFormat, className, resources);
         injuredFace = FaceOf(InjuredFaceFormat, className, resources);
-        if (Rules.Constants.ColorsByClass.TryGetValue(className, out var colour)) view.SetPortraitBackground(colour);
+        if (ClassColours.ColorsByClass.TryGetValue(className, out var colour)) view.SetPortraitBackground(colour);
 
         Action<int> health = _ => ShowHealth();
-        Hooks.Hook(() => character.CurrentHP.OnChange += health, () => character.CurrentHP.OnChange -= health).AddTo(subscriptions);
+        character.CurrentHP.OnChange += health;
+        Disposable.Create(() => character.CurrentHP.OnChange -= health).AddTo(subscriptions);
         Action armour = () => view.SetArmour(character.Armor.Roll().ToString(CultureInfo.InvariantCulture));
-        Hooks.Hook(() => character.Armor.OnChange += armour, () => character.Armor.OnChange -= armour).AddTo(subscriptions);
+        character.Armor.OnChange += armour;
+        Disposable.Create(() => character.Armor.OnChange -= armour).AddTo(subscriptions);
         Action level = () => view.SetLevel("Lv. " + character.Level.Roll().ToString(CultureInfo.InvariantCulture));
-        Hooks.Hook(() => character.Level.OnChange += level, () => character.Level.OnChange -= level).AddTo(subscriptions);
+        character.Level.OnChange += level;
+        Disposable.Create(() => character.Level.OnChange -= level).AddTo(subscriptions);
         foreach (var ability in Abilities.All)
         {
             var bonus = character.AttributeOf(ability).Bonus;
             Action changed = () => view.SetAbilityBonus(ability, Signed(bonus.Roll()));
-            Hooks.Hook(() => bonus.OnChange += changed, () => bonus.OnChange -= changed).AddTo(subscriptions);
+            bonus.OnChange += changed;
+            Disposable.Create(() => bonus.OnChange -= changed).AddTo(subscriptions);
         }
 
-        character.OnChime.Subscribe(view.SetChime).AddTo(subscriptions);
-        character.OnFavor.Subscribe(view.SetFavour).AddTo(subscriptions);
-        character.OnProtection.Subscribe(on =>
+        Action<bool> chime = view.SetChime;
+        character.OnChime += chime;
+        Disposable.Create(() => character.OnChime -= chime).AddTo(subscriptions);
+        Action<bool> favour = view.SetFavour;
+        character.OnFavor += favour;
+        Disposable.Create(() => character.OnFavor -= favour).AddTo(subscriptions);
+        Action<bool> protection = on =>
         {
             view.SetProtection(on);
             if (!on) audio.PlaySound(ShieldEndsSound);
-        }).AddTo(subscriptions);
-        character.OnRage.Subscribe(on =>
+        };
+        character.OnProtection += protection;
+        Disposable.Create(() => character.OnProtection -= protection).AddTo(subscriptions);
+        Action<bool> rage = on =>
         {
             view.SetRage(on);
             if (on) audio.PlaySound(RageSound);
-        }).AddTo(subscriptions);
+        };
+        character.OnRage += rage;
+        Disposable.Create(() => character.OnRage -= rage).AddTo(subscriptions);
         view.OnStats.Subscribe(_ =>
         {
             stats.Populate(Sheet(character));

@@ -44,14 +44,22 @@ public sealed class InventoryPresenter : IBattlePanel, ITutorialControl, IDispos
             dead = true;
             Redraw();
         };
-        Hooks.Hook(() => character.OnDead += died, () => character.OnDead -= died).AddTo(subscriptions);
-        inventory.OnItemChanged.Subscribe(item =>
+        character.OnDead += died;
+        Disposable.Create(() => character.OnDead -= died).AddTo(subscriptions);
+        Action<Item> changed = item =>
         {
             if (ReferenceEquals(item, inventory.CurrentItem)) Redraw();
-        }).AddTo(subscriptions);
-        inventory.OnNoItems.Subscribe(_ => Redraw()).AddTo(subscriptions);
-        inventory.OnItemUsed.Subscribe(feedback.Play).AddTo(subscriptions);
-        inventory.OnItemUseFailed.Subscribe(item => notification.Notify(FailedToEquip + item.Name + "!")).AddTo(subscriptions);
+        };
+        inventory.OnItemChanged += changed;
+        Disposable.Create(() => inventory.OnItemChanged -= changed).AddTo(subscriptions);
+        inventory.OnNoItems += Redraw;
+        Disposable.Create(() => inventory.OnNoItems -= Redraw).AddTo(subscriptions);
+        Action<Item> used = feedback.Play;
+        inventory.OnItemUsed += used;
+        Disposable.Create(() => inventory.OnItemUsed -= used).AddTo(subscriptions);
+        Action<Item> refused = item => notification.Notify(FailedToEquip + item.Name + "!");
+        inventory.OnItemUseFailed += refused;
+        Disposable.Create(() => inventory.OnItemUseFailed -= refused).AddTo(subscriptions);
         view.Item.OnHold.Subscribe(_ => description.ShowItem(inventory.CurrentItem)).AddTo(subscriptions);
         view.Item.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
         view.OnNext.Subscribe(_ => Browse(audio, inventory.Next)).AddTo(subscriptions);

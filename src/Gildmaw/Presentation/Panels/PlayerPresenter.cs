@@ -3,6 +3,7 @@ using System.Globalization;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Tutorials;
@@ -67,7 +68,8 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
             equipment.SetCoins(total);
             loot.SetCoins(gained.ToString(CultureInfo.InvariantCulture));
         };
-        Hooks.Hook(() => gold.OnChange += goldChanged, () => gold.OnChange -= goldChanged).AddTo(subscriptions);
+        gold.OnChange += goldChanged;
+        Disposable.Create(() => gold.OnChange -= goldChanged).AddTo(subscriptions);
 
         view.OnEquipment.Subscribe(_ =>
         {
@@ -90,20 +92,26 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
             startBattle();
         }).AddTo(subscriptions);
 
-        character.OnEquipTrinket.Subscribe(trinket =>
+        Action<Trinket> wearing = trinket =>
         {
             view.ShowEquipmentMark(true);
             equipment.AddSlot(trinket.GetData());
             audio.PlaySound(trinket.AudioKey);
             if (trinket.HasCounter) trophySlot = equipped;
             equipped++;
-        }).AddTo(subscriptions);
-        character.OnTrophyObtained.Subscribe(count =>
+        };
+        character.OnEquipTrinket += wearing;
+        Disposable.Create(() => character.OnEquipTrinket -= wearing).AddTo(subscriptions);
+        Action<int> trophies = count =>
         {
             audio.PlaySound(TrophySound);
             if (trophySlot is { } slot) equipment.SetCounter(slot, count.ToString(CultureInfo.InvariantCulture));
-        }).AddTo(subscriptions);
-        character.OnCantRage.Subscribe(_ => notification.Notify(CantRage)).AddTo(subscriptions);
+        };
+        character.OnTrophyObtained += trophies;
+        Disposable.Create(() => character.OnTrophyObtained -= trophies).AddTo(subscriptions);
+        Action cantRage = () => notification.Notify(CantRage);
+        character.OnCantRage += cantRage;
+        Disposable.Create(() => character.OnCantRage -= cantRage).AddTo(subscriptions);
 
         statuses.Bind(character);
         character.CurrentHP.OnHeal.Where(amount => amount > 0)
@@ -147,9 +155,12 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
             loot.SetItem(item.Path, item.Name);
             timers.Add(scheduler.After(LootSeconds, loot.Show));
         };
-        Hooks.Hook(() => events.OnPlayerTurnStarted += started, () => events.OnPlayerTurnStarted -= started).AddTo(battleBinding);
-        Hooks.Hook(() => events.OnPlayerTurnFinished += finished, () => events.OnPlayerTurnFinished -= finished).AddTo(battleBinding);
-        Hooks.Hook(() => events.OnGetItemLoot += looted, () => events.OnGetItemLoot -= looted).AddTo(battleBinding);
+        events.OnPlayerTurnStarted += started;
+        Disposable.Create(() => events.OnPlayerTurnStarted -= started).AddTo(battleBinding);
+        events.OnPlayerTurnFinished += finished;
+        Disposable.Create(() => events.OnPlayerTurnFinished -= finished).AddTo(battleBinding);
+        events.OnGetItemLoot += looted;
+        Disposable.Create(() => events.OnGetItemLoot -= looted).AddTo(battleBinding);
         view.ShowEquipmentButton(progress.HasSeenIntro);
         view.SetActionPanelLit(false);
     }

@@ -22,7 +22,9 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
         this.inventory = inventory;
         this.view = view;
         this.scheduler = scheduler;
-        inventory.OnSkillUpdated.Subscribe(_ => Redraw()).AddTo(subscriptions);
+        Action<Item> updated = _ => Redraw();
+        inventory.OnSkillUpdated += updated;
+        Disposable.Create(() => inventory.OnSkillUpdated -= updated).AddTo(subscriptions);
         view.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
         view.OnHold.Subscribe(_ => description.ShowItem(inventory.Skill)).AddTo(subscriptions);
         turn.OnChange += Redraw;

@@ -38,10 +38,14 @@ public sealed class TurnWindow : IDisposable
         Action started = () => Set(true, true);
         Action finished = () => Set(true, false);
         Action won = () => Set(false, false);
-        Hooks.Hook(() => events.OnPlayerTurnStarted += started, () => events.OnPlayerTurnStarted -= started).AddTo(binding);
-        Hooks.Hook(() => events.OnPlayerTurnFinished += finished, () => events.OnPlayerTurnFinished -= finished).AddTo(binding);
-        Hooks.Hook(() => events.OnWin += won, () => events.OnWin -= won).AddTo(binding);
-        Hooks.Hook(() => events.OnLose += finished, () => events.OnLose -= finished).AddTo(binding);
+        events.OnPlayerTurnStarted += started;
+        Disposable.Create(() => events.OnPlayerTurnStarted -= started).AddTo(binding);
+        events.OnPlayerTurnFinished += finished;
+        Disposable.Create(() => events.OnPlayerTurnFinished -= finished).AddTo(binding);
+        events.OnWin += won;
+        Disposable.Create(() => events.OnWin -= won).AddTo(binding);
+        events.OnLose += finished;
+        Disposable.Create(() => events.OnLose -= finished).AddTo(binding);
         Set(true, false);
     }
 

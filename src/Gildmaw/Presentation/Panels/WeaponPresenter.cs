@@ -22,7 +22,8 @@ public sealed class WeaponPresenter : IBattlePanel, ITutorialControl, IDisposabl
         this.view = view;
         this.die = die;
         Action<Weapon?> equipped = ShowWeapon;
-        Hooks.Hook(() => character.OnWeaponEquiped += equipped, () => character.OnWeaponEquiped -= equipped).AddTo(subscriptions);
+        character.OnWeaponEquiped += equipped;
+        Disposable.Create(() => character.OnWeaponEquiped -= equipped).AddTo(subscriptions);
         view.OnHold.Subscribe(_ => description.ShowItem(character.Weapon)).AddTo(subscriptions);
         view.OnTap.Subscribe(_ => Attack()).AddTo(subscriptions);
         turn.OnChange += Redraw;

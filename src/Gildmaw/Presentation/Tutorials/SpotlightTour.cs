@@ -7,17 +7,10 @@ namespace Gildmaw.Presentation.Tutorials;
 /// A spotlight tour as one routine: the steps' yields are the tour's own, and stopping it at any
 /// point hides the spotlight and lets the subclass hand back what it took away.
 /// </summary>
-public abstract class SpotlightTour : IDisposable
+public abstract class SpotlightTour(ISpotlightView spotlight, TutorialTexts texts, RoutineScheduler scheduler) : IDisposable
 {
-    private readonly RoutineScheduler scheduler;
+    private readonly RoutineScheduler scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
     private Routine? routine;
-
-    protected SpotlightTour(ISpotlightView spotlight, TutorialTexts texts, RoutineScheduler scheduler)
-    {
-        Spotlight = spotlight ?? throw new ArgumentNullException(nameof(spotlight));
-        Texts = texts ?? throw new ArgumentNullException(nameof(texts));
-        this.scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
-    }
 
     /// <summary>Raised once the tour has gone through its last step (not when it is stopped).</summary>
     public event Action OnFinished = () => { };
@@ -27,9 +20,9 @@ public abstract class SpotlightTour : IDisposable
     /// <summary>The step the spotlight shows now, if the tour runs.</summary>
     public SpotlightStep? Current { get; private set; }
 
-    protected ISpotlightView Spotlight { get; }
+    protected ISpotlightView Spotlight { get; } = spotlight ?? throw new ArgumentNullException(nameof(spotlight));
 
-    protected TutorialTexts Texts { get; }
+    protected TutorialTexts Texts { get; } = texts ?? throw new ArgumentNullException(nameof(texts));
 
     /// <summary>Starts the tour from its first step; a tour already running starts over.</summary>
     public void Start()

@@ -6,13 +6,14 @@ namespace Gildmaw.Presentation.Tutorials;
 public sealed record TutorialPage(string Name, string Text);
 
 /// <summary>
-/// The words of a tutorial, from the text data "Tutorials/" + its name: blocks that open with a
+/// The words of a tutorial, from the text data "Texts/" + its name + "Tutorial": blocks that open with a
 /// "[Name]" line and hold the text below it; lines that begin with "#" are notes for the writer.
 /// A missing or empty text is logged and gives no pages, so every caption reads empty.
 /// </summary>
 public sealed class TutorialTexts
 {
-    public const string ResourcePrefix = "Tutorials/";
+    public const string ResourcePrefix = "Texts/";
+    public const string ResourceSuffix = "Tutorial";
     public const string Introduction = "Introduction";
     public const string Start = "Start";
     public const string Battle = "Battle";
@@ -37,8 +38,9 @@ public sealed class TutorialTexts
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(log);
-        var texts = Parse(resources.Text(ResourcePrefix + name));
-        if (texts.Pages.Count == 0) log.Warning($"Tutorials: no pages in '{ResourcePrefix}{name}'; the tutorial shows no words.");
+        var key = ResourcePrefix + name + ResourceSuffix;
+        var texts = Parse(resources.Text(key));
+        if (texts.Pages.Count == 0) log.Warning($"Tutorials: no pages in '{key}'; the tutorial shows no words.");
         return texts;
     }
 

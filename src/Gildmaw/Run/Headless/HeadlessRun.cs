@@ -1,7 +1,9 @@
+using Gildmaw.Run;
 using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;
@@ -13,7 +15,7 @@ namespace Gildmaw.Run.Headless;
 /// <summary>
 /// Plays a regular run to its end without a screen, as the room screens would drive the model:
 /// battles on the virtual clock, then a door choice after every room, with the rogue's secret
-/// rooms, the chests, the traps, the campfires and the shrine; the black market is passed by.
+/// rooms, the chests, the traps, the campfires, the shrine and the black market.
 /// </summary>
 public sealed class HeadlessRun
 {
@@ -76,7 +78,7 @@ public sealed class HeadlessRun
         battle => Fight(battle),
         _ => { run.Game.Rest(); return true; },
         _ => run.Mysteries.EnterMysteryRoom<Func<bool>>(OpenChests, SpringTrap, VisitShrine)(),
-        _ => true);
+        _ => VisitMarket());
 
     private bool Fight(Battle battle)
     {
@@ -100,33 +102,35 @@ public sealed class HeadlessRun
     // With the Greed Berry both chests may be opened; a mimic attacks once its item is taken.
     private bool OpenChests()
     {
-        var treasures = run.Game.TreasureService.FindTreasures();
-        var hero = run.Hero;
-        var chest = policy.ChooseChest(treasures, hero);
-        var both = hero.TrinketEffects.BothTreasures;
-        if (!Take(treasures, chest)) return false;
-        if (!both) return true;
-        hero.UseTrinket(TrinketNames.GreedBerry, TrinketSwitch.BothTreasures);
-        var other = chest == Chest.Left ? Chest.Right : Chest.Left;
-        return treasures.IsMimic(chest) || Take(treasures, other);
-    }
-
-    private bool Take(Treasures treasures, Chest chest)
-    {
-        run.Game.GrabItem(treasures.ItemIn(chest));
-        return !treasures.IsMimic(chest) || Fight(run.Game.FightMimic());
+        var room = new TreasureRoom(run.Game, run.Hero);
+        var taken = room.Take(policy.ChooseChest(room.Treasures, run.Hero));
+        if (taken.Next == TreasureNext.OtherChest)
+            taken = room.Take(TreasureRoom.Other(taken.Chest));
+        return taken.Next != TreasureNext.FightMimic || Fight(room.FightMimic());
     }
 
     private bool SpringTrap()
     {
-        var traps = run.Game.TrapService;
-        var trap = traps.Spring();
-        var save = policy.ChooseSave(trap, run.Hero);
-        if (save is null) TrapAttempt.Ignore(run.Hero);
-        else TrapAttempt.Resolve(traps, run.Hero, save);
-        if (traps.Survived()) return true;
-        causeOfDeath = TrapDeath + trap.Name;
+        var room = new TrapRoom(run.Game.TrapService, run.Hero);
+        room.Resolve(policy.ChooseSave(room.Trap, run.Hero));
+        if (room.Leave()) return true;
+        causeOfDeath = TrapDeath + room.Trap.Name;
         return false;
+    }
+
+    // The screen's own model; a catalogue without market goods (a test's fakes) has no market to visit.
+    private bool VisitMarket()
+    {
+        if (world.World.Items is not IMarketGoods goods) return true;
+        using var market = new BlackMarket(run.Game, run.Gold, run.Inventory, goods, world.World.Sources);
+        market.Open();
+        policy.Trade(market, run.Hero);
+        if (market.Deal() is null)
+        {
+            market.Reset();
+            market.Deal();
+        }
+        return true;
     }
 
     private bool VisitShrine()

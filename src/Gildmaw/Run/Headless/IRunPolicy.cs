@@ -1,6 +1,7 @@
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
@@ -23,4 +24,7 @@ public interface IRunPolicy
 
     /// <summary>Whether to take the shrine's item.</summary>
     bool TakeFromShrine(Character hero);
+
+    /// <summary>The moves at the black market, opened for the visit; the run closes the deal after.</summary>
+    void Trade(BlackMarket market, Character hero);
 }

@@ -1,78 +1,51 @@
-using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
-using Gildmaw.Dungeon;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Platform;
-using Gildmaw.Rules;
 
 namespace Gildmaw.Run.Headless;
 
 /// <summary>
-/// Everything regular runs are built from, without a screen: sheets, classes, the bestiary, the
-/// boss choice, headless battles on a virtual clock, and a shrine that saves nothing. The real
-/// item catalogue and loot tables serve unless others are given.
+/// The game's world without a screen: headless battles on a virtual clock, a shrine that saves
+/// nothing, and the progress every run finishes into, over the one <see cref="GameWorld"/>.
 /// </summary>
 public sealed class RunWorld
 {
     public RunWorld(
         IRandomSources sources, IItemCatalogue? items = null, ILootTables? loot = null,
-        IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null)
+        IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null,
+        GildmawMetagame? metagame = null)
     {
-        Sources = sources ?? throw new ArgumentNullException(nameof(sources));
-        var catalogue = items ?? new ItemStats(sources);
-        Items = catalogue;
-        Loot = loot ?? (catalogue is ItemStats real ? new LootStats(real) : new NoLoot());
-        Analytics = analytics ?? new RecordingAnalytics();
-        Services = new SheetServices(sources, SelectionGenerators.Create(sources), Items);
-        Weapons = new WeaponStats(Services.Dice);
-        Classes = new Classes(Weapons, Items);
-        Builder = new CharacterBuilder(Services, Classes);
-        Enemies = new EnemyFactory(Services, Weapons, Loot, resources ?? new InMemoryResources());
-        Achievements = new AchievementsRepository(profile ?? new InMemoryPreferenceStore());
-        Bosses = new DungeonBoss(Enemies, Achievements, sources);
-        Battles = new HeadlessBattles(new VirtualClock(), Analytics);
-        Shrine = new InMemoryShrineRepository(Items);
-        RoomMetrics = new RoomMetrics(Analytics);
+        var store = new ProfileStore(profile ?? new InMemoryPreferenceStore(), NullLog.Instance);
+        World = new GameWorld(sources, items, loot, analytics, resources, store);
+        Metagame = metagame ?? new GildmawMetagame(
+            new PreferencesPlayerService(store), World.Achievements, World.Bosses, new LocalNotifications(NullLog.Instance), sources);
+        Battles = new HeadlessBattles(new VirtualClock(), World.Analytics);
+        Shrine = new InMemoryShrineRepository(World.Items);
     }
 
-    public IRandomSources Sources { get; }
-    public IItemCatalogue Items { get; }
-    public ILootTables Loot { get; }
-    public IAnalytics Analytics { get; }
-    public SheetServices Services { get; }
-    public WeaponStats Weapons { get; }
-    public Classes Classes { get; }
-    public CharacterBuilder Builder { get; }
-    public EnemyFactory Enemies { get; }
-    public AchievementsRepository Achievements { get; }
-    public DungeonBoss Bosses { get; }
+    public GameWorld World { get; }
+
+    /// <summary>The progress runs finish into; it chooses every run's boss, so a won run is credited with it.</summary>
+    public GildmawMetagame Metagame { get; }
+
     public HeadlessBattles Battles { get; }
     public ShrineRepository Shrine { get; }
-    public RoomMetrics RoomMetrics { get; }
 
     /// <summary>A world whose every draw follows from <paramref name="seed"/>.</summary>
     public static RunWorld Seeded(int seed, IItemCatalogue? items = null, ILootTables? loot = null) =>
         new(RandomSources.Seeded(seed), items, loot);
 
-    /// <summary>A new regular run, its dungeon generated in full; the boss is the class's draw unless given.</summary>
-    public RegularRun CreateRun(ClassName className, StatRolls rolls, Character? boss = null)
+    /// <summary>A new headless regular run, its dungeon generated in full, finishing into <see cref="Metagame"/>.</summary>
+    public RegularRun CreateRun(ClassName className, StatRolls rolls)
     {
-        var hero = Builder.CreateCharacter(rolls, Classes.Of(className));
-        var inventory = new Inventory(Battles.Metrics.ItemUsed);
-        var gold = new GoldLoot();
-        var dungeon = new RegularDungeon(
-            Battles.Factory, hero, inventory, gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
-        var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
-        return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
+        var run = World.CreateRun(Metagame, World.Classes.Of(className), rolls, Battles.Factory, Battles.Metrics.ItemUsed);
+        run.Game.OnFinished += Metagame.FinishGame;
+        return run;
     }
 
     /// <summary>A run with freshly rolled scores.</summary>
-    public RegularRun CreateRun(ClassName className) => CreateRun(className, StatRolls.Roll(Services.Dice));
+    public RegularRun CreateRun(ClassName className) => CreateRun(className, StatRolls.Roll(World.Services.Dice));
 }
-
-/// <summary>The models of one regular run, made together.</summary>
-public sealed record RegularRun(
-    Character Hero, Inventory Inventory, GoldLoot Gold, RegularDungeon Dungeon, Game Game, MysteryService Mysteries);

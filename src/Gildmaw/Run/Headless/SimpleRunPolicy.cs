@@ -2,6 +2,7 @@ using Gildmaw.Battles;
 using Gildmaw.Battles.Headless;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon;
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Dungeon.Treasure;
 using Gildmaw.Items;
@@ -10,7 +11,8 @@ namespace Gildmaw.Run.Headless;
 
 /// <summary>
 /// A plain player: fights while healthy and looks for a campfire when hurt, takes the rarer
-/// chest, meets a trap with the ability it is best at, and always takes the shrine's item.
+/// chest, meets a trap with the ability it is best at, always takes the shrine's item, and at
+/// the black market sells everything it never uses and buys the healing potions it can afford.
 /// </summary>
 public sealed class SimpleRunPolicy(double fightAbove = 0.5, double potionBelow = 0.35) : IRunPolicy
 {
@@ -33,6 +35,19 @@ public sealed class SimpleRunPolicy(double fightAbove = 0.5, double potionBelow 
     }
 
     public bool TakeFromShrine(Character hero) => true;
+
+    public void Trade(BlackMarket market, Character hero)
+    {
+        ArgumentNullException.ThrowIfNull(market);
+        foreach (var trade in market.Sellable.Where(t => t.Origin == Origin.Inventory && !SimpleBattlePolicy.IsPotion(t.Item)).ToList())
+            market.Sell(trade);
+        foreach (var trade in market.Buyable.Where(t => t.Origin == Origin.Market && SimpleBattlePolicy.IsPotion(t.Item)).ToList())
+        {
+            market.Buy(trade);
+            // Put back what the purse cannot pay for.
+            if (!market.CanDeal.CurrentValue) market.Sell(trade);
+        }
+    }
 
     public static double HealthShare(Character hero) => hero.CurrentHP.Value / (double)Math.Max(1, hero.MaxHP.Roll());
 
@@ -83,7 +98,7 @@ public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) 
         !hero.IsWizard && inventory.Skill is { IsEnabled: true } skill && (skill is not CooldownItem cooling || !cooling.OnCooldown());
 
     // The great potion too: its name holds the plain one's.
-    private static bool IsPotion(Item item) =>
+    internal static bool IsPotion(Item item) =>
         item.IsEnabled && item.Name.Contains(ConsumableStats.HealthPotion, StringComparison.Ordinal);
 
     // The panel's arrows: step through the list until the wanted item is selected.

@@ -1,5 +1,6 @@
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Treasure;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Presentation.Tutorials;
@@ -67,10 +68,10 @@ public class BattleTutorialTests : IDisposable
     {
         var clock = new VirtualClock();
         presenter = new PlayerPresenter(progress, sheets.Hero(), new GoldLoot(), view, popups, popups, tutorial, popups,
-            new RecordingAudio(), clock.Scheduler, () => fights++, pages);
+            new RecordingAudio(), clock.Scheduler, () => fights++, Pages);
     }
 
-    private static IReadOnlyList<TutorialPage> pages => [new("Your turn", "Press A."), new("Doors", "Left or right.")];
+    private static IReadOnlyList<TutorialPage> Pages => [new("Your turn", "Press A."), new("Doors", "Left or right.")];
 
     public void Dispose()
     {

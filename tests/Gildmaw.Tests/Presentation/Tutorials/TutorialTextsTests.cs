@@ -22,7 +22,7 @@ public class TutorialTextsTests
         var texts = TutorialTexts.Load(new InMemoryResources(), TutorialTexts.Battle, log);
 
         Assert.Empty(texts.Pages);
-        Assert.True(log.Contains("Tutorials/Battle"));
+        Assert.True(log.Contains("Texts/BattleTutorial"));
     }
 
     public static TheoryData<string, string[], string[]> Shipped => new()
@@ -36,7 +36,7 @@ public class TutorialTextsTests
     [MemberData(nameof(Shipped))]
     public void TheShippedToursHaveACaptionForEveryStep(string tutorial, string[] steps, string[] keys)
     {
-        var texts = TutorialTexts.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Tutorials", tutorial + ".txt")));
+        var texts = TutorialTexts.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Texts", tutorial + "Tutorial.txt")));
 
         Assert.Equal(steps, texts.Pages.Select(p => p.Name));
         Assert.All(texts.Pages, p => Assert.InRange(p.Text.Length, 10, 70));
@@ -48,7 +48,7 @@ public class TutorialTextsTests
     [Fact]
     public void TheShippedBattleTutorialPagesAreShortAndNameTheirKeys()
     {
-        var texts = TutorialTexts.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Tutorials", "Battle.txt")));
+        var texts = TutorialTexts.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Texts", "BattleTutorial.txt")));
 
         Assert.InRange(texts.Pages.Count, 3, 8);
         Assert.All(texts.Pages, p => Assert.InRange(p.Text.Length, 20, 140));

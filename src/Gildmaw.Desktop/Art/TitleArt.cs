@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Art;
+
+/// <summary>The title screen's painted wall and torch light.</summary>
+internal static class TitleArt
+{
+    public static void PaintWall(SKCanvas canvas)
+    {
+        const float w = 720, h = 1280;
+        using (var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                [new SKColor(26, 20, 30), new SKColor(44, 30, 34), new SKColor(18, 12, 14)], [0, 0.55f, 1], SKShaderTileMode.Clamp),
+        })
+            canvas.DrawRect(0, 0, w, h, sky);
+
+        // Stone courses with a deterministic jitter, so the wall looks hand-laid but never changes.
+        using var stone = new SKPaint { IsAntialias = true };
+        using var mortar = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(12, 8, 10, 200) };
+        const float rowHeight = 64, brickWidth = 132;
+        for (var row = 0; row * rowHeight < h; row++)
+        {
+            var offset = row % 2 == 0 ? 0 : brickWidth / 2;
+            for (var col = -1; col * brickWidth < w + brickWidth; col++)
+            {
+                var n = Noise(row, col);
+                var shade = (byte)(46 + n * 26);
+                stone.Color = new SKColor(shade, (byte)(shade * 0.86f), (byte)(shade * 0.82f));
+                var rect = SKRect.Create(col * brickWidth + offset + 2, row * rowHeight + 2, brickWidth - 4, rowHeight - 4);
+                canvas.DrawRoundRect(rect, 6, 6, stone);
+                canvas.DrawRoundRect(rect, 6, 6, mortar);
+            }
+        }
+
+        // The great door's arch behind the button.
+        using var arch = new SKPath();
+        arch.MoveTo(150, 1280);
+        arch.LineTo(150, 760);
+        arch.ArcTo(SKRect.Create(150, 560, 420, 400), 180, 180, false);
+        arch.LineTo(570, 1280);
+        arch.Close();
+        using var archFill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 560), new SKPoint(0, 1280),
+                [new SKColor(10, 6, 8, 235), new SKColor(4, 2, 4, 250)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawPath(arch, archFill);
+        using var archRim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(92, 70, 52) };
+        canvas.DrawPath(arch, archRim);
+
+        using var vignette = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h * 0.45f), h * 0.75f,
+                [SKColors.Transparent, new SKColor(0, 0, 0, 220)], [0.45f, 1], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, w, h, vignette);
+    }
+
+    public static void PaintTorchLight(SKCanvas canvas, double time)
+    {
+        foreach (var (x, phase) in new[] { (70f, 0.0), (650f, 1.7) })
+        {
+            var flicker = 0.85f + 0.15f * (float)(Math.Sin(time * 7.3 + phase) * 0.6 + Math.Sin(time * 13.1 + phase * 2) * 0.4);
+            using var glow = new SKPaint
+            {
+                BlendMode = SKBlendMode.Plus,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(x, 640), 300 * flicker,
+                    [new SKColor(255, 150, 60, (byte)(90 * flicker)), SKColors.Transparent], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawCircle(x, 640, 300 * flicker, glow);
+            using var flame = new SKPaint { IsAntialias = true, Color = new SKColor(255, 210, 110, (byte)(230 * flicker)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
+            canvas.DrawOval(x, 628, 12 * flicker, 24 * flicker, flame);
+            using var sconce = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 24) };
+            canvas.DrawRect(x - 10, 650, 20, 40, sconce);
+        }
+    }
+
+    private static float Noise(int a, int b)
+    {
+        unchecked
+        {
+            var h = (uint)(a * 374761393 + b * 668265263);
+            h = (h ^ (h >> 13)) * 1274126177;
+            return (h ^ (h >> 16)) % 1000 / 1000f;
+        }
+    }
+}

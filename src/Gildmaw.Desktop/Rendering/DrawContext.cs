@@ -1,0 +1,23 @@
+namespace Gildmaw.Desktop.Rendering;
+
+/// <summary>What a scene draws with: caches and fonts, the viewport and the game time.</summary>
+public sealed class DrawContext(FontLibrary fonts) : IDisposable
+{
+    public FontLibrary Fonts { get; } = fonts;
+    public TextCache Text { get; } = new(fonts);
+    public LayerCache Layers { get; } = new();
+    public Viewport Viewport { get; private set; }
+
+    public void Prepare(Viewport viewport)
+    {
+        Viewport = viewport;
+        Text.SetScale(viewport.Scale);
+        Layers.SetScale(viewport.Scale);
+    }
+
+    public void Dispose()
+    {
+        Text.Dispose();
+        Layers.Dispose();
+    }
+}

@@ -1,0 +1,199 @@
+using Gildmaw.Presentation.Composition;
+using Gildmaw.Desktop.Screens.Rooms;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Creatures;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Screens;
+using Gildmaw.Desktop.Ui;
+using Gildmaw.Dungeon.Shrines;
+using Gildmaw.Metagame;
+using Gildmaw.Platform;
+using Gildmaw.Presentation;
+using Gildmaw.Presentation.Rooms;
+using Gildmaw.Run;
+using Gildmaw.Run.Headless;
+using SkiaSharp;
+
+namespace Gildmaw.Desktop.Scenes;
+
+/// <summary>
+/// The gameplay scene: every screen and popup of a run, presented through the navigator by the
+/// game's own composition. It plays whole runs from the dashboard and back; for review it can open
+/// one state of a real run at a chosen depth (the doors, a campfire, a shrine, the victory or the defeat).
+/// </summary>
+public sealed class GameScene : Scene
+{
+    private readonly RoutineScheduler scheduler;
+    private readonly Widget[] layers;
+    private readonly BattleScreenWiring wiring;
+    private bool disposed;
+
+    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null)
+    {
+        ArgumentNullException.ThrowIfNull(platform);
+        scheduler = platform.Clock.Scheduler;
+        var audio = platform.Audio;
+        World = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
+        var profile = new ProfileStore(platform.Preferences, platform.Log);
+        var player = new PreferencesPlayerService(profile);
+        Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random);
+        Metagame.UnlockClass(ClassName.Farmer);
+        Metagame.Start();
+        var className = BattleScene.ParseClass(heroClass);
+        // The stand-in dashboard plays the chosen class only once it is owned.
+        if (!Metagame.HasUnlockedClass(className)) className = ClassName.Farmer;
+
+        Battle = new BattleScreen(scheduler, resources) { Visible = false };
+        wiring = BattleScreenWiring.Create(Battle, platform, new DiceCollectionRepository(profile, player));
+
+        Paths = new PathsScreen(scheduler, resources);
+        Victory = new EndOfRunPopup(scheduler, victory: true);
+        Defeat = new EndOfRunPopup(scheduler, victory: false);
+        Campfire = new CampfirePopup(scheduler);
+        Shrine = new ShrinePopup(scheduler, resources);
+        Placeholder = new PlaceholderPopup(scheduler);
+        Actions = new ActionBlocker();
+        Dashboard = new StandInDashboard(Metagame, World.Services.Dice, World.Classes.Of(className));
+        var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
+            Actions, Placeholder);
+        Navigator = new Navigator(scheduler);
+        ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
+        Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
+        Manager = new GameManager(Context, Metagame, Dashboard, Dashboard.OnEnterDungeon, audio, platform.Analytics);
+        layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
+        Manager.Start();
+    }
+
+    public GameWorld World { get; }
+    public GildmawMetagame Metagame { get; }
+    public Navigator Navigator { get; }
+    public GameContext Context { get; }
+    public GameManager Manager { get; }
+    public PreferencesShrineRepository ShrineStore { get; }
+    public StandInDashboard Dashboard { get; }
+    public BattleScreen Battle { get; }
+    public PathsScreen Paths { get; }
+    public EndOfRunPopup Victory { get; }
+    public EndOfRunPopup Defeat { get; }
+    public CampfirePopup Campfire { get; }
+    public ShrinePopup Shrine { get; }
+    public PlaceholderPopup Placeholder { get; }
+    public ActionBlocker Actions { get; }
+
+    /// <summary>
+    /// A scene that opens <paramref name="state"/> of a real run at <paramref name="depth"/> over a
+    /// profile kept in memory, so a review changes nothing the player owns. "shrine:list" opens the
+    /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room.
+    /// </summary>
+    public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
+    {
+        var quiet = platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
+        var className = BattleScene.ParseClass(heroClass);
+        quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(className), 1);
+        var scene = new GameScene(quiet, resources, heroClass);
+        scene.Metagame.WatchBattleTutorial();
+        scene.Dashboard.EnterLair();
+        scene.Open(state, argument, depth);
+        return scene;
+    }
+
+    private void Open(string state, string? argument, int depth)
+    {
+        var run = Context.Run!;
+        var target = Math.Clamp(depth, 1, run.Dungeon.BossEncounter);
+        WalkTo(state == "paths" ? target - 1 : target);
+        var gold = run.Gold;
+        switch (state)
+        {
+            case "paths":
+                Navigator.Present(Paths);
+                // The secret room's own look, whatever the check said: its button, or the notice of what it held.
+                if (argument == "secret") Paths.ShowSecretRoom();
+                if (argument == "found") Paths.ShowSecretNotification(run.Game.TreasureService.FindTreasure().Name + PathsPresenter.Found);
+                break;
+            case "placeholder":
+                Navigator.Present(Context.Rooms!.Market());
+                break;
+            case "campfire":
+                run.Hero.DirectDamage(run.Hero.MaxHP.Roll() / 3);
+                Navigator.Present(Campfire);
+                break;
+            case "shrine":
+                if (argument != "empty") ShrineStore.Save("Greatsword");
+                run.Inventory.AddItem(World.Items.Create("Bomb"));
+                Navigator.Present(Shrine);
+                if (argument == "list") Shrine.OpenList();
+                break;
+            case "victory":
+            case "defeat":
+                gold.Gain(17 * target);
+                var won = state == "victory";
+                Metagame.FinishGame(new RunOutcome(won, run.Hero.CurrentClass!.ClassName, target / 3));
+                Navigator.Present(Battle);
+                Battle.Player.Hide();
+                if (won) Context.EndGame!.ShowVictory(0);
+                else Context.EndGame!.ShowDefeat();
+                break;
+            default:
+                throw new ArgumentException($"There is no state of a run named '{state}'.", nameof(state));
+        }
+    }
+
+    // Goes through the quiet door of every choice (both are the boss's only at the end), so no
+    // fight is left running behind the review.
+    private void WalkTo(int depth)
+    {
+        var run = Context.Run!;
+        scheduler.Stop(Context.Presenters!.Battle.Fight);
+        while (run.Dungeon.Rooms < depth && run.Dungeon.QueuedPaths.Count > 1)
+        {
+            var paths = run.Dungeon.Paths();
+            if (paths.LeftPath is Gildmaw.Battles.Battle) run.Dungeon.GoRight();
+            else run.Dungeon.GoLeft();
+        }
+        Actions.SetBlocked(false);
+    }
+
+    public override void Update(double time, double frameSeconds)
+    {
+        foreach (var layer in layers) layer.Update(time, frameSeconds);
+    }
+
+    public override void OnPointer(PointerEvent pointer)
+    {
+        for (var i = layers.Length - 1; i >= 0; i--)
+            if (Accepts(layers[i]) && layers[i].HandlePointer(pointer)) return;
+    }
+
+    public override void OnKey(KeyEvent key)
+    {
+        for (var i = layers.Length - 1; i >= 0; i--)
+            if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
+    }
+
+    public override void Draw(SKCanvas canvas, DrawContext context, double time)
+    {
+        context.Layers.Draw(canvas, "battle.wall", SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), BattleArt.PaintBackdrop);
+        foreach (var layer in layers)
+        {
+            if (!Accepts(layer)) continue;
+            if (layer == Battle) Battle.DrawScreen(canvas, context, time);
+            else layer.Draw(canvas, context, time);
+        }
+    }
+
+    /// <summary>The application quits: a run in progress is resigned; the profile is already saved.</summary>
+    public override void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Context.Quit();
+        Manager.Dispose();
+        Context.Dispose();
+        wiring.Dispose();
+        base.Dispose();
+    }
+
+    // The action bar's veil belongs to the battle screen and shows only with it.
+    private bool Accepts(Widget layer) => layer.Visible && (layer != Actions || Battle.Visible);
+}

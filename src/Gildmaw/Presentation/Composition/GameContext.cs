@@ -1,0 +1,159 @@
+using Gildmaw.Run;
+using Gildmaw.Battles;
+using Gildmaw.Creatures;
+using Gildmaw.Dungeon.Shrines;
+using Gildmaw.Metagame;
+using Gildmaw.Metagame.Analytics;
+using Gildmaw.Platform;
+using Gildmaw.Presentation;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Panels;
+using Gildmaw.Presentation.Rooms;
+using Gildmaw.Run.Headless;
+
+namespace Gildmaw.Presentation.Composition;
+
+/// <summary>
+/// The composition of runs: it builds a run's models, binds one presenter per screen to them
+/// (dropping the previous run's), and presents the screen of every room the run enters. It lives
+/// as long as the gameplay scene, and tells the run events when the application quits.
+/// </summary>
+public sealed class GameContext : IQuitService, IDisposable
+{
+    private readonly GamePlatform platform;
+    private readonly GameWorld world;
+    private readonly GameScreens screens;
+    private readonly BattleFactory battles;
+    private readonly BattleDie die;
+    private readonly ShrineRepository shrine;
+    private readonly CampfireMessages campfireMessages;
+    private readonly BattleMetrics battleMetrics;
+    private readonly IRandomSource campfireRandom;
+    private GildmawMetagame? metagame;
+
+    public GameContext(
+        GamePlatform platform, GameWorld world, GameScreens screens, Navigator navigator, BattleFactory battles,
+        BattleDie die, ShrineRepository shrine, CampfireMessages? campfireMessages = null)
+    {
+        this.platform = platform ?? throw new ArgumentNullException(nameof(platform));
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        this.screens = screens ?? throw new ArgumentNullException(nameof(screens));
+        Navigator = navigator ?? throw new ArgumentNullException(nameof(navigator));
+        this.battles = battles ?? throw new ArgumentNullException(nameof(battles));
+        this.die = die ?? throw new ArgumentNullException(nameof(die));
+        this.shrine = shrine ?? throw new ArgumentNullException(nameof(shrine));
+        this.campfireMessages = campfireMessages ?? CampfireMessages.Default;
+        battleMetrics = new BattleMetrics(platform.Analytics);
+        campfireRandom = platform.Random.CreateGenerator(CampfirePresenter.MessagesPurpose);
+    }
+
+    /// <summary>Raised when the application quits, during a run or not.</summary>
+    public event Action OnQuit = () => { };
+
+    /// <summary>A battle other than the boss's was won.</summary>
+    public event Action OnRegularBattleWon = () => { };
+
+    /// <summary>The boss of the run fell.</summary>
+    public event Action OnBossDefeated = () => { };
+
+    /// <summary>A battle was lost.</summary>
+    public event Action OnLose = () => { };
+
+    public Navigator Navigator { get; }
+
+    public GameScreens Screens => screens;
+
+    /// <summary>The models of the run in progress (or of the last one); none before the first.</summary>
+    public RegularRun? Run { get; private set; }
+
+    /// <summary>The presenters of the current run; the next run disposes them.</summary>
+    public RunPresenters? Presenters { get; private set; }
+
+    /// <summary>The end-of-run presenter of the current run.</summary>
+    public EndGamePresenter? EndGame => Presenters?.EndGame;
+
+    /// <summary>True while the current run is the introduction (which only the introduction's start makes).</summary>
+    public bool IsIntroRun { get; private set; }
+
+    /// <summary>The room-to-screen table of the current run.</summary>
+    public RoomScreens? Rooms { get; private set; }
+
+    public void Configure(GildmawMetagame progress) => metagame = progress ?? throw new ArgumentNullException(nameof(progress));
+
+    /// <summary>Builds and starts a regular run from the rolled scores and the chosen class.</summary>
+    public void StartGame(StatRolls rolls, Class playerClass)
+    {
+        ArgumentNullException.ThrowIfNull(rolls);
+        ArgumentNullException.ThrowIfNull(playerClass);
+        var progress = Metagame;
+        var run = CreateRegularRun(progress, rolls, playerClass);
+        Run = run;
+        IsIntroRun = false;
+        var presenters = BindGameModels(progress, run);
+        run.Game.OnRoom += room =>
+        {
+            // A dropped run's late rooms show nothing.
+            if (ReferenceEquals(Run, run)) Navigator.Present(ShowRoom(room));
+        };
+        RegularGameMetrics.Bind(run.Game, progress, new Metrics(platform.Analytics), this);
+        run.Game.StartGame();
+        platform.Audio.PlayMusic(MusicTheme.Combat);
+        // The merchant, once it opens runs, will start the first fight; until then it starts at once.
+        if (progress.HasSeenBattleTutorial) presenters.Battle.StartBattle();
+        else Navigator.PresentOnTop(presenters.Panels.Player.BattleTutorial());
+    }
+
+    /// <summary>The screen of a room of the current regular run.</summary>
+    public View ShowRoom(Room room)
+    {
+        var run = Run ?? throw new InvalidOperationException("No run is in progress.");
+        return (Rooms ?? throw new InvalidOperationException("No run is in progress.")).Show(room, run.Mysteries);
+    }
+
+    /// <summary>The application quits.</summary>
+    public void Quit() => OnQuit();
+
+    public void Dispose()
+    {
+        Presenters?.Dispose();
+        Presenters = null;
+    }
+
+    private GildmawMetagame Metagame => metagame ?? throw new InvalidOperationException("The context needs the metagame first (Configure).");
+
+    // The one place a regular run's models are made; the boss is the metagame's choice, which it remembers.
+    private RegularRun CreateRegularRun(GildmawMetagame progress, StatRolls rolls, Class playerClass) =>
+        world.CreateRun(progress, playerClass, rolls, battles, battleMetrics.ItemUsed);
+
+    private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run)
+    {
+        run.Game.OnFinished += progress.FinishGame;
+        Presenters?.Dispose();
+
+        var (hero, inventory, gold, dungeon, game) = (run.Hero, run.Inventory, run.Gold, run.Dungeon, run.Game);
+        var scheduler = platform.Clock.Scheduler;
+        var panels = new BattlePanels(progress, hero, inventory, gold, screens.Panels, screens.Battle, die, () => dungeon.Rooms, platform);
+        var battle = panels.Battle;
+        battle.OnRegularBattleWon += () => OnRegularBattleWon();
+        battle.OnGildmawDefeated += () => OnBossDefeated();
+        battle.OnLose += () => OnLose();
+        var paths = new PathsPresenter(game, dungeon, screens.Paths, screens.Log);
+        var campfire = new CampfirePresenter(game, Navigator, screens.Paths, screens.Campfire, campfireMessages, campfireRandom, scheduler);
+        var shrinePresenter = new ShrinePresenter(inventory, Navigator, screens.Paths, screens.Actions, screens.Shrine, shrine, scheduler);
+        var placeholder = new RoomPlaceholderPresenter(Navigator, screens.Paths, screens.Placeholder, scheduler);
+        var endGame = new EndGamePresenter(platform, progress, hero, Navigator, gold, screens.Dashboard, screens.Victory, screens.Defeat,
+            screens.Log, progress.Boss);
+
+        var presenters = new RunPresenters(panels, paths, campfire, shrinePresenter, placeholder, endGame);
+        Presenters = presenters;
+        Rooms = new RoomScreens(
+            Battle: presenters.Battle.StartRegularBattle,
+            Rest: () => screens.Campfire,
+            Treasure: () => placeholder.Open(RoomScreens.TreasureRoom),
+            Trap: () => placeholder.Open(RoomScreens.TrapRoom),
+            Shrine: () => screens.Shrine,
+            Market: () => placeholder.Open(RoomScreens.MarketRoom));
+        return presenters;
+    }
+}

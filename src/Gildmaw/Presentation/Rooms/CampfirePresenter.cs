@@ -1,0 +1,61 @@
+using Gildmaw.Platform;
+using Gildmaw.Rules;
+using R3;
+
+namespace Gildmaw.Presentation.Rooms;
+
+/// <summary>
+/// The campfire: one of its lines at random, and one rest. The rest heals and recharges; 1.5 s
+/// later the popup closes and 0.3 s after that the doors are shown. It cannot be left without resting.
+/// </summary>
+public sealed class CampfirePresenter : IDisposable
+{
+    public const double HideSeconds = 1.5;
+    public const double PathsSeconds = 0.3;
+    public const string MessagesPurpose = "campfire-messages";
+
+    private readonly CompositeDisposable subscriptions = new();
+    private bool rested;
+
+    public CampfirePresenter(
+        Run.Game game, Navigator navigator, IPathsView paths, ICampfirePopup popup, CampfireMessages messages,
+        IRandomSource random, RoutineScheduler scheduler)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(navigator);
+        ArgumentNullException.ThrowIfNull(paths);
+        ArgumentNullException.ThrowIfNull(messages);
+        popup.OnShow.Subscribe(_ =>
+        {
+            rested = false;
+            popup.SetRestEnabled(true);
+            popup.SetDescription(ListSupport.PickOne(messages.Messages, random));
+        }).AddTo(subscriptions);
+        popup.OnRest.Subscribe(_ =>
+        {
+            if (rested) return;
+            rested = true;
+            popup.SetRestEnabled(false);
+            game.Rest();
+            scheduler.After(HideSeconds, () =>
+            {
+                popup.Hide();
+                scheduler.After(PathsSeconds, () => navigator.Present(paths)).AddTo(subscriptions);
+            }).AddTo(subscriptions);
+        }).AddTo(subscriptions);
+    }
+
+    public void Dispose() => subscriptions.Dispose();
+}
+
+/// <summary>What the campfire says while the hero rests, one line picked each time.</summary>
+public sealed record CampfireMessages(IReadOnlyList<string> Messages)
+{
+    public static readonly CampfireMessages Default = new([
+        "The fire crackles. For a moment the lair is quiet.",
+        "You warm your hands and bind your wounds.",
+        "Old bones make good kindling. You sleep, lightly.",
+        "Somewhere below, something howls. The embers glow on.",
+        "You count your coins twice and your scars once.",
+    ]);
+}

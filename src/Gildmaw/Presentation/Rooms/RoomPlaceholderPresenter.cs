@@ -1,0 +1,41 @@
+using Gildmaw.Platform;
+using R3;
+
+namespace Gildmaw.Presentation.Rooms;
+
+/// <summary>
+/// Stands in for a room whose own screen is still to come: it names the room, and its Continue
+/// button closes it once and shows the doors again.
+/// </summary>
+public sealed class RoomPlaceholderPresenter : IDisposable
+{
+    public const double PathsSeconds = 0.35;
+
+    private readonly IRoomPlaceholderPopup popup;
+    private readonly CompositeDisposable subscriptions = new();
+    private bool leaving;
+
+    public RoomPlaceholderPresenter(Navigator navigator, IPathsView paths, IRoomPlaceholderPopup popup, RoutineScheduler scheduler)
+    {
+        ArgumentNullException.ThrowIfNull(navigator);
+        ArgumentNullException.ThrowIfNull(paths);
+        this.popup = popup ?? throw new ArgumentNullException(nameof(popup));
+        popup.OnContinue.Subscribe(_ =>
+        {
+            if (leaving) return;
+            leaving = true;
+            popup.Hide();
+            scheduler.After(PathsSeconds, () => navigator.Present(paths)).AddTo(subscriptions);
+        }).AddTo(subscriptions);
+    }
+
+    /// <summary>The popup, named for <paramref name="room"/>, ready to be presented.</summary>
+    public View Open(string room)
+    {
+        leaving = false;
+        popup.SetRoom(room);
+        return popup;
+    }
+
+    public void Dispose() => subscriptions.Dispose();
+}

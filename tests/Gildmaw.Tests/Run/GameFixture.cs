@@ -1,0 +1,150 @@
+using Gildmaw.Presentation.Composition;
+using Gildmaw.Battles;
+using Gildmaw.Battles.Headless;
+using Gildmaw.Creatures;
+using Gildmaw.Dungeon.Shrines;
+using Gildmaw.Metagame;
+using Gildmaw.Platform;
+using Gildmaw.Presentation;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Panels;
+using Gildmaw.Run;
+using Gildmaw.Run.Headless;
+using Gildmaw.Tests.Presentation;
+using R3;
+
+namespace Gildmaw.Tests.Run;
+
+/// <summary>
+/// The gameplay scene without a window: the real context, manager, metagame and presenters over
+/// fake screens, a virtual clock, advertisements the test answers, and one seed for every draw.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    private readonly Subject<EnterDungeon> enter = new();
+
+    public GameFixture(int seed = 7, bool seenBattleTutorial = true, string shrineItem = "")
+    {
+        Platform = GamePlatform.Headless(RandomSources.Seeded(seed), new GameClock(Clock.Scheduler)) with { Advertisements = Ads };
+        var scheduler = Clock.Scheduler;
+        World = new GameWorld(Platform.Random, analytics: Platform.Analytics, profile: new ProfileStore(Platform.Preferences, Platform.Log));
+        var profile = new ProfileStore(Platform.Preferences, Platform.Log);
+        Metagame = new GildmawMetagame(new PreferencesPlayerService(profile), World.Achievements, World.Bosses, Platform.Notifications, Platform.Random);
+        Metagame.UnlockClass(ClassName.Farmer);
+        Metagame.Start();
+        if (seenBattleTutorial) Metagame.WatchBattleTutorial();
+
+        var audio = Platform.Audio;
+        var cards = new CreatureCards(new FakeCards(new FakeCard()), scheduler);
+        var blood = new Bloodstains(new FakeBlood(), scheduler, Platform.Random);
+        var feedbackViews = new BattleFeedbackViews(cards, new FakeEffects(), Player, blood);
+        var log = new BattleLog(Log, new FakeTouch(), new FakeCinematic(), Player, scheduler, Platform.Analytics);
+        var die = new BattleDie(new FakeDie(), new FakeBonus(), audio, scheduler, Platform.Random, new FixedDie());
+        var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
+        var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
+        var battles = new BattleFactory(new GameFeedback(Notification, audio, scheduler), playerFeedback, enemyFeedback, log,
+            new BattleMetrics(Platform.Analytics));
+        var parts = new BattleScreenParts(BattleScreen, cards, log, new BattleOutcome(log, Loot, audio, scheduler), playerFeedback,
+            enemyFeedback, feedbackViews);
+        var panels = new PanelViews(Weapon, Inventory, Skill, Player, new FakeStatsView(), Description, Notification,
+            new FakePopup(), Loot, Tutorial, new FakePopup(), new FakeEffects(), Spotlight);
+        Screens = new GameScreens(parts, panels, Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine, Actions, Placeholder);
+        Navigator = new Navigator(scheduler);
+        ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
+        if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
+        Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore);
+        Manager = new GameManager(Context, Metagame, Dashboard, enter, audio, Platform.Analytics);
+        Manager.Start();
+    }
+
+    public VirtualClock Clock { get; } = new();
+    public FakeAds Ads { get; } = new();
+    public GamePlatform Platform { get; }
+    public GameWorld World { get; }
+    public GildmawMetagame Metagame { get; }
+    public PreferencesShrineRepository ShrineStore { get; }
+    public Navigator Navigator { get; }
+    public GameContext Context { get; }
+    public GameManager Manager { get; }
+    public GameScreens Screens { get; }
+
+    public FakeScreen Dashboard { get; } = new();
+    public FakeBattleScreen BattleScreen { get; } = new();
+    public FakePathsView Paths { get; } = new();
+    public FakeEndPopup Victory { get; } = new();
+    public FakeEndPopup Defeat { get; } = new();
+    public FakeCampfire Campfire { get; } = new();
+    public FakeShrine Shrine { get; } = new();
+    public FakeActions Actions { get; } = new();
+    public FakePlaceholder Placeholder { get; } = new();
+    public FakePlayerView Player { get; } = new();
+    public FakeLog Log { get; } = new();
+    public FakeButton Weapon { get; } = new();
+    public FakeButton Skill { get; } = new();
+    public FakeInventory Inventory { get; } = new();
+    public FakePopup Description { get; } = new();
+    public FakePopup Notification { get; } = new();
+    public FakePopup Loot { get; } = new();
+    public FakePopup Tutorial { get; } = new();
+    public Presentation.Tutorials.FakeSpotlight Spotlight { get; } = new();
+
+    public RegularRun Run => Context.Run ?? throw new InvalidOperationException("No run yet.");
+    public RunPresenters Presenters => Context.Presenters ?? throw new InvalidOperationException("No run yet.");
+    public RecordingAnalytics Analytics => (RecordingAnalytics)Platform.Analytics;
+
+    /// <summary>Enters the lair as the dashboard would, rolling scores first when none are stored.</summary>
+    public RegularRun Enter(ClassName className = ClassName.Farmer)
+    {
+        if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(World.Services.Dice));
+        Metagame.UnlockClass(className);
+        enter.OnNext(new EnterDungeon(Metagame.Rolls, World.Classes.Of(className)));
+        return Run;
+    }
+
+    /// <summary>Plays the battle on screen to its end: the creature (or the hero) falls at the player's turn.</summary>
+    public void Fight(bool win = true)
+    {
+        var battle = Presenters.Battle.Battle ?? throw new InvalidOperationException("No battle on screen.");
+        var fight = Presenters.Battle.Fight ?? throw new InvalidOperationException("The fight has not started.");
+        var turns = 0;
+        var answered = 0;
+        battle.BattleEvents.OnPlayerTurnStarted += () => turns++;
+        Clock.RunUntil(() =>
+        {
+            if (answered < turns && battle.PlayerTurn.WaitingForPlayer)
+            {
+                answered++;
+                (win ? battle.RequireEnemy() : battle.Player).DirectDamage(1_000_000);
+                PlayerChoices.Attack(battle);
+            }
+            return !fight.IsRunning;
+        }, 3600);
+    }
+
+    /// <summary>Lets game time pass.</summary>
+    public void Wait(double seconds) => Clock.Advance(seconds);
+
+    /// <summary>Goes on from the doors until a room of the wanted kind is behind one, fighting the battles on the way.</summary>
+    public void WalkTo(RoomType wanted)
+    {
+        for (var depth = 0; depth < 40; depth++)
+        {
+            Assert.True(Paths.Visible, "the doors are not shown");
+            var data = Presenters.Paths.Showing!.Value;
+            if (data.LeftType == wanted) { Paths.TapLeft(); return; }
+            if (data.RightType == wanted) { Paths.Rights.OnNext(Unit.Default); return; }
+            if (data.LeftType == RoomType.Combat) Paths.TapLeft();
+            else Paths.Rights.OnNext(Unit.Default);
+            Fight();
+            Wait(GameManager.PathsDelay + 0.1);
+        }
+        throw new InvalidOperationException($"No {wanted} room came up.");
+    }
+
+    public void Dispose()
+    {
+        Manager.Dispose();
+        Context.Dispose();
+    }
+}
