@@ -72,7 +72,21 @@ public sealed class GameWorld
         var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
         return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
     }
+
+    /// <summary>The introduction's models: the introduction's hero, and one battle against its Gildmaw; no boss is chosen.</summary>
+    public IntroRun CreateIntroRun(BattleFactory battles, Action<Item> itemUsed)
+    {
+        ArgumentNullException.ThrowIfNull(battles);
+        var hero = Builder.CreateIntroCharacter();
+        var inventory = new Inventory(itemUsed);
+        var gold = new GoldLoot();
+        var dungeon = new IntroDungeon(battles, hero, inventory, gold, Enemies.CreateIntroGildmaw);
+        return new IntroRun(hero, inventory, gold, dungeon, new Game(hero, inventory, dungeon, Loot, RoomMetrics));
+    }
 }
+
+/// <summary>The models of the introduction, made together: Ol'Duncan against the Gildmaw.</summary>
+public sealed record IntroRun(Character Hero, Inventory Inventory, GoldLoot Gold, IntroDungeon Dungeon, Game Game);
 
 /// <summary>The models of one regular run, made together.</summary>
 public sealed record RegularRun(
