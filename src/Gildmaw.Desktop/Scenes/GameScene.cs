@@ -10,6 +10,10 @@ using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Rooms;
+using Gildmaw.Presentation.Dashboard;
+using Gildmaw.Presentation.Tutorials;
+using Gildmaw.Metagame.Analytics;
+using R3;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
 using SkiaSharp;
@@ -28,7 +32,7 @@ public sealed class GameScene : Scene
     private readonly BattleScreenWiring wiring;
     private bool disposed;
 
-    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null)
+    public GameScene(GamePlatform platform, IResources resources)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -37,11 +41,6 @@ public sealed class GameScene : Scene
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         var player = new PreferencesPlayerService(profile);
         Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random);
-        Metagame.UnlockClass(ClassName.Farmer);
-        Metagame.Start();
-        var className = BattleScene.ParseClass(heroClass);
-        // The stand-in dashboard plays the chosen class only once it is owned.
-        if (!Metagame.HasUnlockedClass(className)) className = ClassName.Farmer;
 
         Battle = new BattleScreen(scheduler, resources) { Visible = false };
         wiring = BattleScreenWiring.Create(Battle, platform, new DiceCollectionRepository(profile, player));
@@ -53,13 +52,21 @@ public sealed class GameScene : Scene
         Shrine = new ShrinePopup(scheduler, resources);
         Placeholder = new PlaceholderPopup(scheduler);
         Actions = new ActionBlocker();
-        Dashboard = new StandInDashboard(Metagame, World.Services.Dice, World.Classes.Of(className));
+        Dashboard = new DashboardScreen(scheduler, resources) { Visible = false };
+        // The dashboard's presenter starts the metagame, so the stored flags are read before the road is chosen.
+        DashboardPresenter = new DashboardPresenter(Dashboard, Metagame,
+            new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics)),
+            new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
+        var rolls = Observable.FromEvent<StatRolls>(h => Metagame.OnNewStats += h, h => Metagame.OnNewStats -= h).Select(_ => Unit.Default);
+        var entries = DashboardPresenter.OnEnterDungeon.Select(entry => new EnterDungeon(entry.Stats, entry.Class));
+        StartTutorial = new StartTutorial(Dashboard.Spotlight, rolls, entries.Select(_ => Unit.Default), () => Metagame.RollsLeft > 0,
+            TutorialTexts.Load(resources, TutorialTexts.Start, platform.Log), scheduler);
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
             Actions, Placeholder);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
         Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
-        Manager = new GameManager(Context, Metagame, Dashboard, Dashboard.OnEnterDungeon, audio, platform.Analytics);
+        Manager = new GameManager(Context, Metagame, Dashboard, entries, audio, platform.Analytics, StartTutorial);
         layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
         Manager.Start();
     }
@@ -70,7 +77,11 @@ public sealed class GameScene : Scene
     public GameContext Context { get; }
     public GameManager Manager { get; }
     public PreferencesShrineRepository ShrineStore { get; }
-    public StandInDashboard Dashboard { get; }
+    public DashboardScreen Dashboard { get; }
+    public DashboardPresenter DashboardPresenter { get; }
+
+    /// <summary>The walk through the dashboard that follows the lost introduction.</summary>
+    public StartTutorial StartTutorial { get; }
     public BattleScreen Battle { get; }
     public PathsScreen Paths { get; }
     public EndOfRunPopup Victory { get; }
@@ -87,12 +98,14 @@ public sealed class GameScene : Scene
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
-        var quiet = platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
+        var quiet = SceneCatalog.Quiet(platform);
         var className = BattleScene.ParseClass(heroClass);
         quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(className), 1);
-        var scene = new GameScene(quiet, resources, heroClass);
+        quiet.Preferences.SetInt(ProfileKeys.HasSeenIntro, 1);
+        var scene = new GameScene(quiet, resources);
         scene.Metagame.WatchBattleTutorial();
-        scene.Dashboard.EnterLair();
+        scene.Metagame.Roll(StatRolls.Roll(scene.World.Services.Dice));
+        scene.Context.StartGame(scene.Metagame.Rolls, scene.World.Classes.Of(className));
         scene.Open(state, argument, depth);
         return scene;
     }
@@ -171,6 +184,8 @@ public sealed class GameScene : Scene
             if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
     }
 
+    public override void OnKeyUp(KeyEvent key) => Battle.HandleKeyUp(key);
+
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         context.Layers.Draw(canvas, "battle.wall", SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), BattleArt.PaintBackdrop);
@@ -189,6 +204,8 @@ public sealed class GameScene : Scene
         disposed = true;
         Context.Quit();
         Manager.Dispose();
+        StartTutorial.Dispose();
+        DashboardPresenter.Dispose();
         Context.Dispose();
         wiring.Dispose();
         base.Dispose();

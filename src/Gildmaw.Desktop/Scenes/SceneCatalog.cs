@@ -44,8 +44,8 @@ public static class SceneCatalog
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
-            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass)) : null)),
-        ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass)),
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources)) : null)),
+        ("game", "the game itself over the profile of --profile-dir: the introduction on a first start, else the dashboard", (s, _) => new GameScene(s.Platform, s.Resources)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
@@ -66,8 +66,8 @@ public static class SceneCatalog
         Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
         Review("victory", "the victory popup of a real run at --depth N"),
         Review("defeat", "the defeat popup of a real run at --depth N"),
-        ("intro", "the whole introduction on a fresh profile kept in memory: the speeches, the guided fight, the dashboard with its tutorial",
-            (s, _) => new IntroScene(s.Platform, s.Resources)),
+        ("intro", "the whole introduction on a fresh profile kept in memory: the speeches, the guided fight, the dashboard with its tutorial, the first run",
+            (s, _) => new GameScene(Quiet(s.Platform), s.Resources)),
         ("tutorial", "tutorial:start walks through the dashboard of a new player; tutorial:battle pages through the battle tutorial over a first fight",
             (s, arg) => arg == "battle"
                 ? new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, battleTutorial: true)

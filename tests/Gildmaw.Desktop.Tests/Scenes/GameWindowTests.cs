@@ -19,6 +19,7 @@ public sealed class GameWindowTests : IDisposable
     public void FromTheTitleThroughTheDashboardABattleTheDoorsAndACampfireByClicks()
     {
         SdlTestDrivers.UseHeadless();
+        folder.SeenIntroduction();
         var options = new DesktopOptions { ProfileDir = folder.Path, Speed = 4, Seed = 21 };
         using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
         using var fonts = FontLibrary.Load(null);
@@ -45,13 +46,14 @@ public sealed class GameWindowTests : IDisposable
         shots.Take("game-dashboard", 5);
         Assert.True(scene.Dashboard.Visible);
 
-        ClickOn(window, scene.Dashboard.Enter);
+        ClickOn(window, scene.Dashboard.RollButton);
+        ClickOn(window, scene.Dashboard.EnterButton);
         Run(window, 3);
         Assert.True(scene.Battle.Visible);
         // A fresh profile pages through the battle tutorial before the first fight.
         while (scene.Battle.Tutorial.Visible)
         {
-            ClickOn(window, scene.Battle.Tutorial.Close);
+            ClickOn(window, scene.Battle.Tutorial.Next);
             Run(window, 40);
         }
         shots.Take("game-battle", 5);
@@ -141,7 +143,8 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(banked, scene.Metagame.TotalCoins);
         using (var dashboard = WindowDriver.RunFramesAndCapture(window, 5)) Save(dashboard, "second-dashboard");
 
-        ClickOn(window, scene.Dashboard.Enter);
+        ClickOn(window, scene.Dashboard.RollButton);
+        ClickOn(window, scene.Dashboard.EnterButton);
         Run(window, 60);
         Assert.NotSame(first, scene.Context.Run);
         Assert.True(scene.Battle.Visible && scene.Battle.Player.Visible);

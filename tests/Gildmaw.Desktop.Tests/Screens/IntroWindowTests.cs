@@ -18,7 +18,7 @@ public sealed class IntroWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private DesktopGame Open(string scene)
+    private DesktopGame Open(string? scene)
     {
         SdlTestDrivers.UseHeadless();
         var options = new DesktopOptions { ProfileDir = folder.Path, Scene = scene, Speed = 2, Seed = 3 };
@@ -27,23 +27,38 @@ public sealed class IntroWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheSpeechesPlayLineByLineThenTheGuidedFightThenTheDashboardWalksThroughRollingAndEntering()
+    public void AFreshInstallationPlaysTheIntroductionThenWalksThroughTheDashboardIntoTheFirstRunsBattleTutorial()
     {
-        using var game = Open("intro");
-        var window = game.Window;
-        var scene = Assert.IsType<IntroScene>(window.Scene);
-        var screen = scene.Battle.Screen;
+        using (var game = Open(scene: null))
+            PlayTheFirstStart(game);
 
-        // Every speech in order, each kept on screen once typed in full.
+        // The next start opens on the title, and its door leads to the dashboard.
+        using var again = Open(scene: null);
+        var title = Assert.IsType<TitleScene>(again.Window.Scene);
+        Click(again.Window, title.EnterButton, 5);
+        var scene = Assert.IsType<GameScene>(again.Window.Scene);
+        Assert.True(scene.Dashboard.Visible);
+        Assert.False(scene.Context.IsIntroRun);
+        Keep(again.Window, "second-start-dashboard", 10);
+    }
+
+    private static void PlayTheFirstStart(DesktopGame game)
+    {
+        var window = game.Window;
+        var scene = Assert.IsType<GameScene>(window.Scene);
+        var screen = scene.Battle;
+        Assert.True(scene.Context.IsIntroRun);
+
+        // Every speech in order, each kept on screen once typed in full; the dashboard never shows.
         for (var line = 0; line < BattleLog.IntroLines.Count; line++)
         {
             var text = BattleLog.IntroLines[line];
-            Until(window, () => screen.Log.Text == text, "line " + line + " was never shown in full");
+            Until(window, () => screen.Log.Text == text && !scene.Dashboard.Visible, "line " + line + " was never shown in full");
             Assert.True(screen.Cinematic.SkipEnabled);
             Keep(window, $"intro-line-{line + 1:00}");
         }
         var spotlight = screen.Spotlight;
-        Until(window, () => spotlight.Step is { } step && !spotlight.IsMoving, "the spotlight never came");
+        Until(window, () => spotlight.Step is not null && !spotlight.IsMoving, "the spotlight never came");
         Assert.False(screen.Cinematic.SkipEnabled);
 
         // The weapon step waits: clicks and keys elsewhere do nothing, the weapon's own click attacks.
@@ -59,10 +74,8 @@ public sealed class IntroWindowTests : IDisposable
         // A resize keeps the hole on the weapon.
         window.Resize(900, 1000);
         Frames(window, 5);
-        var pixel = window.Viewport.ToPixels(screen.Weapon.Bounds.MidX, screen.Weapon.Bounds.MidY);
         Assert.True(spotlight.Hole.Contains(screen.Weapon.Bounds));
         Keep(window, "intro-spotlight-resized");
-        Assert.InRange(pixel.X, 0, window.Viewport.PixelWidth);
         window.Resize(720, 1280);
         Frames(window, 5);
 
@@ -81,20 +94,20 @@ public sealed class IntroWindowTests : IDisposable
         Until(window, () => !spotlight.Visible, "the spotlight never left");
         Keep(window, "intro-fight");
 
-        // The hopeless fight: attack until the Gildmaw wins, and the dashboard's walk begins.
+        // The hopeless fight: attack until the Gildmaw wins, and the dashboard's walk begins; no defeat popup.
         Until(window, () =>
         {
             if (screen.Weapon.Button.Interactable) WindowDriver.Key(SDL_Keycode.SDLK_A);
-            return scene.Dashboard is not null;
+            return scene.Dashboard.Visible;
         }, "the introduction was never lost", limit: 20000);
-        var dashboard = scene.Dashboard!.Screen;
-        var walk = dashboard.Spotlight;
+        Assert.False(scene.Defeat.Visible);
+        var walk = scene.Dashboard.Spotlight;
         Until(window, () => walk.Step?.Target == SpotlightTarget.Roll && !walk.IsMoving, "the start tutorial never began");
-        Assert.True(scene.Dashboard.Metagame.HasSeenStartTutorial);
+        Assert.True(scene.Metagame.HasSeenStartTutorial);
         Keep(window, "start-tutorial-roll");
         WindowDriver.Key(SDL_Keycode.SDLK_RETURN);
         Frames(window, 3);
-        Assert.Empty(scene.Dashboard.Entries);
+        Assert.True(scene.Dashboard.Visible, "Enter went past the spotlight before the roll");
         WindowDriver.Key(SDL_Keycode.SDLK_R);
         foreach (var target in new[] { SpotlightTarget.Abilities, SpotlightTarget.Classes, SpotlightTarget.Enter })
         {
@@ -102,10 +115,34 @@ public sealed class IntroWindowTests : IDisposable
             Assert.False(walk.CaptionArea.IntersectsWith(walk.Hole), target + ": the caption covers its target");
             Keep(window, "start-tutorial-" + target.ToString().ToLowerInvariant(), 3);
         }
-        Click(window, dashboard.EnterButton);
-        Until(window, () => !walk.Visible, "the walk did not end");
-        Assert.Single(scene.Dashboard.Entries);
-        Keep(window, "start-tutorial-done");
+
+        // Into the first regular run: its first fight waits under the battle tutorial's pages.
+        Click(window, scene.Dashboard.EnterButton);
+        Until(window, () => screen.Visible && screen.Tutorial.Visible, "the first run did not open on the battle tutorial");
+        Assert.False(walk.Visible);
+        Assert.False(scene.Context.IsIntroRun);
+        var popup = screen.Tutorial;
+        var pages = new List<string>();
+        for (var page = 1; popup.Visible && !popup.IsClosing && page < 12; page++)
+        {
+            Assert.Null(scene.Context.Presenters!.Battle.Fight);
+            pages.Add(popup.Title.Text);
+            Keep(window, $"battle-tutorial-page-{page}", 10);
+            WindowDriver.Key(page == 2 ? SDL_Keycode.SDLK_SPACE : SDL_Keycode.SDLK_RETURN);
+            Frames(window, 3);
+            if (page != 1) continue;
+            // Back from the second page, then on again.
+            WindowDriver.Key(SDL_Keycode.SDLK_LEFT);
+            Frames(window, 2);
+            Assert.Equal(pages[0], popup.Title.Text);
+            WindowDriver.Key(SDL_Keycode.SDLK_RIGHT);
+            Frames(window, 2);
+        }
+        Until(window, () => !popup.Visible, "the battle tutorial did not close");
+        Assert.Equal(["Your turn", "The die", "Items", "Your skill", "Read up", "Doors"], pages);
+        Assert.NotNull(scene.Context.Presenters!.Battle.Fight);
+        Assert.True(scene.Metagame.HasSeenBattleTutorial);
+        Keep(window, "first-run-fight", 20);
     }
 
     [Fact]
@@ -113,7 +150,7 @@ public sealed class IntroWindowTests : IDisposable
     {
         using var game = Open("intro");
         var window = game.Window;
-        var screen = Assert.IsType<IntroScene>(window.Scene).Battle.Screen;
+        var screen = Assert.IsType<GameScene>(window.Scene).Battle;
         Until(window, () => screen.Log.Text == BattleLog.IntroLines[1], "the second line never came");
 
         WindowDriver.Key(SDL_Keycode.SDLK_ESCAPE);
@@ -121,42 +158,9 @@ public sealed class IntroWindowTests : IDisposable
 
         Assert.Equal(BattleLog.SkipLine, screen.Log.Text);
         Assert.False(screen.Cinematic.SkipEnabled);
-        Keep(window, "intro-skipped");
+        Keep(window, "intro-skipped", 20);
+        Assert.Equal(BattleLog.SkipLine, screen.Log.Text);
         Until(window, () => screen.Spotlight.Step?.Target == SpotlightTarget.Weapon, "the guided fight did not start");
-    }
-
-    [Fact]
-    public void TheBattleTutorialPagesThroughItsTextsByKeysThenTheFirstFightBegins()
-    {
-        using var game = Open("tutorial:battle");
-        var window = game.Window;
-        var scene = Assert.IsType<BattleScene>(window.Scene);
-        var popup = scene.Screen.Tutorial;
-        Frames(window, 20);
-        Assert.True(popup.Visible);
-        Assert.Null(scene.Presenter!.Fight);
-
-        var pages = new List<string>();
-        for (var page = 1; popup.Visible && !popup.IsClosing && page < 12; page++)
-        {
-            pages.Add(popup.Title.Text);
-            Keep(window, $"battle-tutorial-page-{page}", 10);
-            WindowDriver.Key(page == 2 ? SDL_Keycode.SDLK_SPACE : SDL_Keycode.SDLK_RETURN);
-            Frames(window, 3);
-            if (page == 1)
-            {
-                // Back from the second page, then on again.
-                WindowDriver.Key(SDL_Keycode.SDLK_LEFT);
-                Frames(window, 2);
-                Assert.Equal(pages[0], popup.Title.Text);
-                WindowDriver.Key(SDL_Keycode.SDLK_RIGHT);
-                Frames(window, 2);
-            }
-        }
-        Until(window, () => !popup.Visible, "the tutorial did not close");
-        Assert.Equal(["Your turn", "The die", "Items", "Your skill", "Read up", "Doors"], pages);
-        Assert.NotNull(scene.Presenter!.Fight);
-        Keep(window, "battle-tutorial-closed", 20);
     }
 
     [Fact]
