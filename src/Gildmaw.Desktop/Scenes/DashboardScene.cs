@@ -53,9 +53,7 @@ public sealed class DashboardScene : Scene
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
-        var rolls = Observable.FromEvent<StatRolls>(h => Metagame.OnNewStats += h, h => Metagame.OnNewStats -= h).Select(_ => Unit.Default);
-        Tutorial = new StartTutorial(Screen.Spotlight, rolls, Presenter.OnEnterDungeon.Select(_ => Unit.Default), () => Metagame.RollsLeft > 0,
-            TutorialTexts.Load(resources, TutorialTexts.Start, platform.Log), scheduler);
+        Tutorial = StartTutorial.ForDashboard(Screen.Spotlight, Metagame, Presenter.OnEnterDungeon.Select(_ => Unit.Default), resources, platform.Log, scheduler);
         if (startTutorial) Tutorial.Start();
     }
 

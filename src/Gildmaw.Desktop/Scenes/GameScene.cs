@@ -57,10 +57,8 @@ public sealed class GameScene : Scene
         DashboardPresenter = new DashboardPresenter(Dashboard, Metagame,
             new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics)),
             new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
-        var rolls = Observable.FromEvent<StatRolls>(h => Metagame.OnNewStats += h, h => Metagame.OnNewStats -= h).Select(_ => Unit.Default);
         var entries = DashboardPresenter.OnEnterDungeon.Select(entry => new EnterDungeon(entry.Stats, entry.Class));
-        StartTutorial = new StartTutorial(Dashboard.Spotlight, rolls, entries.Select(_ => Unit.Default), () => Metagame.RollsLeft > 0,
-            TutorialTexts.Load(resources, TutorialTexts.Start, platform.Log), scheduler);
+        StartTutorial = StartTutorial.ForDashboard(Dashboard.Spotlight, Metagame, entries.Select(_ => Unit.Default), resources, platform.Log, scheduler);
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
             Actions, Placeholder);
         Navigator = new Navigator(scheduler);

@@ -61,9 +61,7 @@ internal sealed class GameFixture : IDisposable
         ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
         if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
         Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore);
-        var rolls = Observable.FromEvent<StatRolls>(h => Metagame.OnNewStats += h, h => Metagame.OnNewStats -= h).Select(_ => Unit.Default);
-        StartTutorial = new StartTutorial(DashboardSpotlight, rolls, enter.Select(_ => Unit.Default), () => Metagame.RollsLeft > 0,
-            TutorialTexts.Empty, scheduler);
+        StartTutorial = StartTutorial.ForDashboard(DashboardSpotlight, Metagame, enter.Select(_ => Unit.Default), Platform.Resources, Platform.Log, scheduler);
         Manager = new GameManager(Context, Metagame, Dashboard, enter, audio, Platform.Analytics, StartTutorial);
         Manager.Start();
     }

@@ -1,4 +1,6 @@
 using System.Collections;
+using Gildmaw.Creatures;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using R3;
 
@@ -31,6 +33,15 @@ public sealed class StartTutorial : SpotlightTour
         this.canRoll = canRoll ?? throw new ArgumentNullException(nameof(canRoll));
         rolls.Subscribe(_ => rolled = true).AddTo(subscriptions);
         enters.Subscribe(_ => entered = true).AddTo(subscriptions);
+    }
+
+    /// <summary>The walk over the dashboard of <paramref name="metagame"/>: its rolls, its rolls left, and the lair entered, in the game's own words.</summary>
+    public static StartTutorial ForDashboard(ISpotlightView spotlight, GildmawMetagame metagame, Observable<Unit> enters,
+        IResources resources, ILog log, RoutineScheduler scheduler)
+    {
+        ArgumentNullException.ThrowIfNull(metagame);
+        var rolls = Observable.FromEvent<StatRolls>(h => metagame.OnNewStats += h, h => metagame.OnNewStats -= h).Select(_ => Unit.Default);
+        return new StartTutorial(spotlight, rolls, enters, () => metagame.RollsLeft > 0, TutorialTexts.Load(resources, TutorialTexts.Start, log), scheduler);
     }
 
     public override void Dispose()
