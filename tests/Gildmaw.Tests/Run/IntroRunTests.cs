@@ -17,21 +17,23 @@ public class IntroRunTests
     private static void ThroughTheSpeeches(GameFixture game) =>
         game.Clock.RunUntil(() => game.Context.IntroPanels!.Battle.Fight is not null, 120);
 
-    /// <summary>The hero falls at its next turn, and the lost fight has played its last second.</summary>
-    private static void LoseTheIntroduction(GameFixture game)
+    /// <summary>The hero (or, against all odds, the Gildmaw) falls at the hero's next turn, and the fight has played its last second.</summary>
+    private static void EndTheIntroduction(GameFixture game, bool won = false)
     {
         var battle = game.Context.IntroPanels!.Battle.Battle!;
         var fight = game.Context.IntroPanels.Battle.Fight!;
+        var turns = 0;
+        battle.BattleEvents.OnPlayerTurnStarted += () => turns++;
         game.Clock.RunUntil(() =>
         {
-            if (battle.PlayerTurn.WaitingForPlayer && battle.Player.IsAlive)
+            if (turns > 0 && battle.PlayerTurn.WaitingForPlayer && battle.Player.IsAlive && battle.Enemy is { IsAlive: true } gildmaw)
             {
-                battle.Player.DirectDamage(1_000_000);
+                (won ? gildmaw : battle.Player).DirectDamage(1_000_000);
                 PlayerChoices.Attack(battle);
             }
             return !fight.IsRunning;
         }, 600);
-        game.Wait(0.1);
+        game.Wait(GameManager.VictoryDelay + 0.1);
     }
 
     [Fact]
@@ -67,7 +69,7 @@ public class IntroRunTests
         using var game = new GameFixture(seenIntro: false, seenBattleTutorial: false);
         ThroughTheSpeeches(game);
 
-        LoseTheIntroduction(game);
+        EndTheIntroduction(game);
 
         Assert.Equal([game.Dashboard], game.Navigator.Views);
         Assert.False(game.Defeat.Visible);
@@ -90,6 +92,20 @@ public class IntroRunTests
         Assert.False(game.DashboardSpotlight.Visible);
         Assert.False(game.Context.IsIntroRun);
         Assert.Equal([game.BattleScreen, game.Tutorial], game.Navigator.Views);
+    }
+
+    [Fact]
+    public void AWonIntroductionHasNoBossToTellOfAndEndsAsItsLossDoes()
+    {
+        using var game = new GameFixture(seenIntro: false);
+        ThroughTheSpeeches(game);
+
+        EndTheIntroduction(game, won: true);
+
+        Assert.Equal([game.Dashboard], game.Navigator.Views);
+        Assert.False(game.Victory.Visible);
+        Assert.True(game.DashboardSpotlight.Visible);
+        Assert.True(game.Metagame.HasSeenStartTutorial);
     }
 
     [Fact]
