@@ -163,6 +163,37 @@ public sealed class IntroWindowTests : IDisposable
         Until(window, () => screen.Spotlight.Step?.Target == SpotlightTarget.Weapon, "the guided fight did not start");
     }
 
+    [Theory]
+    [InlineData("tutorial:start")]
+    [InlineData("tutorial:battle")]
+    [InlineData("battle:intro")]
+    public void EachTutorialSceneOpensOnItsFirstStep(string name)
+    {
+        using var game = Open(name);
+        var window = game.Window;
+        Frames(window, 30);
+        switch (window.Scene)
+        {
+            case DashboardScene dashboard:
+                Assert.Equal(SpotlightTarget.Roll, dashboard.Screen.Spotlight.Step?.Target);
+                Assert.True(dashboard.Tutorial.IsRunning);
+                break;
+            case BattleScene battle when name == "tutorial:battle":
+                Assert.True(battle.Screen.Tutorial.Visible);
+                Assert.Equal("1 / 6", battle.Screen.Tutorial.Counter);
+                Assert.Null(battle.Presenter!.Fight);
+                break;
+            case BattleScene battle:
+                Assert.Equal(BattleLog.IntroLines[0], battle.Screen.Log.Text);
+                Assert.True(battle.Screen.Cinematic.SkipEnabled);
+                break;
+            default:
+                Assert.Fail(name + " opened " + window.Scene?.GetType().Name);
+                break;
+        }
+        Keep(window, "scene-" + name.Replace(':', '-'));
+    }
+
     [Fact]
     public void TheMessageBoxTypesTurnsAndHandsOverToTheReply()
     {
