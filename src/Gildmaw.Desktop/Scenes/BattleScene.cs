@@ -11,6 +11,8 @@ using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Rules;
 using Gildmaw.Run;
+using Gildmaw.Run.Headless;
+using Gildmaw.Dungeon;
 using R3;
 using SkiaSharp;
 
@@ -30,10 +32,7 @@ public sealed class BattleScene : Scene
     private readonly RoutineScheduler scheduler;
     private readonly GamePlatform platform;
     private readonly IResources resources;
-    private readonly SheetServices services;
-    private readonly Classes classes;
-    private readonly CharacterBuilder builder;
-    private readonly EnemyFactory enemies;
+    private readonly RunWorld world;
     private readonly BattleFactory factory;
     private readonly BattleMetrics metrics;
     private readonly BattleDie die;
@@ -51,12 +50,8 @@ public sealed class BattleScene : Scene
         this.resources = resources;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
-        var items = new ItemStats(platform.Random);
-        services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
-        var weapons = new WeaponStats(services.Dice);
-        classes = new Classes(weapons, services.Items);
-        builder = new CharacterBuilder(services, classes);
-        enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
+        // The catalogues, the hero and the run are made as a regular run makes them.
+        world = new RunWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: platform.Preferences);
         creatureFunction = FunctionOf(creature);
 
         Screen = new BattleScreen(scheduler, resources);
@@ -111,10 +106,8 @@ public sealed class BattleScene : Scene
         foreach (var old in run) old.Dispose();
         run.Clear();
 
-        var hero = intro ? builder.CreateIntroCharacter() : builder.CreateCharacter(StatRolls.Roll(services.Dice), classes.Of(ClassName));
-        var inventory = new Inventory(metrics.ItemUsed);
-        foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
-        var gold = new GoldLoot();
+        var party = intro ? world.CreateIntroParty() : world.CreateParty(ClassName, StatRolls.Roll(world.Services.Dice));
+        var (hero, inventory, gold) = party;
         var audio = platform.Audio;
 
         var inventoryPanel = new InventoryPresenter(hero, inventory, Screen.Inventory, Screen.Notification, Screen.Description,
@@ -134,18 +127,24 @@ public sealed class BattleScene : Scene
         Hero = hero;
         Presenter = presenter;
         Battles++;
-        if (intro)
+        // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
+        var arena = intro
+            ? new ArenaDungeon(() => factory.CreateBattle(hero, world.Enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
+                BattleFactory.TurnOrder.PrefixedTurns, firstCombat: true), RoomColor.Black)
+            : new ArenaDungeon(() => factory.CreateBattle(hero, () => world.Enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
+                BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true));
+        Game = world.CreateGame(party, arena);
+        Game.OnRoom += room =>
         {
-            // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
-            var introBattle = factory.CreateBattle(hero, enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
-                BattleFactory.TurnOrder.PrefixedTurns, firstCombat: true);
-            presenter.StartIntroBattle(introBattle, introTutorial: () => { });
-            return;
-        }
-        var battle = factory.CreateBattle(hero, () => enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
-            BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
-        presenter.StartRegularBattle(battle);
+            if (room is not Battle battle) return;
+            if (intro) presenter.StartIntroBattle(battle, introTutorial: () => { });
+            else presenter.StartRegularBattle(battle);
+        };
+        Game.StartGame();
     }
+
+    /// <summary>The run the current battle belongs to, started as a regular run starts.</summary>
+    public Game? Game { get; private set; }
 
     private void Finish(string banner)
     {

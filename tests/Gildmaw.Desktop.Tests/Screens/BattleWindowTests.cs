@@ -62,6 +62,43 @@ public sealed class BattleWindowTests : IDisposable
         Assert.False(scene.IsOver);
     }
 
+    [Theory]
+    [InlineData("Barbarian")]
+    [InlineData("Rogue")]
+    [InlineData("Cleric")]
+    [InlineData("Wizard")]
+    public void EveryClassUsesItsSkillAndTheBattleGoesOn(string heroClass)
+    {
+        SdlTestDrivers.UseHeadless();
+        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = heroClass, Creature = "Giant-Rat", Speed = 4, Seed = 3 };
+        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
+        using var fonts = FontLibrary.Load(null);
+        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+        var window = game.Window;
+        var scene = Assert.IsType<BattleScene>(window.Scene);
+        var screen = scene.Screen;
+        var failures = new List<Exception>();
+        game.Platform.Clock.Scheduler.OnRoutineFailed += (_, error) => failures.Add(error);
+
+        var frame = 0;
+        for (; frame < 1200 && !screen.Skill.Button.Interactable; frame++) Assert.True(window.RunFrame());
+        Assert.True(screen.Skill.Button.Interactable, $"the {heroClass}'s skill never became usable");
+        var skill = screen.Skill.Bounds;
+        WindowDriver.Click(window, skill.MidX, skill.MidY);
+        for (var i = 0; i < 5; i++) Assert.True(window.RunFrame());
+        Assert.False(screen.Skill.Button.Interactable, "the skill was not used");
+
+        // Used, the turn passes: the hero's next turn comes (the weapon is ready again) or the battle ends.
+        var goesOn = false;
+        for (frame = 0; frame < 2400 && !goesOn; frame++)
+        {
+            Assert.True(window.RunFrame());
+            goesOn = screen.Weapon.Button.Interactable || scene.IsOver;
+        }
+        Assert.Empty(failures);
+        Assert.True(goesOn, $"the battle stopped after the {heroClass}'s skill");
+    }
+
     private static void Save(SKBitmap frame, string name)
     {
         if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)

@@ -60,18 +60,34 @@ public sealed class RunWorld
     /// <summary>A new regular run, its dungeon generated in full; the boss is the class's draw unless given.</summary>
     public RegularRun CreateRun(ClassName className, StatRolls rolls, Character? boss = null)
     {
-        var hero = Builder.CreateCharacter(rolls, Classes.Of(className));
-        var inventory = new Inventory(Battles.Metrics.ItemUsed);
-        var gold = new GoldLoot();
+        var party = CreateParty(className, rolls);
         var dungeon = new RegularDungeon(
-            Battles.Factory, hero, inventory, gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
-        var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
-        return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
+            Battles.Factory, party.Hero, party.Inventory, party.Gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
+        var game = CreateGame(party, dungeon);
+        return new RegularRun(party.Hero, party.Inventory, party.Gold, dungeon, game, new MysteryService(Sources.Engine));
+    }
+
+    /// <summary>The hero of the class with an empty pack and purse; the run's start hands out the kit and the passive.</summary>
+    public RunParty CreateParty(ClassName className, StatRolls rolls) =>
+        new(Builder.CreateCharacter(rolls, Classes.Of(className)), new Inventory(Battles.Metrics.ItemUsed), new GoldLoot());
+
+    /// <summary>The introduction's hero, as hopeless as the introduction wants it.</summary>
+    public RunParty CreateIntroParty() =>
+        new(Builder.CreateIntroCharacter(), new Inventory(Battles.Metrics.ItemUsed), new GoldLoot());
+
+    /// <summary>A run of the party through <paramref name="dungeon"/>; <see cref="Game.StartGame"/> starts it.</summary>
+    public Game CreateGame(RunParty party, IDungeon dungeon)
+    {
+        ArgumentNullException.ThrowIfNull(party);
+        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics);
     }
 
     /// <summary>A run with freshly rolled scores.</summary>
     public RegularRun CreateRun(ClassName className) => CreateRun(className, StatRolls.Roll(Services.Dice));
 }
+
+/// <summary>What a run starts with: its hero, the pack and the purse.</summary>
+public sealed record RunParty(Character Hero, Inventory Inventory, GoldLoot Gold);
 
 /// <summary>The models of one regular run, made together.</summary>
 public sealed record RegularRun(
