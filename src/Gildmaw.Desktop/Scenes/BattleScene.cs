@@ -155,7 +155,7 @@ public sealed class BattleScene : Scene
 
     public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
 
-    public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
+    public override void OnPointer(PointerEvent pointer) => Screen.Dispatch(pointer);
 
     public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
 

@@ -185,7 +185,7 @@ public sealed class WidgetScene : Scene
         root.Update(time, frameSeconds);
     }
 
-    public override void OnPointer(PointerEvent pointer) => root.HandlePointer(pointer);
+    public override void OnPointer(PointerEvent pointer) => root.Dispatch(pointer);
 
     public override void OnKey(KeyEvent key) => root.HandleKey(key, scheduler.Time);
 
