@@ -176,6 +176,9 @@ public sealed unsafe class GameWindow : IDisposable
                     if (e.motion.which == SDL_TOUCH_MOUSEID) break;
                     Pointer(PointerAction.Move, e.motion.x, e.motion.y, PointerButton.None);
                     break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    Pointer(PointerAction.Wheel, e.wheel.mouse_x, e.wheel.mouse_y, PointerButton.None, e.wheel.y);
+                    break;
                 case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 case SDL_EventType.SDL_EVENT_FINGER_UP:
                 case SDL_EventType.SDL_EVENT_FINGER_MOTION:
@@ -200,11 +203,11 @@ public sealed unsafe class GameWindow : IDisposable
         Pointer(action, finger.x * w, finger.y * h, PointerButton.Touch);
     }
 
-    private void Pointer(PointerAction action, float windowX, float windowY, PointerButton button)
+    private void Pointer(PointerAction action, float windowX, float windowY, PointerButton button, float wheel = 0)
     {
         var density = PixelDensity();
         var design = Viewport.ToDesign(windowX * density, windowY * density);
-        Scene?.OnPointer(new PointerEvent(action, design, button, scheduler.Time));
+        Scene?.OnPointer(new PointerEvent(action, design, button, scheduler.Time, wheel));
     }
 
     private void Key(SDL_KeyboardEvent key)

@@ -105,6 +105,8 @@ public sealed class BattleScene : Scene
         Screen.Banner = null;
         foreach (var old in run) old.Dispose();
         run.Clear();
+        // Every new hero is a new run, with a log of its own.
+        parts.Log.ClearHistory();
 
         var party = intro ? world.CreateIntroParty() : world.CreateParty(ClassName, StatRolls.Roll(world.Services.Dice));
         var (hero, inventory, gold) = party;

@@ -48,17 +48,20 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Add(Floaters);
         Cinematic = Add(new CinematicView(Bounds));
         // Over the cinematic bars: during the introduction the log carries the dialogue.
-        Log = Add(new LogView(LogArea));
+        History = new LogHistoryPopup(scheduler);
+        Log = Add(new LogView(LogArea, History));
         Notification = Add(new NotificationPopup(scheduler));
         Description = Add(new DescriptionPopup(scheduler, resources));
         Loot = Add(new LootPopup(scheduler, resources));
         Equipment = Add(new EquipmentPopup(scheduler, resources));
         Stats = Add(new StatsPopup(scheduler));
         Tutorial = Add(new TutorialPopup(scheduler));
+        Add(History);
     }
 
     public FloatingTexts Floaters { get; }
     public LogView Log { get; }
+    public LogHistoryPopup History { get; }
     public CardHolderView Cards { get; }
     public CreatureCardView Card { get; }
     public PlayerBlockView Player { get; }

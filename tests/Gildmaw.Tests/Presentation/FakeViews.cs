@@ -18,6 +18,10 @@ internal class Recorder
 
 internal sealed class FakeLog : Recorder, ILogView
 {
+    public Subject<Unit> HistoryAsks { get; } = new();
+    public Observable<Unit> OnHistoryAsked => HistoryAsks;
+    public IReadOnlyList<string>? HistoryShown { get; private set; }
+    public void ShowHistory(IReadOnlyList<string> sentences) => HistoryShown = sentences;
     public string Text { get; private set; } = "";
     public void Show() => Note("Show");
     public void Hide() => Text = "";
