@@ -14,7 +14,7 @@ public static class ArtCatalog
         var entries = new List<PictureEntry>();
         foreach (var look in CreatureLooks.All)
         {
-            entries.Add(new($"Cards/{look.Name}Card", "Creature cards", () => CreatureArt.Card(look, typeface)));
+            entries.Add(new($"Cards/{look.Name}Card", "Creature cards", () => CreatureArt.Card(look)));
             entries.Add(new($"Portraits/{look.Name}Portrait", "Creature portraits", () => CreatureArt.Portrait(look)));
         }
         foreach (var item in ItemIcons.All)

@@ -155,6 +155,8 @@ public sealed class BattleScene : Scene
         Screen.Banner = banner;
     }
 
+    public override IEnumerable<Ui.Widget> Widgets => [Screen];
+
     public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
 
     public override void OnPointer(PointerEvent pointer) => Screen.Dispatch(pointer);

@@ -13,14 +13,14 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 
 /// <summary>
 /// The scenes that can be opened alone with their fixtures (--scene NAME), for review and screenshots.
-/// A name may carry an argument after a colon, such as "gallery:3" for the gallery's fourth page.
+/// A name may carry an argument after a colon, such as "gallery:3" for the gallery's third page.
 /// </summary>
 public static class SceneCatalog
 {
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version)),
-        ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
+        ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
@@ -47,6 +47,6 @@ public static class SceneCatalog
         return null;
     }
 
-    private static int ParsePage(string? text) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var page) ? page : 0;
+    private static int? ParsePage(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var page) ? page : null;
 }

@@ -185,6 +185,8 @@ public sealed class WidgetScene : Scene
         root.Update(time, frameSeconds);
     }
 
+    public override IEnumerable<Widget> Widgets => [root];
+
     public override void OnPointer(PointerEvent pointer) => root.Dispatch(pointer);
 
     public override void OnKey(KeyEvent key) => root.HandleKey(key, scheduler.Time);

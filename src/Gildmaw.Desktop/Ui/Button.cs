@@ -12,7 +12,7 @@ public enum ButtonLook { Primary, Secondary, Slot }
 /// A button with two gestures: a tap, and a hold (pressed for <see cref="HoldSeconds"/>, or a right
 /// click) that asks for a description. Hovering shows the description as a tooltip. A key may press it.
 /// </summary>
-public sealed class Button : Widget
+public sealed class Button : Widget, ITextBoxes
 {
     public const double HoldSeconds = 0.5;
     public const double TooltipSeconds = 0.6;
@@ -37,6 +37,7 @@ public sealed class Button : Widget
     private double flashUntil = double.NegativeInfinity;
     private SKPaint? face;
     private (float Top, float Bottom, SKColor From, SKColor To) faceLook;
+    private (string Caption, TextStyle Style, float Width, string Shown, TextStyle Fitted, bool Cut)? captionFit;
     private string? shadowKey;
     private (float Width, float Height, float Radius) shadowSize;
 
@@ -146,13 +147,40 @@ public sealed class Button : Widget
             canvas.DrawImage(icon.Image, iconRect, UiPaint.Sampling(canvas, icon.Image, iconRect), iconPaint);
             captionBottom = rect.Bottom - 10;
         }
-        var style = Interactable ? CaptionStyle : CaptionStyle with { Color = CaptionStyle.Color.WithAlpha(150) };
-        context.Text.Draw(canvas, Caption, rect.MidX, captionBottom, style, TextAlign.Center);
+        var (caption, fittedStyle, _) = FitCaption(context.Text);
+        var style = Interactable ? fittedStyle : fittedStyle with { Color = fittedStyle.Color.WithAlpha(150) };
+        context.Text.Draw(canvas, caption, rect.MidX, captionBottom, style, TextAlign.Center);
         if (hotkeyLabel is not null)
             context.Text.Draw(canvas, hotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
 
         if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
             DrawTooltip(canvas, context, description);
+    }
+
+    private float CaptionWidth => Bounds.Width - 16;
+
+    // The caption shrinks to the button's width, then is ellipsised; worked out again only when it changes.
+    private (string Text, TextStyle Style, bool Cut) FitCaption(TextCache measure)
+    {
+        if (captionFit is { } f && f.Caption == Caption && f.Style == CaptionStyle && f.Width == CaptionWidth) return (f.Shown, f.Fitted, f.Cut);
+        var (text, style, cut) = TextFit.Line(Caption, CaptionWidth, CaptionStyle, TextFit.DefaultMinimum(CaptionStyle.Size), measure.Measure);
+        captionFit = (Caption, CaptionStyle, CaptionWidth, text, style, cut);
+        return (text, style, cut);
+    }
+
+    public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)
+    {
+        if (Caption.Trim().Length > 0)
+        {
+            var (text, style, cut) = FitCaption(measure);
+            var width = measure.Measure(text, style);
+            yield return new TextBoxReport(Caption, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.MidY - style.Size / 2, width, style.Size), cut);
+        }
+        if (hotkeyLabel is not null)
+        {
+            var width = measure.Measure(hotkeyLabel, hotkeyStyle);
+            yield return new TextBoxReport(hotkeyLabel, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.Bottom - 12 - hotkeyStyle.Size, width, hotkeyStyle.Size), false);
+        }
     }
 
     // The soft shadow is a blur, so it is painted once per size and blitted after.

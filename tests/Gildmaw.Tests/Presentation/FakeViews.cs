@@ -167,6 +167,10 @@ internal sealed class FakeEffects : Recorder, IVisualEffectsView
 
 internal sealed class FakeCard : Recorder, ICreatureCardView
 {
+    public string Name { get; private set; } = "";
+    public (int Current, int Maximum) HealthBar { get; private set; }
+    public void SetHealthBar(int current, int maximum) => HealthBar = (current, maximum);
+    public void SetName(string name) => Name = name;
     public FakeStatusRow Row { get; } = new();
     public string Health { get; private set; } = "";
     public string Armour { get; private set; } = "";

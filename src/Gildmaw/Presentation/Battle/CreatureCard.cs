@@ -19,6 +19,12 @@ public interface ICreatureCardView
 
     void SetHealth(string text);
 
+    /// <summary>The health bar under the card: how close the creature is to falling.</summary>
+    void SetHealthBar(int current, int maximum);
+
+    /// <summary>The name on the card's nameplate.</summary>
+    void SetName(string name);
+
     void SetArmour(string text);
 
     /// <summary>Loads the card picture; a missing one hides it.</summary>
@@ -79,6 +85,20 @@ public sealed class CreatureCard : IDisposable
 
     public static string PortraitKey(string name) => "Portraits/" + name + "Portrait";
 
+    /// <summary>A name as a player reads it: "Giant-Rat" is "Giant Rat", "LivingArmor" "Living Armor".</summary>
+    public static string DisplayName(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = name[i];
+            if (c == '-') c = ' ';
+            else if (char.IsUpper(c) && i > 0 && char.IsLower(name[i - 1])) text.Append(' ');
+            text.Append(c);
+        }
+        return text.ToString();
+    }
+
     public static bool CardHoldsPortrait(string key) => portraitInCard.Any(name => key.Contains(name, StringComparison.Ordinal));
 
     public void Bind(Character creature, BattleEvents events)
@@ -88,12 +108,17 @@ public sealed class CreatureCard : IDisposable
         scheduler.Stop(dying);
         Creature = creature;
 
-        Action<int> health = value => view.SetHealth(value.ToString(CultureInfo.InvariantCulture));
+        Action<int> health = value =>
+        {
+            view.SetHealth(value.ToString(CultureInfo.InvariantCulture));
+            view.SetHealthBar(value, creature.MaxHP.Roll());
+        };
         Action armour = () => view.SetArmour(creature.Armor.ShowRoll().Show());
         Hooks.Hook(() => creature.CurrentHP.OnChange += health, () => creature.CurrentHP.OnChange -= health).AddTo(binding);
         Hooks.Hook(() => creature.Armor.OnChange += armour, () => creature.Armor.OnChange -= armour).AddTo(binding);
 
         view.ResetMotion();
+        view.SetName(DisplayName(creature.Name));
         var portrait = PortraitKey(creature.Name);
         view.SetPortrait(CardHoldsPortrait(portrait) ? null : portrait);
         view.SetCard(CardKey(creature.Name));
@@ -131,6 +156,7 @@ public sealed class CreatureCard : IDisposable
     public void PopulateIntroGildmaw()
     {
         view.SetCard(IntroCardKey);
+        view.SetName("GILDMAW");
         view.SetPortrait(null);
         view.Show();
     }
