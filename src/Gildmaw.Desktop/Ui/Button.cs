@@ -37,7 +37,7 @@ public sealed class Button : Widget, ITextBoxes
     private double flashUntil = double.NegativeInfinity;
     private SKPaint? face;
     private (float Top, float Bottom, SKColor From, SKColor To) faceLook;
-    private (string Caption, TextStyle Style, float Width, string Shown, TextStyle Fitted, bool Cut)? captionFit;
+    private (string Caption, TextStyle Style, SKSize Box, FittedText Fitted)? captionFit;
     private string? shadowKey;
     private (float Width, float Height, float Radius) shadowSize;
 
@@ -147,9 +147,14 @@ public sealed class Button : Widget, ITextBoxes
             canvas.DrawImage(icon.Image, iconRect, UiPaint.Sampling(canvas, icon.Image, iconRect), iconPaint);
             captionBottom = rect.Bottom - 10;
         }
-        var (caption, fittedStyle, _) = FitCaption(context.Text);
+        var fit = FitCaption(context.Text);
+        var fittedStyle = CaptionStyle with { Size = fit.Size };
         var style = Interactable ? fittedStyle : fittedStyle with { Color = fittedStyle.Color.WithAlpha(150) };
-        context.Text.Draw(canvas, caption, rect.MidX, captionBottom, style, TextAlign.Center);
+        // One line sits where it always has; more are centred on it.
+        var lineHeight = fit.Size * CaptionLineSpacing;
+        var firstBaseline = captionBottom - fit.Size * 0.36f + CaptionStyle.Size * 0.36f - (fit.Lines.Count - 1) * lineHeight / 2;
+        for (var i = 0; i < fit.Lines.Count; i++)
+            context.Text.Draw(canvas, fit.Lines[i], rect.MidX, firstBaseline + i * lineHeight, style, TextAlign.Center);
         if (hotkeyLabel is not null)
             context.Text.Draw(canvas, hotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
 
@@ -157,24 +162,33 @@ public sealed class Button : Widget, ITextBoxes
             DrawTooltip(canvas, context, description);
     }
 
-    private float CaptionWidth => Bounds.Width - 16;
+    private const float CaptionLineSpacing = 1.1f;
 
-    // The caption shrinks to the button's width, then is ellipsised; worked out again only when it changes.
-    private (string Text, TextStyle Style, bool Cut) FitCaption(TextCache measure)
+    // Under the caption, the hotkey's line; a picture leaves the caption one line under it.
+    private SKSize CaptionBox => new(Bounds.Width - 16, Icon is not null ? CaptionStyle.Size * TextFit.LineBox
+        : Bounds.Height - (hotkeyLabel is null ? 8 : 2 * hotkeyStyle.Size + 8));
+
+    // The caption shrinks to the button, then wraps, then is ellipsised; worked out again only when it changes.
+    private FittedText FitCaption(TextCache measure)
     {
-        if (captionFit is { } f && f.Caption == Caption && f.Style == CaptionStyle && f.Width == CaptionWidth) return (f.Shown, f.Fitted, f.Cut);
-        var (text, style, cut) = TextFit.Line(Caption, CaptionWidth, CaptionStyle, TextFit.DefaultMinimum(CaptionStyle.Size), measure.Measure);
-        captionFit = (Caption, CaptionStyle, CaptionWidth, text, style, cut);
-        return (text, style, cut);
+        var box = CaptionBox;
+        if (captionFit is { } f && f.Caption == Caption && f.Style == CaptionStyle && f.Box == box) return f.Fitted;
+        var style = CaptionStyle;
+        var fitted = TextFit.Layout(Caption, box, style.Size, TextFit.DefaultMinimum(style.Size), CaptionLineSpacing, wrap: true,
+            (t, size) => measure.Measure(t, style with { Size = size }));
+        captionFit = (Caption, CaptionStyle, box, fitted);
+        return fitted;
     }
 
     public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)
     {
         if (Caption.Trim().Length > 0)
         {
-            var (text, style, cut) = FitCaption(measure);
-            var width = measure.Measure(text, style);
-            yield return new TextBoxReport(Caption, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.MidY - style.Size / 2, width, style.Size), cut);
+            var fit = FitCaption(measure);
+            var style = CaptionStyle with { Size = fit.Size };
+            var width = fit.Lines.Max(l => measure.Measure(l, style));
+            var height = TextFit.Height(fit.Lines.Count, fit.Size, CaptionLineSpacing);
+            yield return new TextBoxReport(Caption, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.MidY - height / 2, width, height), fit.Ellipsised);
         }
         if (hotkeyLabel is not null)
         {
