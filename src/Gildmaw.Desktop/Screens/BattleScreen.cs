@@ -41,6 +41,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Inventory = actions.Add(new InventoryView(SKRect.Create(254, 1016, 306, 196), resources));
         Skill = actions.Add(new ItemButtonView(SKRect.Create(574, 1016, 104, 196), resources, GameKey.S, "S  Skill"));
         Help = Add(new Button(SKRect.Create(640, 150, 60, 56), "?", GameKey.H, "H") { Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold });
+        Help.OnTap += Player.AskForHelp;
         Effects = Add(new EffectsView(SKRect.Inflate(CardArea, 10, -40), Inventory.Slot.Bounds));
         Blood = Add(new BloodView(resources));
         Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Top - 70, 400, 60)));
@@ -111,7 +112,11 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
             touched.OnNext(Unit.Default);
             return true;
         }
-        return base.HandleKey(key, time);
+        if (base.HandleKey(key, time)) return true;
+        // D describes the selected item, as a long press on it would.
+        if (key.Key != GameKey.D || key.Repeat || !Inventory.Visible) return false;
+        Inventory.Slot.Button.Describe();
+        return true;
     }
 
     public override void Update(double time, double frameSeconds)

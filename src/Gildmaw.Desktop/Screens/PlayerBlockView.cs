@@ -84,6 +84,9 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     public Observable<Unit> OnHelp => help;
 
+    /// <summary>The screen's help button, which sits by the log, reports through the player's block.</summary>
+    public void AskForHelp() => help.OnNext(Unit.Default);
+
     public Observable<Unit> OnStats => stats;
 
     public void Trigger() => Animator.Fire(Animator.Trigger, now);

@@ -105,6 +105,9 @@ public sealed class Button : Widget, ITextBoxes
         base.Update(time, frameSeconds);
     }
 
+    /// <summary>Asks for the description as a hold would, for keyboard players.</summary>
+    public void Describe() => OnHold?.Invoke();
+
     private void FireHold()
     {
         holdFired = true;
