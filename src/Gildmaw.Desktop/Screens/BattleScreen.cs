@@ -44,7 +44,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Help.OnTap += Player.AskForHelp;
         Effects = Add(new EffectsView(SKRect.Inflate(CardArea, 10, -40), Inventory.Slot.Bounds));
         Blood = Add(new BloodView(resources));
-        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Top - 70, 400, 60)));
+        // Under the die, where its bounce never reaches the creature's nameplate.
+        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Bottom - 6, 400, 56)));
         Die = Add(new DieView(DieArea, resources, attackPanel));
         Add(Floaters);
         Cinematic = Add(new CinematicView(Bounds));

@@ -93,6 +93,8 @@ internal sealed class FakeDie : Recorder, IDieView
     public void ClearFace() => Note("Clear");
     public void SetOpacity(float opacity) { if (opacity is 0 or 1) Note("Opacity " + opacity); }
     public void SetShine(bool on) => Note("Shine " + on);
+    public string Outcome { get; private set; } = "";
+    public void SetOutcome(string text) => Outcome = text;
     public void Roll() => Note("Roll");
     public void ShakeAttackPanel(float velocityX, float velocityY) => Note($"Shake {velocityX} {velocityY}");
 }

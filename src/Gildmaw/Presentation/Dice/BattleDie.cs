@@ -35,17 +35,18 @@ public sealed class BattleDie : IBattleDieView
         flicker = random.CreateGenerator(FlickerPurpose);
     }
 
-    public IEnumerator ShowD20Roll(D20Roll roll) => Sequence(roll, roll.Match<string?>(null, null, null, DieTexts.CriticalFail));
+    public IEnumerator ShowD20Roll(D20Roll roll) => Sequence(roll, roll.Match<string?>(null, null, null, DieTexts.CriticalFail), attack: false);
 
     public IEnumerator ShowD20RollWithCriticalSuccess(D20Roll roll) =>
-        Sequence(roll, roll.Match<string?>(DieTexts.CriticalSuccess, null, null, DieTexts.CriticalFail));
+        Sequence(roll, roll.Match<string?>(DieTexts.CriticalSuccess, null, null, DieTexts.CriticalFail), attack: false);
 
     public IEnumerator ShowAttackRoll(D20Roll roll) =>
-        Sequence(roll, roll.Match<string?>(DieTexts.CriticalHit, null, null, DieTexts.CriticalMiss));
+        Sequence(roll, roll.Match<string?>(DieTexts.CriticalHit, null, null, DieTexts.CriticalMiss), attack: true);
 
     public void Hide()
     {
         bonus.Clear();
+        view.SetOutcome("");
         view.Hide();
     }
 
@@ -57,8 +58,9 @@ public sealed class BattleDie : IBattleDieView
         audio.PlaySound(DieTexts.DieSound);
     }
 
-    private IEnumerator Sequence(D20Roll roll, string? message)
+    private IEnumerator Sequence(D20Roll roll, string? message, bool attack)
     {
+        view.SetOutcome("");
         view.Show(skin.EquippedDiePath);
         view.SetShine(true);
         view.Roll();
@@ -79,6 +81,8 @@ public sealed class BattleDie : IBattleDieView
         else
         {
             yield return Bonuses(roll);
+            // Counted up, the total is read against what it had to beat.
+            if (roll.Difficulty > 0) view.SetOutcome(DieTexts.Outcome(roll.Difficulty, roll.Succeeded, attack));
         }
         yield return Yield.Wait(FadeSeconds);
         view.SetOpacity(0);
