@@ -43,6 +43,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The last frame asked for with <see cref="CaptureNextFrame"/>.</summary>
     public SKBitmap? CapturedFrame { get; private set; }
 
+    public const int MinimumWidth = 360, MinimumHeight = 640;
+
     public bool QuitRequested => quitRequested;
 
     public long FramesDrawn { get; private set; }
@@ -79,7 +81,8 @@ public sealed unsafe class GameWindow : IDisposable
             : FitToDisplay((int)Viewport.DesignWidth, (int)Viewport.DesignHeight);
         window = SDL_CreateWindow(settings.Title, width, height, flags);
         if (window == null) throw new WindowException($"SDL could not open a window: {SDL_GetError()}");
-        SDL_SetWindowMinimumSize(window, 270, 480);
+        // The smallest window whose text stays readable.
+        SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
 
         renderer = SDL_CreateRenderer(window, (Utf8String)null);
         if (renderer == null) throw new WindowException($"SDL could not create a renderer: {SDL_GetError()}");

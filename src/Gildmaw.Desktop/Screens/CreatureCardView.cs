@@ -46,7 +46,7 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
         var badgeTop = plate.Top - 70;
         health = mount.Add(new Badge(SKRect.Create(bounds.Left - 24, badgeTop, 96, 64), new SKColor(200, 40, 44), Badge.Heart));
         armour = mount.Add(new Badge(SKRect.Create(bounds.Right - 72, badgeTop, 96, 64), new SKColor(96, 120, 150), Badge.Shield));
-        healthBar = mount.Add(new ProgressBar(SKRect.Create(bounds.Left + 24, bounds.Bottom + 6, bounds.Width - 48, 24), new SKColor(200, 40, 44)));
+        healthBar = mount.Add(new ProgressBar(SKRect.Create(bounds.Left + 24, bounds.Bottom + 6, bounds.Width - 48, 24), new SKColor(200, 40, 44)) { Visible = false });
         statuses = Add(new StatusRowView(SKRect.Create(bounds.Left - 100, bounds.Bottom + 36, bounds.Width + 200, 52), resources));
         Visible = false;
     }
@@ -67,6 +67,7 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
 
     public void SetHealthBar(int current, int maximum)
     {
+        healthBar.Visible = true;
         healthBar.Value = maximum > 0 ? (float)current / maximum : 0;
         healthBar.Caption = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Math.Max(0, current)} / {maximum}");
     }
@@ -157,6 +158,8 @@ internal sealed class Badge : Widget, Ui.ITextBoxes
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
+        // Until a creature is bound there is no number to show, and an empty emblem would look broken.
+        if (Text.Length == 0) return;
         canvas.DrawPath(outline, fill);
         canvas.DrawPath(outline, rim);
         var (text, style, _) = TextFit.Line(Text, TextWidth, ScreenText.Number, 18, context.Text.Measure);

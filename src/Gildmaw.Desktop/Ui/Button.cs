@@ -141,21 +141,20 @@ public sealed class Button : Widget, ITextBoxes
         canvas.DrawRoundRect(rect, radius, radius, Face(rect, top, bottom));
         canvas.DrawRoundRect(rect, radius, radius, Interactable ? liveRim : idleRim);
 
-        var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (hotkeyLabel is null ? 0 : 8);
+        var fit = FitCaption(context.Text);
+        var lineHeight = fit.Size * CaptionLineSpacing;
+        // The caption's lines are centred in the room above the hotkey; under a picture, one line at the foot.
+        var firstBaseline = rect.Top + 4 + (CaptionBox.Height - TextFit.Height(fit.Lines.Count, fit.Size, CaptionLineSpacing)) / 2 + fit.Size * 0.95f;
         if (Icon is SkiaPicture icon)
         {
             var iconSize = Math.Min(rect.Width, rect.Height - (Caption.Length > 0 ? CaptionStyle.Size + 8 : 0)) * 0.86f;
             var iconRect = SKRect.Create(rect.MidX - iconSize / 2, rect.Top + (Caption.Length > 0 ? 6 : (rect.Height - iconSize) / 2), iconSize, iconSize);
             using var iconPaint = new SKPaint { Color = SKColors.White.WithAlpha(Interactable ? (byte)255 : (byte)120) };
             canvas.DrawImage(icon.Image, iconRect, UiPaint.Sampling(canvas, icon.Image, iconRect), iconPaint);
-            captionBottom = rect.Bottom - 10;
+            firstBaseline = rect.Bottom - 10;
         }
-        var fit = FitCaption(context.Text);
         var fittedStyle = CaptionStyle with { Size = fit.Size };
         var style = Interactable ? fittedStyle : fittedStyle with { Color = fittedStyle.Color.WithAlpha(150) };
-        // One line sits where it always has; more are centred on it.
-        var lineHeight = fit.Size * CaptionLineSpacing;
-        var firstBaseline = captionBottom - fit.Size * 0.36f + CaptionStyle.Size * 0.36f - (fit.Lines.Count - 1) * lineHeight / 2;
         for (var i = 0; i < fit.Lines.Count; i++)
             context.Text.Draw(canvas, fit.Lines[i], rect.MidX, firstBaseline + i * lineHeight, style, TextAlign.Center);
         if (hotkeyLabel is not null)
@@ -169,7 +168,7 @@ public sealed class Button : Widget, ITextBoxes
 
     // Under the caption, the hotkey's line; a picture leaves the caption one line under it.
     private SKSize CaptionBox => new(Bounds.Width - 16, Icon is not null ? CaptionStyle.Size * TextFit.LineBox
-        : Bounds.Height - (hotkeyLabel is null ? 8 : 2 * hotkeyStyle.Size + 8));
+        : Bounds.Height - (hotkeyLabel is null ? 8 : hotkeyStyle.Size + 8));
 
     // The caption shrinks to the button, then wraps, then is ellipsised; worked out again only when it changes.
     private FittedText FitCaption(TextCache measure)
@@ -191,7 +190,9 @@ public sealed class Button : Widget, ITextBoxes
             var style = CaptionStyle with { Size = fit.Size };
             var width = fit.Lines.Max(l => measure.Measure(l, style));
             var height = TextFit.Height(fit.Lines.Count, fit.Size, CaptionLineSpacing);
-            yield return new TextBoxReport(Caption, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.MidY - height / 2, width, height), fit.Ellipsised);
+            var area = SKRect.Create(Bounds.Left + 8, Bounds.Top + 4, CaptionBox.Width, CaptionBox.Height);
+            if (Icon is null)
+                yield return new TextBoxReport(Caption, area, SKRect.Create(area.MidX - width / 2, area.MidY - height / 2, width, height), fit.Ellipsised);
         }
         if (hotkeyLabel is not null)
         {
