@@ -115,7 +115,7 @@ public sealed record GalleryPage(string Title, IReadOnlyList<PictureEntry> Entri
     public static List<GalleryPage> Paginate(IReadOnlyList<PictureEntry> pictures)
     {
         var pages = new List<GalleryPage>();
-        foreach (var family in pictures.GroupBy(p => p.Family))
+        foreach (var family in pictures.Where(p => p.InGallery).GroupBy(p => p.Family))
         {
             var cell = CellFor(family.Key);
             var columns = (int)((Viewport.DesignWidth - 20 + Gap) / (cell.Width + Gap));

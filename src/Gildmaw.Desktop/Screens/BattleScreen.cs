@@ -18,7 +18,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
 {
     public static readonly SKRect LogArea = SKRect.Create(20, 20, 680, 118);
     public static readonly SKRect CardArea = SKRect.Create(220, 170, 280, 378);
-    public static readonly SKRect DieArea = SKRect.Create(270, 560, 180, 180);
+    public static readonly SKRect DieArea = SKRect.Create(275, 596, 170, 170);
     public static readonly SKRect PlayerArea = SKRect.Create(16, 790, 688, 474);
     public static readonly SKRect ActionArea = SKRect.Create(28, 1000, 664, 252);
 
@@ -27,6 +27,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     private readonly Panel actions;
     private readonly Panel gem;
     private bool touching;
+    private int focus = -1;
 
     public BattleScreen(RoutineScheduler scheduler, IResources resources)
     {
@@ -45,7 +46,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Effects = Add(new EffectsView(SKRect.Inflate(CardArea, 10, -40), Inventory.Slot.Bounds));
         Blood = Add(new BloodView(resources));
         // Under the die, where its bounce never reaches the creature's nameplate.
-        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Bottom - 6, 400, 56)));
+        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Bottom - 24, 400, 56)));
         Die = Add(new DieView(DieArea, resources, attackPanel));
         Add(Floaters);
         Cinematic = Add(new CinematicView(Bounds));
@@ -96,6 +97,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     {
         if (pointer.Action == PointerAction.Down)
         {
+            focus = -1;
             touching = true;
             touched.OnNext(Unit.Default);
         }
@@ -114,10 +116,43 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
             return true;
         }
         if (base.HandleKey(key, time)) return true;
-        // D describes the selected item, as a long press on it would.
-        if (key.Key != GameKey.D || key.Repeat || !Inventory.Visible) return false;
-        Inventory.Slot.Button.Describe();
-        return true;
+        if (key.Repeat) return false;
+        var targets = DescribeTargets();
+        switch (key.Key)
+        {
+            // Tab walks the things that can be described; Enter or D describes the one walked to.
+            case GameKey.Tab when targets.Count > 0:
+                focus = (focus + (key.Shift ? targets.Count - 1 : 1)) % targets.Count;
+                return true;
+            case GameKey.Enter or GameKey.D when focus >= 0 && focus < targets.Count:
+                targets[focus].Describe();
+                return true;
+            // D alone describes the selected item, as a long press on it would.
+            case GameKey.D when Inventory.Visible:
+                Inventory.Slot.Button.Describe();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The place of the thing Tab walked to, if any.</summary>
+    public SKRect? Focused => focus >= 0 && focus < DescribeTargets().Count ? DescribeTargets()[focus].Area : null;
+
+    // The selected item, the weapon, the skill, then the hero's and the creature's status icons.
+    private List<(SKRect Area, Action Describe)> DescribeTargets()
+    {
+        var targets = new List<(SKRect, Action)>();
+        foreach (var slot in new[] { Inventory.Slot, Weapon, Skill })
+            if (slot.Visible && slot.Button.Description is { Length: > 0 }) targets.Add((slot.Bounds, slot.Button.Describe));
+        foreach (var row in new[] { Player.StatusRow, Card.StatusRow })
+            for (var i = 0; i < row.Shown.Count; i++)
+            {
+                var index = i;
+                var area = row.IconRect(i);
+                targets.Add((area, () => row.Describe(index)));
+            }
+        return targets;
     }
 
     public override void Update(double time, double frameSeconds)
@@ -143,9 +178,15 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     {
         Draw(canvas, context, time);
         Player.DrawOverlays(canvas, context, time);
+        if (Focused is { } focused)
+        {
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
+            canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, ring);
+        }
         if (Banner is { Length: > 0 } banner)
         {
-            var box = SKRect.Create(80, 440, 560, 120);
+            // Above the loot popup, so the outcome never hides the picture of what was won.
+            var box = SKRect.Create(80, 246, 560, 116);
             UiPaint.Plate(canvas, box, 24, new SKColor(30, 20, 18, 235));
             context.Text.Draw(canvas, banner, box.MidX, box.MidY + 20, ScreenText.Title with { Size = 54 }, TextAlign.Center);
         }

@@ -53,6 +53,8 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
 
     public IStatusRowView Statuses => statuses;
 
+    public StatusRowView StatusRow => statuses;
+
     public bool IsFalling => fall.Enabled;
 
     public void SetHealth(string text) => health.Text = text;

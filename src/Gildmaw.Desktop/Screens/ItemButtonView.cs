@@ -29,7 +29,7 @@ public class ItemButtonView : Widget, IItemButtonView, IWeaponView
         Button = Add(new Button(bounds, "", key, keyLabel) { Look = ButtonLook.Slot, CaptionStyle = nameStyle });
         Button.OnTap += () => taps.OnNext(Unit.Default);
         Button.OnHold += () => holds.OnNext(Unit.Default);
-        quantity = Add(new Label(SKRect.Create(bounds.Left, bounds.Bottom - 50, bounds.Width, 24), "", ScreenText.SmallBold, TextAlign.Center));
+        quantity = Add(new Label(SKRect.Create(bounds.Left + 4, bounds.Bottom - 50, bounds.Width - 8, 24), "", ScreenText.SmallBold, TextAlign.Center) { MinSize = 14 });
     }
 
     public Button Button { get; }

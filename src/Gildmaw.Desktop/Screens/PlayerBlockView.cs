@@ -80,6 +80,8 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     public IStatusRowView Statuses => statuses;
 
+    public StatusRowView StatusRow => statuses;
+
     public Observable<Unit> OnEquipment => equipment;
 
     public Observable<Unit> OnHelp => help;

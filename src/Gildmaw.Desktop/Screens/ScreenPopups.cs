@@ -222,7 +222,7 @@ public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
         "Tap the weapon to attack when your panel lights up. The die shows your roll and every bonus on it.",
         "Use items from your inventory: browse with the arrows, hold an item (or right click it) to read about it.",
         "Every creature has armour: beat it with your roll to hit. A natural 20 is a critical hit!",
-        "Keys: A attack, Q and E browse items, W use the item, S skill, D describe the item, C stats, I gear, L the log, Space hurry the log, Esc close.",
+        "Keys: A attack, Q and E browse items, W use the item, S skill, D describe the item (Tab picks another, Enter describes it), C stats, I gear, L the log, Space hurry the log, Esc close.",
         "The card shows the creature's health (heart, and the bar under it) and armour (shield). Your block shows your health, armour, level and ability bonuses.",
     ];
 
