@@ -13,8 +13,15 @@ namespace Gildmaw.Desktop.Tests.Scenes;
 public sealed class TextFitTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly Gildmaw.Desktop.Platform.FileLog log = new(null, TextWriter.Null);
+    private readonly FontLibrary fonts = FontLibrary.Load(null);
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        log.Dispose();
+        folder.Dispose();
+    }
 
     // Every scene of the browser, with the arguments it takes: a scene added later joins by itself.
     public static TheoryData<string> Scenes()
@@ -32,12 +39,10 @@ public sealed class TextFitTests : IDisposable
             .Where(box => box.Overflows || box.Ellipsised)
             .Select(box => $"{where}: \"{box.Text}\" {(box.Ellipsised ? "is cut short" : "spills out")} of {box.Box} (drawn {box.Drawn})")];
 
-    private DesktopGame Open(string scene, string? creature = null)
+    private DesktopGame Open(string scene)
     {
         SdlTestDrivers.UseHeadless();
-        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = scene, Creature = creature, Seed = 1 };
-        var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
-        var fonts = FontLibrary.Load(null);
+        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = scene, Seed = 1 };
         return new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
     }
 
@@ -45,7 +50,6 @@ public sealed class TextFitTests : IDisposable
     [MemberData(nameof(Scenes))]
     public void EveryTextOfTheSceneFitsItsBox(string name)
     {
-        using var fonts = FontLibrary.Load(null);
         using var measure = new TextCache(fonts);
         using var game = Open(name);
         var scene = game.Window.Scene!;
@@ -61,7 +65,6 @@ public sealed class TextFitTests : IDisposable
     [Fact]
     public void EveryCreaturesNameAndHealthFitTheCard()
     {
-        using var fonts = FontLibrary.Load(null);
         using var measure = new TextCache(fonts);
         using var game = Open("battle");
         var scene = Assert.IsType<BattleScene>(game.Window.Scene);

@@ -16,14 +16,8 @@ public sealed class BattleWindowTests : IDisposable
     [Fact]
     public void ClickingTheWeaponUntilTheBattleEndsPlaysItToItsOutcome()
     {
-        SdlTestDrivers.UseHeadless();
-        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = "Rogue", Creature = "Goblin", Speed = 4, Seed = 11 };
-        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
-        using var fonts = FontLibrary.Load(null);
-        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
-        var window = game.Window;
-        var scene = Assert.IsType<BattleScene>(window.Scene);
-        var screen = scene.Screen;
+        using var battle = new OpenBattle(folder, "Rogue", "Goblin", seed: 11);
+        var (window, scene, screen) = (battle.Game.Window, battle.Scene, battle.Scene.Screen);
 
         using var start = WindowDriver.RunFramesAndCapture(window, 10);
         var clicks = 0;
@@ -69,16 +63,10 @@ public sealed class BattleWindowTests : IDisposable
     [InlineData("Wizard")]
     public void EveryClassUsesItsSkillAndTheBattleGoesOn(string heroClass)
     {
-        SdlTestDrivers.UseHeadless();
-        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = heroClass, Creature = "Giant-Rat", Speed = 4, Seed = 3 };
-        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
-        using var fonts = FontLibrary.Load(null);
-        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
-        var window = game.Window;
-        var scene = Assert.IsType<BattleScene>(window.Scene);
-        var screen = scene.Screen;
+        using var battle = new OpenBattle(folder, heroClass, "Giant-Rat", seed: 3);
+        var (window, scene, screen) = (battle.Game.Window, battle.Scene, battle.Scene.Screen);
         var failures = new List<Exception>();
-        game.Platform.Clock.Scheduler.OnRoutineFailed += (_, error) => failures.Add(error);
+        battle.Game.Platform.Clock.Scheduler.OnRoutineFailed += (_, error) => failures.Add(error);
 
         var frame = 0;
         for (; frame < 1200 && !screen.Skill.Button.Interactable; frame++) Assert.True(window.RunFrame());
@@ -105,5 +93,29 @@ public sealed class BattleWindowTests : IDisposable
             SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
     }
 
+    /// <summary>The battle scene in an offscreen window at speed 4, a hero of the class against the creature.</summary>
+    private sealed class OpenBattle : IDisposable
+    {
+        private readonly Gildmaw.Desktop.Platform.FileLog log = new(null, TextWriter.Null);
+        private readonly FontLibrary fonts = FontLibrary.Load(null);
 
+        public OpenBattle(TempFolder folder, string heroClass, string creature, int seed)
+        {
+            SdlTestDrivers.UseHeadless();
+            var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = heroClass, Creature = creature, Speed = 4, Seed = seed };
+            Game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+            Scene = Assert.IsType<BattleScene>(Game.Window.Scene);
+        }
+
+        public DesktopGame Game { get; }
+
+        public BattleScene Scene { get; }
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            fonts.Dispose();
+            log.Dispose();
+        }
+    }
 }
