@@ -28,6 +28,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     private readonly Panel gem;
     private bool touching;
     private int focus = -1;
+    private readonly Panel banner;
+    private readonly Label bannerText;
 
     public BattleScreen(RoutineScheduler scheduler, IResources resources)
     {
@@ -53,6 +55,9 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         // Over the cinematic bars: during the introduction the log carries the dialogue.
         History = new LogHistoryPopup(scheduler);
         Log = Add(new LogView(LogArea, History));
+        // Above the loot popup's place and under every popup, so the outcome never hides what they show.
+        banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false });
+        bannerText = banner.Add(new Label(SKRect.Inflate(banner.Bounds, -20, -12), "", ScreenText.Title with { Size = 54 }, TextAlign.Center) { Wrap = false, CentreVertically = true });
         Notification = Add(new NotificationPopup(scheduler));
         Description = Add(new DescriptionPopup(scheduler, resources));
         Loot = Add(new LootPopup(scheduler, resources));
@@ -85,7 +90,15 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     public TutorialPopup Tutorial { get; }
 
     /// <summary>A banner over the middle of the screen, such as the outcome of the battle.</summary>
-    public string? Banner { get; set; }
+    public string? Banner
+    {
+        get => banner.Visible ? bannerText.Text : null;
+        set
+        {
+            bannerText.Text = value ?? "";
+            banner.Visible = value is { Length: > 0 };
+        }
+    }
 
     public bool IsTouching => touching;
 
@@ -182,13 +195,6 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         {
             using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
             canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, ring);
-        }
-        if (Banner is { Length: > 0 } banner)
-        {
-            // Above the loot popup, so the outcome never hides the picture of what was won.
-            var box = SKRect.Create(80, 246, 560, 116);
-            UiPaint.Plate(canvas, box, 24, new SKColor(30, 20, 18, 235));
-            context.Text.Draw(canvas, banner, box.MidX, box.MidY + 20, ScreenText.Title with { Size = 54 }, TextAlign.Center);
         }
     }
 }
