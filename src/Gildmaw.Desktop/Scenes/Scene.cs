@@ -17,5 +17,8 @@ public abstract class Scene : IDisposable
 
     public virtual void OnKey(KeyEvent key) { }
 
+    /// <summary>The widget trees the scene draws, walked by checks such as every text fitting its box.</summary>
+    public virtual IEnumerable<Ui.Widget> Widgets => [];
+
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }

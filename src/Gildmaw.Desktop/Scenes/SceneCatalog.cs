@@ -37,7 +37,7 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 
 /// <summary>
 /// The scenes that can be opened alone with their fixtures (--scene NAME), for review and screenshots.
-/// A name may carry an argument after a colon, such as "gallery:3" for the gallery's fourth page.
+/// A name may carry an argument after a colon, such as "gallery:3" for the gallery's third page.
 /// </summary>
 public static class SceneCatalog
 {
@@ -46,7 +46,7 @@ public static class SceneCatalog
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
             s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass)) : null)),
         ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass)),
-        ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
+        ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
@@ -92,6 +92,6 @@ public static class SceneCatalog
         return null;
     }
 
-    private static int ParsePage(string? text) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var page) ? page : 0;
+    private static int? ParsePage(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var page) ? page : null;
 }

@@ -101,6 +101,9 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
     private readonly Label coins;
     private readonly Subject<int> held = new();
     private readonly List<Label> counters = [];
+    private readonly Label empty;
+
+    public const string NoTrinkets = "No trinkets yet";
 
     public EquipmentPopup(RoutineScheduler scheduler, IResources resources)
         : base(scheduler, SKRect.Create(60, 240, 600, 760), "Equipment")
@@ -108,20 +111,25 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
         this.resources = resources;
         coins = Add(new Label(SKRect.Create(80, 300, 560, 34), "", ScreenText.SmallBold with { Color = UiPaint.Gold, Size = 26 }, TextAlign.Center));
         grid = Add(new GridView(SKRect.Create(80, 350, 560, 540), new SKSize(120, 150), 4, 16));
+        empty = Add(new Label(SKRect.Create(80, 560, 560, 40), NoTrinkets, ScreenText.Body, TextAlign.Center));
     }
 
     public int Slots => grid.Children.Count;
+
+    public bool ShowsNoTrinkets => empty.Visible;
 
     public void Clear()
     {
         grid.Clear();
         counters.Clear();
+        empty.Visible = true;
     }
 
     public void SetCoins(int total) => coins.Text = total.ToString(CultureInfo.InvariantCulture) + " coins";
 
     public void AddSlot(TrinketData trinket)
     {
+        empty.Visible = false;
         var index = grid.Children.Count;
         var cell = grid.CellRect(index);
         var slot = new Panel { Bounds = cell, Fill = new SKColor(40, 30, 30, 230), CornerRadius = 14, CachePlate = true };
@@ -214,6 +222,8 @@ public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
         "Tap the weapon to attack when your panel lights up. The die shows your roll and every bonus on it.",
         "Use items from your inventory: browse with the arrows, hold an item (or right click it) to read about it.",
         "Every creature has armour: beat it with your roll to hit. A natural 20 is a critical hit!",
+        "Keys: A attack, Q and E browse items, W use the item, S skill, D describe the item (Tab picks another, Enter describes it), C stats, I gear, L the log, Space hurry the log, Esc close.",
+        "The card shows the creature's health (heart, and the bar under it) and armour (shield). Your block shows your health, armour, level and ability bonuses.",
     ];
 
     private readonly Label text;
@@ -222,7 +232,7 @@ public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
 
     public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 360, 540, 480), "How to fight")
     {
-        text = Add(new Label(SKRect.Create(120, 440, 480, 260), "", ScreenText.Body with { Size = 28 }, TextAlign.Center));
+        text = Add(new Label(SKRect.Create(120, 440, 480, 290), "", ScreenText.Body with { Size = 28 }, TextAlign.Center));
         Close.Caption = "Next";
         Close.OnTap -= Hide;
         Close.OnTap += Turn;

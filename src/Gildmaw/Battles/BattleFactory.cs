@@ -41,8 +41,8 @@ public sealed class BattleFactory(
         var playerTurn = new PlayerTurn(
             player,
             new AttackActionRoutine(playerFeedback, allies, enemies),
-            new UseItemAction(enemies, inventory),
-            new SpellAction(enemies, playerFeedback),
+            new UseItemAction(enemies, inventory, battleLog),
+            new SpellAction(enemies, playerFeedback, battleLog),
             new UseSkillAction(enemies, inventory));
 
         var enemyInventory = new Inventory(metrics.ItemUsed);
