@@ -65,7 +65,7 @@ public sealed class RunWorld
         var gold = new GoldLoot();
         var dungeon = new RegularDungeon(
             Battles.Factory, hero, inventory, gold, boss ?? Bosses.GetDungeonBoss(className), Enemies, Sources);
-        var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
+        var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics, gold);
         return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
     }
 
