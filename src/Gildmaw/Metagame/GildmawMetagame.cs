@@ -245,10 +245,7 @@ public sealed class GildmawMetagame : IPlayerProgress
     }
 
     /// <summary>For a class name the Gildmaw victories with that class, otherwise the victories over the nemesis of that name.</summary>
-    public int GetAchievementProgress(string name) =>
-        Enum.GetValues<ClassName>().FirstOrDefault(c => c.ToString() == name) is var className && className != default
-            ? achievements.GetGildmawDefeats(className)
-            : achievements.GetNemesisDefeats(name);
+    public int GetAchievementProgress(string name) => achievements.Progress(name);
 
     private void CheckStats()
     {
