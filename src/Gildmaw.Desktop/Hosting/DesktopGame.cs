@@ -53,9 +53,10 @@ public sealed class DesktopGame : IDisposable
 
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
-            services, services, services, services, log);
+            services, services, services, services, log) { WallClock = TimeProvider.System };
         Resources = resources;
-        Window.Scene = SceneCatalog.Create(options.Scene ?? "title", new SceneServices(Platform, resources, pictures, version) { Options = options });
+        Window.Scene = SceneCatalog.Create(options.Scene ?? "title",
+            new SceneServices(Platform, resources, pictures, version) { Options = options, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log) });
     }
 
     public GameWindow Window { get; }

@@ -9,6 +9,9 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 {
     /// <summary>The command line, for scenes that take choices from it.</summary>
     public Hosting.DesktopOptions Options { get; init; } = new();
+
+    /// <summary>Where the profile is exported to and imported from; none leaves both buttons telling so.</summary>
+    public IProfileFiles? ProfileFiles { get; init; }
 }
 
 /// <summary>
@@ -24,8 +27,10 @@ public static class SceneCatalog
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.Options.HeroClass, s.Options.Creature, intro: arg == "intro")),
-        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
-            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
+        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history opens a popup)",
+            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles)),
+        ("history", "the run history over the profile of --profile-dir, opened from the dashboard",
+            (s, _) => new DashboardScene(s.Platform, s.Resources, "history", s.ProfileFiles)),
     ];
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));

@@ -25,3 +25,23 @@ public enum ProfileFileKind
     Export,
     Backup,
 }
+
+/// <summary>No folder for profile files (a scene opened without one): both ways say so and touch nothing.</summary>
+public sealed class UnavailableProfileFiles : IProfileFiles
+{
+    public const string Reason = "Profile files are not available here.";
+
+    public string Folder => "(no folder)";
+
+    public string? Write(string text, DateTimeOffset when, ProfileFileKind kind, out string problem)
+    {
+        problem = Reason;
+        return null;
+    }
+
+    public ProfileFile? ReadNewest(out string problem)
+    {
+        problem = Reason;
+        return null;
+    }
+}

@@ -36,11 +36,11 @@ public class ProfileTransferTests
         world.View.Import.OnNext(Unit.Default);
 
         Assert.Equal(("Replace your profile?", ProfileTransferPresenter.ReplaceButton), (world.Popup.Title, world.Popup.Confirm));
-        Assert.Contains("Gold: 12 \u2192 540", world.Popup.Lines);
-        Assert.Contains("Classes: Farmer \u2192 Farmer, Rogue", world.Popup.Lines);
-        Assert.Contains("Dice skins: 0 \u2192 1", world.Popup.Lines);
-        Assert.Contains("Achievements: 0 \u2192 1", world.Popup.Lines);
-        Assert.Contains("Runs played: 0 \u2192 1", world.Popup.Lines);
+        Assert.Contains("\u2022 Gold: 12 \u2192 540", world.Popup.Lines);
+        Assert.Contains("\u2022 Classes: Farmer \u2192 Farmer, Rogue", world.Popup.Lines);
+        Assert.Contains("\u2022 Dice skins: 0 \u2192 1", world.Popup.Lines);
+        Assert.Contains("\u2022 Achievements: 0 \u2192 1", world.Popup.Lines);
+        Assert.Contains("\u2022 Runs played: 0 \u2192 1", world.Popup.Lines);
         Assert.Equal(before, Values(world.Store));
 
         world.Popup.Yes.OnNext(Unit.Default);

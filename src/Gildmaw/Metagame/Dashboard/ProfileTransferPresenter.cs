@@ -72,9 +72,10 @@ public sealed class ProfileTransferPresenter : IDisposable
             pending = (file.Name, profile);
             popup.Ask("Replace your profile?",
                 [
-                    $"Importing {file.Name} replaces your whole profile:",
-                    .. ProfileSummary.Changes(ProfileSummary.Of(transfer.Current()), ProfileSummary.Of(profile)),
-                    "and your settings and the run history with it. Your profile now is saved first as a backup in the same folder.",
+                    $"{file.Name} replaces your whole profile:",
+                    .. ProfileSummary.Changes(ProfileSummary.Of(transfer.Current()), ProfileSummary.Of(profile)).Select(line => "\u2022 " + line),
+                    "Your settings and the run history are replaced with it.",
+                    "Your profile as it is now is saved first, as a backup in the same folder.",
                 ],
                 ReplaceButton);
         }
