@@ -3,11 +3,14 @@ using Gildmaw.Creatures;
 
 namespace Gildmaw.Simulator;
 
-/// <summary>The command line: how many runs, which class (all five by turns when none), the first seed, the output form.</summary>
-public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, bool Json)
+/// <summary>
+/// The command line: how many runs, which class (all five by turns when none), the first seed,
+/// the output form, and the folder for a balance report.
+/// </summary>
+public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, bool Json, string? Report = null)
 {
     public const string Usage =
-        "usage: Gildmaw.Simulator --runs N [--class Farmer|Barbarian|Rogue|Cleric|Wizard] [--seed S] [--json]";
+        "usage: Gildmaw.Simulator --runs N [--class Farmer|Barbarian|Rogue|Cleric|Wizard] [--seed S] [--json] [--report DIR]";
 
     public static SimulationOptions Parse(IReadOnlyList<string> args)
     {
@@ -20,6 +23,7 @@ public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, boo
                 "--class" => options with { Class = ClassOf(Value(args, ref i)) },
                 "--seed" => options with { Seed = Number(Value(args, ref i)) },
                 "--json" => options with { Json = true },
+                "--report" => options with { Report = Value(args, ref i) },
                 var other => throw new ArgumentException("Unknown option " + other + "."),
             };
         }
