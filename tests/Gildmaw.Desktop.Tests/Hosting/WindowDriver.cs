@@ -18,6 +18,19 @@ internal static unsafe class WindowDriver
         return window.CapturedFrame!.Copy();
     }
 
+    public static void RunFrames(GameWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++) Assert.True(window.RunFrame());
+    }
+
+    /// <summary>Runs the frames and keeps the last as NAME.png where GILDMAW_TEST_SCREENSHOTS names a folder.</summary>
+    public static void Keep(GameWindow window, int frames, string name)
+    {
+        using var frame = RunFramesAndCapture(window, frames);
+        if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)
+            Rendering.SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
+    }
+
     /// <summary>A left click at a point of the design space, as the mouse would report it.</summary>
     public static void Click(GameWindow window, float designX, float designY)
     {

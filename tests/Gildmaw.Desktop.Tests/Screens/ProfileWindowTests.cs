@@ -8,6 +8,7 @@ using Gildmaw.Metagame;
 using Gildmaw.Run;
 using Microsoft.Extensions.Time.Testing;
 using SDL;
+using static Gildmaw.Desktop.Tests.Hosting.WindowDriver;
 
 namespace Gildmaw.Desktop.Tests.Screens;
 
@@ -124,17 +125,5 @@ public sealed class ProfileWindowTests : IDisposable
                 new RunFacts(depth, 1 + depth / 2, depth / 2, 10 + i * 13 % 150, "Thinker", won ? "" : causes[i % causes.Length], i % 4 == 0 ? "4242" : ""));
             time.Advance(TimeSpan.FromHours(1));
         }
-    }
-
-    private static void RunFrames(GameWindow window, int frames)
-    {
-        for (var i = 0; i < frames; i++) Assert.True(window.RunFrame());
-    }
-
-    private static void Keep(GameWindow window, int frames, string name)
-    {
-        using var frame = WindowDriver.RunFramesAndCapture(window, frames);
-        if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)
-            SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
     }
 }
