@@ -17,7 +17,7 @@ namespace Gildmaw.Desktop.Scenes;
 /// <summary>
 /// The dashboard over the real profile, with the real metagame behind it. Entering the lair is
 /// written to the log and shown on screen for a moment. An argument opens a popup at once:
-/// "achievements", "dice", "settings", "classes" (the class's page) or "stats".
+/// "achievements", "dice", "settings", "classes" (the class's page), "stats" or "history".
 /// </summary>
 public sealed class DashboardScene : Scene
 {

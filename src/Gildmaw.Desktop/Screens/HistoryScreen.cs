@@ -22,7 +22,7 @@ public sealed class HistoryScreen : DashboardPopup, IRunHistoryView
     private const float RunHeight = 70;
 
     // The class reads from the left edge of its column; each number lines up on the right edge of its own.
-    private static readonly float[] columns = [70, 290, 380, 520, 650];
+    private static readonly float[] columns = [70, 270, 365, 525, 650];
     private static readonly TextStyle headStyle = ScreenText.SmallBold with { Size = 21, Color = UiPaint.Gold };
     private static readonly TextStyle cellStyle = ScreenText.Small with { Size = 23 };
 
@@ -45,7 +45,7 @@ public sealed class HistoryScreen : DashboardPopup, IRunHistoryView
         empty = Put(new Label(SKRect.Create(90, ListTop + 40, 540, 200), "", ScreenText.Body, TextAlign.Center));
         Previous = Put(Wired(new Button(SKRect.Create(50, 1106, 110, 64), "<", GameKey.Q, "Q  \u2190") { Look = ButtonLook.Secondary }, () => previous.OnNext(Unit.Default)));
         Next = Put(Wired(new Button(SKRect.Create(560, 1106, 110, 64), ">", GameKey.E, "E  \u2192") { Look = ButtonLook.Secondary }, () => next.OnNext(Unit.Default)));
-        pageText = Put(new Label(SKRect.Create(170, 1106, 120, 64), "", ScreenText.Small with { Size = 22 }, TextAlign.Center) { CentreVertically = true, Wrap = false });
+        pageText = Put(new Label(SKRect.Create(170, 1106, 380, 64), "", ScreenText.Small with { Size = 22 }, TextAlign.Center) { CentreVertically = true, Wrap = false });
     }
 
     public Button Previous { get; }
@@ -100,14 +100,19 @@ public sealed class HistoryScreen : DashboardPopup, IRunHistoryView
         ? new Label(SKRect.Create(columns[0], y, 200, RowHeight), text, style) { Wrap = false }
         : new Label(SKRect.Create(columns[column] - 130, y, 130, RowHeight), text, style, TextAlign.Right) { Wrap = false };
 
+    // The class and the date on the left; how it ended, the figures and the seed beside them.
     private static Panel RunPanel(RunRow run, SKRect rect)
     {
         var panel = new Panel { Bounds = rect, Fill = new SKColor(48, 36, 36, 235), CornerRadius = 14, CachePlate = true };
-        var endingStyle = ScreenText.SmallBold with { Size = 23, Color = run.Won ? UiPaint.Gold : UiPaint.Parchment };
-        panel.Add(new Label(SKRect.Create(rect.Left + 16, rect.Top + 6, 140, 30), run.Class, ScreenText.SmallBold with { Size = 23 }) { Wrap = false });
-        panel.Add(new Label(SKRect.Create(rect.Left + 162, rect.Top + 6, 300, 30), run.Ending, endingStyle) { Wrap = false });
-        panel.Add(new Label(SKRect.Create(rect.Right - 166, rect.Top + 8, 150, 30), run.When, ScreenText.Small with { Size = 19 }, TextAlign.Right) { Wrap = false });
-        panel.Add(new Label(SKRect.Create(rect.Left + 16, rect.Top + 34, rect.Width - 32, 28), run.Details, ScreenText.Small with { Size = 19 }) { Wrap = false });
+        var endingStyle = ScreenText.SmallBold with { Size = 21, Color = run.Won ? UiPaint.Gold : UiPaint.Parchment };
+        var middle = rect.Left + 168;
+        panel.Add(new Label(SKRect.Create(rect.Left + 16, rect.Top + 6, 150, 30), run.Class, ScreenText.SmallBold with { Size = 22 }) { Wrap = false });
+        panel.Add(new Label(SKRect.Create(rect.Left + 16, rect.Top + 36, 150, 26), run.When, ScreenText.Small with { Size = 17 }) { Wrap = false });
+        panel.Add(new Label(SKRect.Create(middle, rect.Top + 6, rect.Right - middle - 16, 30), run.Ending, endingStyle) { Wrap = false });
+        panel.Add(new Label(SKRect.Create(middle, rect.Top + 36, rect.Right - middle - 16, 26), run.Details, ScreenText.Small with { Size = 18 }) { Wrap = false });
+        if (run.Seed.Length > 0)
+            panel.Add(new Label(SKRect.Create(rect.Right - 156, rect.Top + 9, 140, 26), "seed " + run.Seed,
+                ScreenText.Small with { Size = 17, Color = new SKColor(200, 180, 140) }, TextAlign.Right) { Wrap = false });
         return panel;
     }
 }

@@ -105,6 +105,22 @@ public class RunHistoryTests
         if (damaged is string kept) Assert.Equal(kept, store.GetString(ProfileKeys.RunHistoryUnreadable));
     }
 
+    [Theory]
+    [InlineData(true, "Thinker", "", 75.4, "Beat the Thinker", "1:15")]
+    [InlineData(false, "Thinker", "PlantMonster", 3725, "Slain by the Plant Monster", "1:02:05")]
+    [InlineData(false, "Thinker", RunFacts.TrapPrefix + "CherryPie", 0, "Trap: Cherry Pie", "0:00")]
+    [InlineData(false, "Thinker", "", 59.6, "Fell in the lair", "1:00")]
+    public void TheListSaysHowEachRunEndedAndHowLongItTook(bool won, string boss, string cause, double seconds, string ending, string duration)
+    {
+        var run = new RunRecord(noon, "", ClassName.Cleric, boss, 5, 3, 40, won, cause, seconds, 2);
+
+        var row = Gildmaw.Metagame.Dashboard.RunHistoryPresenter.Row(run, TimeZoneInfo.Utc);
+
+        Assert.Equal((ending, won), (row.Ending, row.Won));
+        Assert.EndsWith(duration, row.Details, StringComparison.Ordinal);
+        Assert.Equal("Dec 24, 12:00", row.When);
+    }
+
     private static void Finish(Progression world, ClassName className, bool won, int depth, string seed = "")
     {
         world.Metagame.GetDungeonBoss(className);

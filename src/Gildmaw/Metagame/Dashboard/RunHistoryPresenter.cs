@@ -84,15 +84,14 @@ public sealed class RunHistoryPresenter : IDisposable
     public static RunRow Row(RunRecord run, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(run);
-        var details = new StringBuilder()
-            .Append(CultureInfo.InvariantCulture, $"Depth {run.Depth}  \u00b7  level {run.Level}  \u00b7  {run.Gold} gold  \u00b7  {run.BattlesWon} won  \u00b7  {Duration(run.Seconds)}");
-        if (run.Seed.Length > 0) details.Append("  \u00b7  seed ").Append(run.Seed);
         return new RunRow(
             TimeZoneInfo.ConvertTime(run.Date, zone).ToString("MMM d, HH:mm", CultureInfo.InvariantCulture),
             run.Class.ToString(),
             Ending(run),
             run.Won,
-            details.ToString());
+            string.Create(CultureInfo.InvariantCulture,
+                $"Depth {run.Depth} \u00b7 Lv {run.Level} \u00b7 {run.Gold} gold \u00b7 {run.BattlesWon} won \u00b7 {Duration(run.Seconds)}"),
+            run.Seed);
     }
 
     /// <summary>"Beat the Thinker", "Slain by the Goblin", "Trap: Cherry Pie".</summary>

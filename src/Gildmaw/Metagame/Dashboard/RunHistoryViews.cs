@@ -6,8 +6,8 @@ namespace Gildmaw.Metagame.Dashboard;
 /// <summary>One line of the totals table: a class (or "All") with its runs, wins, best depth and win rate.</summary>
 public sealed record TotalsRow(string Name, string Runs, string Wins, string BestDepth, string WinRate);
 
-/// <summary>One finished run as the list shows it, in two lines.</summary>
-public sealed record RunRow(string When, string Class, string Ending, bool Won, string Details);
+/// <summary>One finished run as the list shows it, in two lines; the seed is empty for a run that had none.</summary>
+public sealed record RunRow(string When, string Class, string Ending, bool Won, string Details, string Seed);
 
 /// <summary>A bar of the depth chart: the depth a run reached, and whether it was won.</summary>
 public readonly record struct DepthBar(int Depth, bool Won);
