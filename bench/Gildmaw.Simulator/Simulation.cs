@@ -9,14 +9,18 @@ namespace Gildmaw.Simulator;
 /// </summary>
 public static class Simulation
 {
-    public static SimulationSummary Run(SimulationOptions options)
+    /// <param name="onRunPlayed">Told after each run, for a progress bar.</param>
+    public static SimulationSummary Run(SimulationOptions options, Action? onRunPlayed = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var reports = new List<RunReport>(options.Runs);
         var session = new PlayerSession(options.Seed, options.Class);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < options.Runs; i++)
+        {
             reports.Add(session.Play(unchecked(options.Seed + i), options.Class ?? session.NextClass()));
+            onRunPlayed?.Invoke();
+        }
         clock.Stop();
         return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds, session.Progress());
     }

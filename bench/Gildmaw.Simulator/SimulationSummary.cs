@@ -37,6 +37,9 @@ public sealed record SimulationSummary(
 {
     private static readonly JsonSerializerOptions jsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
+    /// <summary>Every run in the order played, for the balance report; not part of the printed figures.</summary>
+    public IReadOnlyList<RunReport> Reports { get; init; } = [];
+
     public static SimulationSummary Of(IReadOnlyList<RunReport> reports, double seconds, SessionProgress progress) => new(
         reports.Count,
         Math.Round(seconds, 3),
@@ -44,7 +47,10 @@ public sealed record SimulationSummary(
         ClassSummary.Of(reports),
         reports.GroupBy(r => r.Class).OrderBy(g => g.Key)
             .ToDictionary(g => g.Key.ToString(), g => ClassSummary.Of([.. g])),
-        progress);
+        progress)
+    {
+        Reports = reports,
+    };
 
     public string ToJson() => JsonSerializer.Serialize(
         new

@@ -33,6 +33,9 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 
     /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
     public Action<Scene>? ChangeScene { get; init; }
+
+    /// <summary>Where the profile is exported to and imported from; none leaves both buttons telling so.</summary>
+    public IProfileFiles? ProfileFiles { get; init; }
 }
 
 /// <summary>
@@ -50,8 +53,10 @@ public static class SceneCatalog
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
-        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
-            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
+        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history opens a popup)",
+            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles)),
+        ("history", "the run history over the profile of --profile-dir, opened from the dashboard",
+            (s, _) => new DashboardScene(s.Platform, s.Resources, "history", s.ProfileFiles)),
         ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
             (s, arg) => new TrapScene(s.Platform, s.Resources, s.HeroClass, s.Trap, dying: arg == "dying")),
         ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",

@@ -83,7 +83,7 @@ public sealed class GameWorld
     public Game CreateGame(RunParty party, IDungeon dungeon)
     {
         ArgumentNullException.ThrowIfNull(party);
-        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics);
+        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold);
     }
 }
 
