@@ -12,7 +12,7 @@ public abstract class Stat
     public const string MultiplyFormat = "{0} x {1}";
     public const string DivideFormat = "{0} / {1}";
 
-    private Action[] listeners = [];
+    private CallbackList<Action> listeners;
     private Action? changeCallback;
 
     /// <summary>The current value; for dice, a fresh result.</summary>
@@ -29,16 +29,16 @@ public abstract class Stat
     {
         add
         {
-            Callbacks.Add(ref listeners, value);
+            listeners.Add(value);
             value();
         }
-        remove => Callbacks.Remove(ref listeners, value);
+        remove => listeners.Remove(value);
     }
 
     /// <summary>Calls every listener, in subscription order.</summary>
     protected void Change()
     {
-        foreach (var listener in listeners)
+        foreach (var listener in listeners.Snapshot)
             listener();
     }
 
