@@ -116,19 +116,20 @@ public sealed partial class Character
 
     public event Action<Effect>? OnEffectRemoved;
 
-    public Subject<Trinket> OnEquipTrinket { get; } = new();
+    // The streams are made at their first use: most sheets never raise most of them.
+    public Subject<Trinket> OnEquipTrinket => field ??= new();
 
-    public Subject<int> OnTrophyObtained { get; } = new();
+    public Subject<int> OnTrophyObtained => field ??= new();
 
-    public Subject<bool> OnFavor { get; } = new();
+    public Subject<bool> OnFavor => field ??= new();
 
-    public Subject<bool> OnProtection { get; } = new();
+    public Subject<bool> OnProtection => field ??= new();
 
-    public Subject<bool> OnChime { get; } = new();
+    public Subject<bool> OnChime => field ??= new();
 
-    public Subject<bool> OnRage { get; } = new();
+    public Subject<bool> OnRage => field ??= new();
 
-    public Subject<Unit> OnCantRage { get; } = new();
+    public Subject<Unit> OnCantRage => field ??= new();
 
     public Attribute Strength { get; }
     public Attribute Dexterity { get; }
