@@ -3,11 +3,18 @@ using Gildmaw.Creatures;
 
 namespace Gildmaw.Simulator;
 
-/// <summary>The command line: how many runs, which class (all five by turns when none), the first seed, the output form.</summary>
-public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, bool Json)
+/// <summary>
+/// The command line: how many runs each session plays, which class (all five by turns when none),
+/// the first seed, the output form, how many independent sessions and on how many threads (all
+/// cores when not given).
+/// </summary>
+public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, bool Json, int Sessions = 1, int? Threads = null)
 {
     public const string Usage =
-        "usage: Gildmaw.Simulator --runs N [--class Farmer|Barbarian|Rogue|Cleric|Wizard] [--seed S] [--json]";
+        "usage: Gildmaw.Simulator --runs N [--class Farmer|Barbarian|Rogue|Cleric|Wizard] [--seed S] [--json] [--sessions K] [--threads T]";
+
+    /// <summary>The threads the sessions are spread over: as asked, else one per core, never more than there are sessions.</summary>
+    public int ThreadCount => Math.Min(Sessions, Threads ?? Environment.ProcessorCount);
 
     public static SimulationOptions Parse(IReadOnlyList<string> args)
     {
@@ -16,10 +23,12 @@ public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, boo
         {
             options = args[i] switch
             {
-                "--runs" => options with { Runs = PositiveNumber(Value(args, ref i)) },
+                "--runs" => options with { Runs = PositiveNumber("--runs", Value(args, ref i)) },
                 "--class" => options with { Class = ClassOf(Value(args, ref i)) },
                 "--seed" => options with { Seed = Number(Value(args, ref i)) },
                 "--json" => options with { Json = true },
+                "--sessions" => options with { Sessions = PositiveNumber("--sessions", Value(args, ref i)) },
+                "--threads" => options with { Threads = PositiveNumber("--threads", Value(args, ref i)) },
                 var other => throw new ArgumentException("Unknown option " + other + "."),
             };
         }
@@ -34,8 +43,8 @@ public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, boo
             ? value
             : throw new ArgumentException("\"" + text + "\" is not a whole number.");
 
-    private static int PositiveNumber(string text) =>
-        Number(text) is > 0 and var value ? value : throw new ArgumentException("--runs needs at least 1.");
+    private static int PositiveNumber(string option, string text) =>
+        Number(text) is > 0 and var value ? value : throw new ArgumentException(option + " needs at least 1.");
 
     private static ClassName ClassOf(string text) =>
         Enum.TryParse<ClassName>(text, ignoreCase: true, out var name) && Enum.IsDefined(name)
