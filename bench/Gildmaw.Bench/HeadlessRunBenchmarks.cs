@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Running;
 using Gildmaw.Creatures;
 using Gildmaw.Run.Headless;
 
@@ -10,8 +12,17 @@ namespace Gildmaw.Bench;
 /// second on one core = 1 / mean. Seeds cycle so every operation plays a different dungeon.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(Columns))]
 public class HeadlessRunBenchmarks
 {
+    // The mean of one run per class, in microseconds, before creatures were made lazily and the
+    // catalogue shared (same machine, short job).
+    private static readonly Dictionary<ClassName, double> microsecondsBefore = new()
+    {
+        [ClassName.Farmer] = 800.0, [ClassName.Barbarian] = 846.9, [ClassName.Rogue] = 774.9,
+        [ClassName.Cleric] = 857.2, [ClassName.Wizard] = 873.1,
+    };
+
     private int seed;
 
     [Params(ClassName.Farmer, ClassName.Barbarian, ClassName.Rogue, ClassName.Cleric, ClassName.Wizard)]
@@ -19,4 +30,14 @@ public class HeadlessRunBenchmarks
 
     [Benchmark]
     public int Run() => HeadlessRun.Simulate(seed++ % 1000, Class).Depth;
+
+    private sealed class Columns : ManualConfig
+    {
+        public Columns()
+        {
+            static double? Before(BenchmarkCase c) =>
+                c.Parameters["Class"] is ClassName name ? 1e6 / microsecondsBefore[name] : null;
+            AddColumn(new RunsPerSecondColumn(_ => 1, Before, ratio: false), new RunsPerSecondColumn(_ => 1, Before, ratio: true));
+        }
+    }
 }
