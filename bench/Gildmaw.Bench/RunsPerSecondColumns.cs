@@ -1,9 +1,18 @@
 using System.Globalization;
 using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 
 namespace Gildmaw.Bench;
+
+/// <summary>The simulator's runtime settings (see its project file), for a job that measures what the simulator runs.</summary>
+public static class SimulatorRuntime
+{
+    public static Job Of(Job job) => job
+        .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_QuickJit", "0"), new EnvironmentVariable("DOTNET_TieredPGO", "0"))
+        .WithId(job.Id + "-simulator");
+}
 
 /// <summary>
 /// Runs per second on one core from the mean time of an operation of <c>runs</c> runs, and that
@@ -19,7 +28,7 @@ public sealed class RunsPerSecondColumn(Func<BenchmarkCase, int> runs, Func<Benc
     public bool IsNumeric => true;
     public UnitType UnitType => UnitType.Dimensionless;
     public string Legend => ratio
-        ? "runs per second over the figure before (whole process: 435 runs/s; one run in process: its old mean)"
+        ? "runs per second over the figure before, same machine, one core (the old code with the old runtime settings)"
         : "complete runs per second on one core";
 
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;

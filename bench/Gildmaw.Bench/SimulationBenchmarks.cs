@@ -12,7 +12,7 @@ namespace Gildmaw.Bench;
 /// player's session of 200 runs in this process (the dashboard between runs included);
 /// <see cref="WholeProcess"/> starts the simulator itself for 2,000 runs on one thread, start-up
 /// and the runtime settings of its project included, against 435 runs/s before (the same command,
-/// pinned to one core).
+/// pinned to one core). Run it pinned: <c>taskset -c 2 dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*Simulation*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
@@ -47,7 +47,7 @@ public class SimulationBenchmarks
     {
         public Columns()
         {
-            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
+            AddJob(SimulatorRuntime.Of(Job.Default).WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
                 .WithWarmupCount(1).WithIterationCount(5));
             static int Runs(BenchmarkDotNet.Running.BenchmarkCase c) =>
                 c.Descriptor.WorkloadMethod.Name == nameof(WholeProcess) ? ProcessRuns : SessionRuns;
