@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gildmaw.Creatures;
 using Gildmaw.Run.Headless;
 
@@ -38,12 +39,6 @@ public sealed record SimulationSummary(
     int Runs, double Seconds, double RunsPerSecond, ClassSummary All, IReadOnlyDictionary<string, ClassSummary> ByClass,
     IReadOnlyList<SessionProgress> Sessions)
 {
-    private static readonly JsonSerializerOptions jsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
-    };
-
     public SessionProgress Progress => Sessions[0];
 
     public static SimulationSummary Of(IReadOnlyList<RunReport> reports, double seconds, IReadOnlyList<SessionProgress> sessions) => new(
@@ -56,22 +51,10 @@ public sealed record SimulationSummary(
         sessions.Count > 0 ? sessions : throw new ArgumentException("A simulation plays at least one session.", nameof(sessions)));
 
     public string ToJson() => JsonSerializer.Serialize(
-        new
-        {
-            runs = Runs,
-            seconds = Seconds,
-            runsPerSecond = RunsPerSecond,
-            wins = All.Wins,
-            winRate = All.WinRate,
-            meanDepth = All.MeanDepth,
-            meanLevel = All.MeanLevel,
-            meanBattles = All.MeanBattles,
-            causesOfDeath = All.CausesOfDeath,
-            byClass = ByClass,
-            progress = Progress,
-            sessions = Sessions.Count > 1 ? Sessions : null,
-        },
-        jsonOptions);
+        new SummaryJson(
+            Runs, Seconds, RunsPerSecond, All.Wins, All.WinRate, All.MeanDepth, All.MeanLevel, All.MeanBattles, All.CausesOfDeath,
+            ByClass, Progress, Sessions.Count > 1 ? Sessions : null),
+        SummaryJsonContext.Default.SummaryJson);
 
     public string ToText()
     {
@@ -104,3 +87,14 @@ public sealed record SimulationSummary(
         if (p.ProfileWarnings > 0) line($"profile warnings: {p.ProfileWarnings}");
     }
 }
+
+/// <summary>The printed object, field by field in the order it has always been printed.</summary>
+internal sealed record SummaryJson(
+    int Runs, double Seconds, double RunsPerSecond, int Wins, double WinRate, double MeanDepth, double MeanLevel, double MeanBattles,
+    IReadOnlyDictionary<string, int> CausesOfDeath, IReadOnlyDictionary<string, ClassSummary> ByClass, SessionProgress Progress,
+    IReadOnlyList<SessionProgress>? Sessions);
+
+// Written at build time: reflection over the summary cost the simulator a good part of its start-up.
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(SummaryJson))]
+internal sealed partial class SummaryJsonContext : JsonSerializerContext;
