@@ -1,12 +1,32 @@
 using Gildmaw.CommandLine;
 using Gildmaw.Simulator;
+using Spectre.Console;
 
-// dotnet run -c Release --project bench/Gildmaw.Simulator -- --runs N [--class NAME] [--seed S] [--json]
+// dotnet run -c Release --project bench/Gildmaw.Simulator -- --runs N [--class NAME] [--seed S] [--json] [--report DIR]
 var parsed = SimulationOptions.Command.Parse(args);
 if (CommandLineOptions.Settle(parsed, "Gildmaw.Simulator", SimulationOptions.Usage, Console.Out, Console.Error) is { } exit)
     return exit;
 var options = SimulationOptions.From(parsed);
 
-var summary = Simulation.Run(options);
-Console.Write(options.Json ? summary.ToJson() + Environment.NewLine : summary.ToText());
+// The progress bar and the tables are for a person at a terminal; JSON and piped output stay plain.
+var terminal = !options.Json && !Console.IsOutputRedirected;
+var summary = terminal ? TerminalOutput.RunWithProgress(AnsiConsole.Console, options) : Simulation.Run(options);
+if (options.Json) Console.Write(summary.ToJson() + Environment.NewLine);
+else if (terminal) TerminalOutput.Write(AnsiConsole.Console, summary);
+else Console.Write(summary.ToText());
+
+if (options.Report is { } folder)
+{
+    try
+    {
+        var page = ReportPage.Write(summary, folder);
+        // Beside JSON on standard output, the report's place goes to the error stream.
+        (options.Json ? Console.Error : Console.Out).WriteLine("Balance report written to " + page);
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine("The balance report could not be written into " + folder + ": " + error.Message);
+        return 1;
+    }
+}
 return 0;

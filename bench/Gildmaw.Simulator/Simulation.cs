@@ -4,20 +4,36 @@ using Gildmaw.Run.Headless;
 namespace Gildmaw.Simulator;
 
 /// <summary>
-/// Plays the runs one after another, each from its own seed, as one player's session whose profile
-/// every run finishes into, and sums up the runs and the progression reached.
+/// Plays independent player sessions, each a profile that its runs finish into, one run after
+/// another from its own seeds: session k plays seeds S + k x N onwards. The sessions are spread
+/// over threads; each session stays on one, and the figures are summed in session order, so the
+/// same seeds give the same figures on any number of threads.
 /// </summary>
 public static class Simulation
 {
-    public static SimulationSummary Run(SimulationOptions options)
+    /// <param name="onRunPlayed">Told after each run, for a progress bar; sessions on several threads tell it from each.</param>
+    public static SimulationSummary Run(SimulationOptions options, Action? onRunPlayed = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var reports = new List<RunReport>(options.Runs);
-        var session = new PlayerSession(options.Seed, options.Class);
+        var played = new (List<RunReport> Reports, SessionProgress Progress)[options.Sessions];
         var clock = Stopwatch.StartNew();
-        for (var i = 0; i < options.Runs; i++)
-            reports.Add(session.Play(unchecked(options.Seed + i), options.Class ?? session.NextClass()));
+        Parallel.For(
+            0, options.Sessions, new ParallelOptions { MaxDegreeOfParallelism = options.ThreadCount },
+            session => played[session] = PlaySession(options, unchecked(options.Seed + session * options.Runs), onRunPlayed));
         clock.Stop();
-        return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds, session.Progress());
+        return SimulationSummary.Of(
+            [.. played.SelectMany(p => p.Reports)], clock.Elapsed.TotalSeconds, [.. played.Select(p => p.Progress)]);
+    }
+
+    private static (List<RunReport> Reports, SessionProgress Progress) PlaySession(SimulationOptions options, int firstSeed, Action? onRunPlayed)
+    {
+        var reports = new List<RunReport>(options.Runs);
+        var session = new PlayerSession(firstSeed, options.Class);
+        for (var i = 0; i < options.Runs; i++)
+        {
+            reports.Add(session.Play(unchecked(firstSeed + i), options.Class ?? session.NextClass()));
+            onRunPlayed?.Invoke();
+        }
+        return (reports, session.Progress());
     }
 }

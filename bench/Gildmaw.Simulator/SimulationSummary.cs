@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gildmaw.Creatures;
 using Gildmaw.Run.Headless;
 
@@ -30,38 +31,36 @@ public sealed record ClassSummary(
     private static double Share(int part, int whole) => whole == 0 ? 0 : Math.Round(part / (double)whole, 4);
 }
 
-/// <summary>What the simulator prints: the totals, the figures per class, and the speed.</summary>
+/// <summary>
+/// What the simulator prints: the totals, the figures per class, the speed, and the progression
+/// of every session (the first one's as <see cref="Progress"/>).
+/// </summary>
 public sealed record SimulationSummary(
     int Runs, double Seconds, double RunsPerSecond, ClassSummary All, IReadOnlyDictionary<string, ClassSummary> ByClass,
-    SessionProgress Progress)
+    IReadOnlyList<SessionProgress> Sessions)
 {
-    private static readonly JsonSerializerOptions jsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    public SessionProgress Progress => Sessions[0];
 
-    public static SimulationSummary Of(IReadOnlyList<RunReport> reports, double seconds, SessionProgress progress) => new(
+    /// <summary>Every run in the order played, for the balance report; not part of the printed figures.</summary>
+    public IReadOnlyList<RunReport> Reports { get; init; } = [];
+
+    public static SimulationSummary Of(IReadOnlyList<RunReport> reports, double seconds, IReadOnlyList<SessionProgress> sessions) => new(
         reports.Count,
         Math.Round(seconds, 3),
         seconds > 0 ? Math.Round(reports.Count / seconds, 1) : 0,
         ClassSummary.Of(reports),
         reports.GroupBy(r => r.Class).OrderBy(g => g.Key)
             .ToDictionary(g => g.Key.ToString(), g => ClassSummary.Of([.. g])),
-        progress);
+        sessions.Count > 0 ? sessions : throw new ArgumentException("A simulation plays at least one session.", nameof(sessions)))
+    {
+        Reports = reports,
+    };
 
     public string ToJson() => JsonSerializer.Serialize(
-        new
-        {
-            runs = Runs,
-            seconds = Seconds,
-            runsPerSecond = RunsPerSecond,
-            wins = All.Wins,
-            winRate = All.WinRate,
-            meanDepth = All.MeanDepth,
-            meanLevel = All.MeanLevel,
-            meanBattles = All.MeanBattles,
-            causesOfDeath = All.CausesOfDeath,
-            byClass = ByClass,
-            progress = Progress,
-        },
-        jsonOptions);
+        new SummaryJson(
+            Runs, Seconds, RunsPerSecond, All.Wins, All.WinRate, All.MeanDepth, All.MeanLevel, All.MeanBattles, All.CausesOfDeath,
+            ByClass, Progress, Sessions.Count > 1 ? Sessions : null),
+        SummaryJsonContext.Default.SummaryJson);
 
     public string ToText()
     {
@@ -76,13 +75,16 @@ public sealed record SimulationSummary(
             if (c.CausesOfDeath.Count == 0) continue;
             Line($"{name} died to: {string.Join(", ", c.CausesOfDeath.Take(6).Select(d => d.Key + " " + d.Value.ToString(CultureInfo.InvariantCulture)))}");
         }
-        AppendProgress(Line);
+        for (var i = 0; i < Sessions.Count; i++)
+        {
+            if (Sessions.Count > 1) Line($"session {i + 1}:");
+            AppendProgress(Sessions[i], Line);
+        }
         return text.ToString();
     }
 
-    private void AppendProgress(Action<FormattableString> line)
+    private static void AppendProgress(SessionProgress p, Action<FormattableString> line)
     {
-        var p = Progress;
         line($"progression after {p.Runs} runs: {p.Gold} gold saved, classes {string.Join(", ", p.Classes)}");
         line($"dice: {string.Join(", ", p.Dice.Select(d => $"{d.Key} {d.Value.Fragments}/{d.Value.Needed}{(d.Value.Unlocked ? " owned" : "")}{(d.Value.Equipped ? " worn" : "")}"))}");
         line($"achievements {p.AchievementsComplete}/{p.Achievements.Count}: {string.Join(", ", p.Achievements.Select(a => $"{a.Key} {a.Value}"))}");
@@ -91,3 +93,14 @@ public sealed record SimulationSummary(
         if (p.ProfileWarnings > 0) line($"profile warnings: {p.ProfileWarnings}");
     }
 }
+
+/// <summary>The printed object, field by field in the order it has always been printed.</summary>
+internal sealed record SummaryJson(
+    int Runs, double Seconds, double RunsPerSecond, int Wins, double WinRate, double MeanDepth, double MeanLevel, double MeanBattles,
+    IReadOnlyDictionary<string, int> CausesOfDeath, IReadOnlyDictionary<string, ClassSummary> ByClass, SessionProgress Progress,
+    IReadOnlyList<SessionProgress>? Sessions);
+
+// Written at build time: reflection over the summary cost the simulator a good part of its start-up.
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(SummaryJson))]
+internal sealed partial class SummaryJsonContext : JsonSerializerContext;

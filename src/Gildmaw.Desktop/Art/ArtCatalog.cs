@@ -4,21 +4,27 @@ using SkiaSharp;
 namespace Gildmaw.Desktop.Art;
 
 /// <summary>One picture key, the family it belongs to (for the gallery) and the code that paints it.</summary>
-public sealed record PictureEntry(string Key, string Family, Func<SKImage> Paint);
+public sealed record PictureEntry(string Key, string Family, Func<SKImage> Paint)
+{
+    /// <summary>False for pictures of things no player meets, such as the testing weapon.</summary>
+    public bool InGallery { get; init; } = true;
+}
 
 /// <summary>Every picture the game loads, each painted in code the first time it is asked for.</summary>
 public static class ArtCatalog
 {
+    public const string TestingWeaponKey = "Items/Weapons/" + Gildmaw.Items.WeaponNames.TestingWeapon;
+
     public static IReadOnlyList<PictureEntry> Entries(SKTypeface? typeface)
     {
         var entries = new List<PictureEntry>();
         foreach (var look in CreatureLooks.All)
         {
-            entries.Add(new($"Cards/{look.Name}Card", "Creature cards", () => CreatureArt.Card(look, typeface)));
+            entries.Add(new($"Cards/{look.Name}Card", "Creature cards", () => CreatureArt.Card(look)));
             entries.Add(new($"Portraits/{look.Name}Portrait", "Creature portraits", () => CreatureArt.Portrait(look)));
         }
         foreach (var item in ItemIcons.All)
-            entries.Add(new(item.Key, "Items", () => ItemIcons.Paint(item)));
+            entries.Add(new(item.Key, "Items", () => ItemIcons.Paint(item)) { InGallery = item.Key != TestingWeaponKey });
         foreach (var skin in DiceArt.Skins)
             entries.Add(new($"Dice/{skin.Name}", "Dice", () => DiceArt.Paint(skin)));
         foreach (var room in RoomArt.Doors)

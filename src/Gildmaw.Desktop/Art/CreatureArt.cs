@@ -2,12 +2,15 @@ using SkiaSharp;
 
 namespace Gildmaw.Desktop.Art;
 
-/// <summary>The creature card (the sprite framed on its band's backdrop, with its name) and the round portrait.</summary>
+/// <summary>
+/// The creature card (the sprite framed on its band's backdrop, over a nameplate the card view
+/// writes the name on, so it stays crisp at any size) and the round portrait.
+/// </summary>
 internal static class CreatureArt
 {
     public const float CardWidth = 200, CardHeight = 270, PortraitSize = 160;
 
-    public static SKImage Card(CreatureLook look, SKTypeface? typeface) => Painting.Paint(CardWidth, CardHeight, canvas =>
+    public static SKImage Card(CreatureLook look) => Painting.Paint(CardWidth, CardHeight, canvas =>
     {
         var outer = SKRect.Create(4, 4, CardWidth - 8, CardHeight - 8);
         Frame.Plate(canvas, outer, 16, new SKColor(46, 34, 32));
@@ -23,7 +26,6 @@ internal static class CreatureArt
         canvas.DrawRoundRect(window, 10, 10, rim);
         var banner = SKRect.Create(20, 220, CardWidth - 40, 34);
         Frame.Plate(canvas, banner, 8, new SKColor(110, 60, 28));
-        Frame.Caption(canvas, typeface, look.Name.Replace('-', ' '), banner, 19);
     });
 
     public static SKImage Portrait(CreatureLook look) => Painting.Paint(PortraitSize, PortraitSize, canvas =>

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Gildmaw.Desktop.Art;
 
-/// <summary>Frames and captions shared by the families: a dark plate with a gold rim, and gold lettering.</summary>
+/// <summary>The frame shared by the families: a dark plate with a gold rim.</summary>
 internal static class Frame
 {
     public static void Plate(SKCanvas canvas, SKRect rect, float radius, SKColor fill, SKColor? rim = null)
@@ -18,17 +18,5 @@ internal static class Frame
         canvas.DrawRoundRect(rect, radius, radius, paint);
         using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = rim ?? Palette.Gold };
         canvas.DrawRoundRect(SKRect.Inflate(rect, -1.5f, -1.5f), radius, radius, edge);
-    }
-
-    public static void Caption(SKCanvas canvas, SKTypeface? typeface, string text, SKRect box, float size)
-    {
-        if (typeface is null) return;
-        using var font = new SKFont(typeface, size) { Embolden = true, Edging = SKFontEdging.Antialias };
-        while (font.MeasureText(text) > box.Width - 10 && font.Size > 8) font.Size -= 1;
-        var baseline = box.MidY + font.Size * 0.36f;
-        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 200) };
-        canvas.DrawText(text, box.MidX + 1.5f, baseline + 1.5f, SKTextAlign.Center, font, shadow);
-        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 230, 170) };
-        canvas.DrawText(text, box.MidX, baseline, SKTextAlign.Center, font, paint);
     }
 }

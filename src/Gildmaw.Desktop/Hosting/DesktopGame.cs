@@ -65,12 +65,12 @@ public sealed class DesktopGame : IDisposable
 
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
-            services, services, services, services, log);
+            services, services, services, services, log) { WallClock = TimeProvider.System };
         Resources = resources;
         sceneServices = new SceneServices(Platform, resources, pictures, version)
         {
             HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
-            ChangeScene = ReplaceScene,
+            ChangeScene = ReplaceScene, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
         };
         Window.Scene = SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
     }

@@ -52,6 +52,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The last frame asked for with <see cref="CaptureNextFrame"/>.</summary>
     public SKBitmap? CapturedFrame { get; private set; }
 
+    public const int MinimumWidth = 360, MinimumHeight = 640;
+
     public bool QuitRequested => quitRequested;
 
     public long FramesDrawn { get; private set; }
@@ -88,7 +90,8 @@ public sealed unsafe class GameWindow : IDisposable
             : FitToDisplay((int)Viewport.DesignWidth, (int)Viewport.DesignHeight);
         window = SDL_CreateWindow(settings.Title, width, height, flags);
         if (window == null) throw new WindowException($"SDL could not open a window: {SDL_GetError()}");
-        SDL_SetWindowMinimumSize(window, 270, 480);
+        // The smallest window whose text stays readable.
+        SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
 
         renderer = SDL_CreateRenderer(window, (Utf8String)null);
         if (renderer == null) throw new WindowException($"SDL could not create a renderer: {SDL_GetError()}");
@@ -222,6 +225,9 @@ public sealed unsafe class GameWindow : IDisposable
                     if (e.motion.which == SDL_TOUCH_MOUSEID) break;
                     Pointer(PointerAction.Move, e.motion.x, e.motion.y, PointerButton.None);
                     break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    Pointer(PointerAction.Wheel, e.wheel.mouse_x, e.wheel.mouse_y, PointerButton.None, e.wheel.y);
+                    break;
                 case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 case SDL_EventType.SDL_EVENT_FINGER_UP:
                 case SDL_EventType.SDL_EVENT_FINGER_MOTION:
@@ -249,11 +255,11 @@ public sealed unsafe class GameWindow : IDisposable
         Pointer(action, finger.x * w, finger.y * h, PointerButton.Touch);
     }
 
-    private void Pointer(PointerAction action, float windowX, float windowY, PointerButton button)
+    private void Pointer(PointerAction action, float windowX, float windowY, PointerButton button, float wheel = 0)
     {
         var density = PixelDensity();
         var design = Viewport.ToDesign(windowX * density, windowY * density);
-        Scene?.OnPointer(new PointerEvent(action, design, button, scheduler.Time));
+        Scene?.OnPointer(new PointerEvent(action, design, button, scheduler.Time, wheel));
     }
 
     private void Key(SDL_KeyboardEvent key)

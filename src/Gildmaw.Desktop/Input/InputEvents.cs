@@ -2,12 +2,12 @@ using SkiaSharp;
 
 namespace Gildmaw.Desktop.Input;
 
-public enum PointerAction { Down, Move, Up, Cancel }
+public enum PointerAction { Down, Move, Up, Cancel, Wheel }
 
 public enum PointerButton { Primary, Secondary, Touch, None }
 
-/// <summary>A mouse or touch event, already in design coordinates.</summary>
-public readonly record struct PointerEvent(PointerAction Action, SKPoint Position, PointerButton Button, double Time);
+/// <summary>A mouse or touch event, already in design coordinates; a wheel turn carries its notches (up is positive).</summary>
+public readonly record struct PointerEvent(PointerAction Action, SKPoint Position, PointerButton Button, double Time, float Wheel = 0);
 
 /// <summary>A key press, by the game's own key names.</summary>
 public readonly record struct KeyEvent(GameKey Key, bool Repeat, bool Alt, bool Shift, bool Control);

@@ -3,6 +3,9 @@ namespace Gildmaw.Desktop.Rendering;
 /// <summary>What a scene draws with: caches and fonts, the viewport and the game time.</summary>
 public sealed class DrawContext(FontLibrary fonts) : IDisposable
 {
+    /// <summary>In a landscape window the design is small between its bars, so text keeps at least this many pixels.</summary>
+    public const float LandscapeTextPixels = 11;
+
     public FontLibrary Fonts { get; } = fonts;
     public TextCache Text { get; } = new(fonts);
     public LayerCache Layers { get; } = new();
@@ -11,7 +14,7 @@ public sealed class DrawContext(FontLibrary fonts) : IDisposable
     public void Prepare(Viewport viewport)
     {
         Viewport = viewport;
-        Text.SetScale(viewport.Scale);
+        Text.SetScale(viewport.Scale, viewport.IsLandscape ? LandscapeTextPixels : 0);
         Layers.SetScale(viewport.Scale);
     }
 

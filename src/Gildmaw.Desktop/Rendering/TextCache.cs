@@ -11,15 +11,20 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     // Fading texts are drawn every frame; one paint serves them all, as the cache draws on one thread.
     private readonly SKPaint fade = new();
     private float scale = 1;
+    private float minimumPixels;
     private long uses;
 
     public int Count => entries.Count;
 
-    /// <summary>Clears the cache when the pixel scale changes, so text stays crisp.</summary>
-    public void SetScale(float pixelScale)
+    /// <summary>
+    /// Clears the cache when the pixel scale changes, so text stays crisp. Text is never rendered
+    /// smaller than <paramref name="minimumPixels"/>: it grows around its anchor instead.
+    /// </summary>
+    public void SetScale(float pixelScale, float minimumPixels = 0)
     {
-        if (Math.Abs(pixelScale - scale) < 0.001f) return;
+        if (Math.Abs(pixelScale - scale) < 0.001f && Math.Abs(minimumPixels - this.minimumPixels) < 0.001f) return;
         scale = pixelScale;
+        this.minimumPixels = minimumPixels;
         Clear();
     }
 
@@ -69,7 +74,7 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
 
     private Entry Render(string text, TextStyle style)
     {
-        using var font = fonts.Font(style.Size * scale, style.Bold);
+        using var font = fonts.Font(Math.Max(style.Size * scale, minimumPixels), style.Bold);
         font.GetFontMetrics(out var metrics);
         var pad = (float)Math.Ceiling(2 + style.ShadowOffset * scale);
         var width = (int)Math.Ceiling(font.MeasureText(text) + pad * 2);

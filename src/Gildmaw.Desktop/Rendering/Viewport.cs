@@ -10,6 +10,9 @@ public readonly record struct Viewport(int PixelWidth, int PixelHeight)
     public const float DesignWidth = 720;
     public const float DesignHeight = 1280;
 
+    /// <summary>A window wider than tall, where the portrait design sits between side bars.</summary>
+    public bool IsLandscape => PixelWidth > PixelHeight;
+
     public float Scale => Math.Max(0.01f, Math.Min(PixelWidth / DesignWidth, PixelHeight / DesignHeight));
     public float OffsetX => (PixelWidth - DesignWidth * Scale) / 2;
     public float OffsetY => (PixelHeight - DesignHeight * Scale) / 2;

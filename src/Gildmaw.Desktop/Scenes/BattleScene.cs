@@ -58,6 +58,7 @@ public sealed class BattleScene : Scene
         this.platform = platform;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
+        // The catalogues, the hero and the run are made as a regular run makes them.
         world = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         creatureFunction = FunctionOf(creature);
 
@@ -105,11 +106,11 @@ public sealed class BattleScene : Scene
         Screen.Banner = null;
         foreach (var old in run) old.Dispose();
         run.Clear();
+        // Every new hero is a new run, with a log of its own.
+        parts.Log.ClearHistory();
 
-        var hero = intro ? world.Builder.CreateIntroCharacter() : world.CreateHero(ClassName, StatRolls.Roll(world.Services.Dice));
-        var inventory = new Inventory(metrics.ItemUsed);
-        foreach (var item in hero.CurrentClass!.StartingItems) inventory.AddItem(item());
-        var gold = new GoldLoot();
+        var party = intro ? world.CreateIntroParty(metrics.ItemUsed) : world.CreateParty(world.Classes.Of(ClassName), StatRolls.Roll(world.Services.Dice), metrics.ItemUsed);
+        var (hero, inventory, gold) = party;
 
         var panels = new BattlePanels(progress, hero, inventory, gold, wiring.Panels, parts, die, () => firstFightWaits && Battles == 1 ? 0 : 1, platform);
         var presenter = panels.Battle;
@@ -123,19 +124,24 @@ public sealed class BattleScene : Scene
         Presenter = presenter;
         Panels = panels;
         Battles++;
-        if (intro)
+        // The hopeless first fight: the introduction's own dungeon, the Gildmaw in a fixed order, the hero meant to lose.
+        IDungeon arena = intro
+            ? new IntroDungeon(factory, hero, inventory, gold, world.Enemies.CreateIntroGildmaw)
+            : new ArenaDungeon(() => factory.CreateBattle(hero, () => world.Enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
+                BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true));
+        Game = world.CreateGame(party, arena);
+        Game.OnRoom += room =>
         {
-            // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
-            var dungeon = new IntroDungeon(factory, hero, inventory, gold, world.Enemies.CreateIntroGildmaw);
-            dungeon.OnRoom += room => panels.StartIntroBattle((Gildmaw.Battles.Battle)room);
-            dungeon.Start();
-            return;
-        }
-        var battle = factory.CreateBattle(hero, () => world.Enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
-            BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true);
-        presenter.StartRegularBattle(battle);
+            if (room is not Battle battle) return;
+            if (intro) panels.StartIntroBattle(battle);
+            else presenter.StartRegularBattle(battle);
+        };
+        Game.StartGame();
         if (battleTutorial && !progress.HasSeenBattleTutorial) panels.Player.BattleTutorial().Show();
     }
+
+    /// <summary>The run the current battle belongs to, started as a regular run starts.</summary>
+    public Game? Game { get; private set; }
 
     /// <summary>The current hero's presenters, the introduction's guided fight among them.</summary>
     public BattlePanels? Panels { get; private set; }
@@ -147,9 +153,11 @@ public sealed class BattleScene : Scene
         Screen.Banner = banner;
     }
 
+    public override IEnumerable<Ui.Widget> Widgets => [Screen];
+
     public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
 
-    public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
+    public override void OnPointer(PointerEvent pointer) => Screen.Dispatch(pointer);
 
     public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
 

@@ -19,21 +19,25 @@ namespace Gildmaw.Desktop.Scenes;
 /// <summary>
 /// The dashboard over the real profile, with the real metagame behind it. Entering the lair is
 /// written to the log and shown on screen for a moment. An argument opens a popup at once:
-/// "achievements", "dice", "settings", "classes" (the class's page) or "stats".
+/// "achievements", "dice", "settings", "classes" (the class's page), "stats" or "history".
 /// </summary>
 public sealed class DashboardScene : Scene
 {
     public const double BannerSeconds = 4;
 
-    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats"];
+    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats", "history"];
 
     private readonly RoutineScheduler scheduler;
     private readonly ILog log;
     private readonly IDisposable entries;
+    private readonly RunHistory history;
+    private readonly RunHistoryPresenter historyPresenter;
+    private readonly ProfileTransferPresenter transfer;
     private IDisposable? bannerTimer;
 
     /// <param name="startTutorial">Walks the player through the screen, as after the lost introduction.</param>
-    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, bool startTutorial = false)
+    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, IProfileFiles? profileFiles = null,
+        bool startTutorial = false)
     {
         scheduler = platform.Clock.Scheduler;
         log = platform.Log;
@@ -44,12 +48,17 @@ public sealed class DashboardScene : Scene
         var services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
         var weapons = new WeaponStats(services.Dice);
         var enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
-        Metagame = new GildmawMetagame(player, achievements, new DungeonBoss(enemies, achievements, platform.Random), platform.Notifications, platform.Random);
+        history = new RunHistory(profile, platform.WallClock, platform.Log);
+        Metagame = new GildmawMetagame(player, achievements, new DungeonBoss(enemies, achievements, platform.Random), platform.Notifications, platform.Random, history);
         var dice = new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics));
 
         Screen = new DashboardScreen(scheduler, resources);
         Presenter = new DashboardPresenter(Screen, Metagame, dice, new SettingsRepository(profile), new Classes(weapons, services.Items), services.Dice, platform);
         entries = Presenter.OnEnterDungeon.Subscribe(Entered);
+        historyPresenter = new RunHistoryPresenter(Screen.HistoryPopup, history, Screen.OnHistory, platform.WallClock.LocalTimeZone);
+        transfer = new ProfileTransferPresenter(Screen.SettingsPopup, Screen.MessagePopup, new ProfileTransfer(platform.Preferences),
+            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
+        transfer.OnImported += Presenter.Reload;
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
@@ -99,6 +108,7 @@ public sealed class DashboardScene : Scene
             "settings" => Screen.SettingsButton,
             "classes" => Screen.Picker.Help,
             "stats" => Screen.AbilityView.Help,
+            "history" => Screen.HistoryButton,
             _ => null,
         };
         if (button is null) log.Warning($"The dashboard has no popup named '{popup}'; try one of: {string.Join(", ", Popups)}.");
@@ -118,7 +128,10 @@ public sealed class DashboardScene : Scene
         bannerTimer?.Dispose();
         entries.Dispose();
         Tutorial.Dispose();
+        transfer.Dispose();
+        historyPresenter.Dispose();
         Presenter.Dispose();
+        history.Dispose();
         base.Dispose();
     }
 }

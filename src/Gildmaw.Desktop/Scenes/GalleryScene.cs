@@ -18,39 +18,46 @@ public sealed class GalleryScene : Scene
     private readonly IResources resources;
     private readonly List<GalleryPage> pages;
     private readonly Button previous, next;
+    private readonly Panel root = new() { Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight) };
+    private readonly Label title, pageLabel;
     private int page;
 
-    public GalleryScene(IResources resources, IReadOnlyList<PictureEntry> pictures, int page = 0)
+    /// <param name="page">The page to open, counted from 1 as its label counts.</param>
+    public GalleryScene(IResources resources, IReadOnlyList<PictureEntry> pictures, int page = 1)
     {
         this.resources = resources;
         pages = GalleryPage.Paginate(pictures);
-        this.page = Math.Clamp(page, 0, pages.Count - 1);
-        previous = new Button(SKRect.Create(30, 1190, 200, 70), "Previous", GameKey.Left) { Look = ButtonLook.Secondary };
-        next = new Button(SKRect.Create(490, 1190, 200, 70), "Next", GameKey.Right) { Look = ButtonLook.Secondary };
+        this.page = Math.Clamp(page - 1, 0, pages.Count - 1);
+        title = root.Add(new Label(SKRect.Create(20, 20, 680, 60), "", titleStyle, TextAlign.Center) { Wrap = false });
+        pageLabel = root.Add(new Label(SKRect.Create(240, 1206, 240, 36), "", pageStyle, TextAlign.Center));
+        previous = root.Add(new Button(SKRect.Create(30, 1190, 200, 70), "Previous", GameKey.Left) { Look = ButtonLook.Secondary });
+        next = root.Add(new Button(SKRect.Create(490, 1190, 200, 70), "Next", GameKey.Right) { Look = ButtonLook.Secondary });
         previous.OnTap += () => Turn(-1);
         next.OnTap += () => Turn(1);
     }
 
-    public int Page => page;
+    /// <summary>The page shown, counted from 1.</summary>
+    public int Page => page + 1;
     public int PageCount => pages.Count;
     public GalleryPage Current => pages[page];
+
+    public override IEnumerable<Widget> Widgets => [root];
 
     private void Turn(int by) => page = (page + by + pages.Count) % pages.Count;
 
     public override void Update(double time, double frameSeconds)
     {
-        previous.Update(time, frameSeconds);
-        next.Update(time, frameSeconds);
+        root.Update(time, frameSeconds);
     }
 
     public override void OnPointer(PointerEvent pointer)
     {
-        if (!previous.HandlePointer(pointer)) next.HandlePointer(pointer);
+        root.Dispatch(pointer);
     }
 
     public override void OnKey(KeyEvent key)
     {
-        if (!previous.HandleKey(key, 0)) next.HandleKey(key, 0);
+        root.HandleKey(key, 0);
     }
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
@@ -59,7 +66,8 @@ public sealed class GalleryScene : Scene
         using (var veil = new SKPaint { Color = new SKColor(10, 6, 8, 170) })
             canvas.DrawRect(0, 0, Viewport.DesignWidth, Viewport.DesignHeight, veil);
         var current = Current;
-        context.Text.Draw(canvas, current.Title, 360, 62, titleStyle, TextAlign.Center);
+        title.Text = current.Title;
+        pageLabel.Text = $"Page {page + 1} of {pages.Count}";
         for (var i = 0; i < current.Entries.Count; i++)
         {
             var entry = current.Entries[i];
@@ -79,9 +87,7 @@ public sealed class GalleryScene : Scene
             while (caption.Length > 3 && context.Text.Measure(caption, captionStyle) > cell.Width + 8) caption = caption[..^2] + "…";
             context.Text.Draw(canvas, caption, cell.MidX, cell.Bottom - 4, captionStyle, TextAlign.Center);
         }
-        context.Text.Draw(canvas, $"Page {page + 1} of {pages.Count}", 360, 1234, pageStyle, TextAlign.Center);
-        previous.Draw(canvas, context, time);
-        next.Draw(canvas, context, time);
+        root.Draw(canvas, context, time);
     }
 }
 
@@ -109,7 +115,7 @@ public sealed record GalleryPage(string Title, IReadOnlyList<PictureEntry> Entri
     public static List<GalleryPage> Paginate(IReadOnlyList<PictureEntry> pictures)
     {
         var pages = new List<GalleryPage>();
-        foreach (var family in pictures.GroupBy(p => p.Family))
+        foreach (var family in pictures.Where(p => p.InGallery).GroupBy(p => p.Family))
         {
             var cell = CellFor(family.Key);
             var columns = (int)((Viewport.DesignWidth - 20 + Gap) / (cell.Width + Gap));

@@ -30,9 +30,12 @@ public sealed class GameScene : Scene
     private readonly RoutineScheduler scheduler;
     private readonly Widget[] layers;
     private readonly BattleScreenWiring wiring;
+    private readonly RunHistory history;
+    private readonly RunHistoryPresenter historyPresenter;
+    private readonly ProfileTransferPresenter transfer;
     private bool disposed;
 
-    public GameScene(GamePlatform platform, IResources resources)
+    public GameScene(GamePlatform platform, IResources resources, IProfileFiles? profileFiles = null)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -40,7 +43,8 @@ public sealed class GameScene : Scene
         World = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         var player = new PreferencesPlayerService(profile);
-        Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random);
+        history = new RunHistory(profile, platform.WallClock, platform.Log);
+        Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random, history);
 
         Battle = new BattleScreen(scheduler, resources) { Visible = false };
         wiring = BattleScreenWiring.Create(Battle, platform, new DiceCollectionRepository(profile, player));
@@ -57,6 +61,10 @@ public sealed class GameScene : Scene
         DashboardPresenter = new DashboardPresenter(Dashboard, Metagame,
             new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics)),
             new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
+        historyPresenter = new RunHistoryPresenter(Dashboard.HistoryPopup, history, Dashboard.OnHistory, platform.WallClock.LocalTimeZone);
+        transfer = new ProfileTransferPresenter(Dashboard.SettingsPopup, Dashboard.MessagePopup, new ProfileTransfer(platform.Preferences),
+            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
+        transfer.OnImported += DashboardPresenter.Reload;
         var entries = DashboardPresenter.OnEnterDungeon.Select(entry => new EnterDungeon(entry.Stats, entry.Class));
         StartTutorial = StartTutorial.ForDashboard(Dashboard.Spotlight, Metagame, entries.Select(_ => Unit.Default), resources, platform.Log, scheduler);
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
@@ -203,7 +211,10 @@ public sealed class GameScene : Scene
         Context.Quit();
         Manager.Dispose();
         StartTutorial.Dispose();
+        transfer.Dispose();
+        historyPresenter.Dispose();
         DashboardPresenter.Dispose();
+        history.Dispose();
         Context.Dispose();
         wiring.Dispose();
         base.Dispose();

@@ -33,25 +33,30 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
 
     /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
     public Action<Scene>? ChangeScene { get; init; }
+
+    /// <summary>Where the profile is exported to and imported from; none leaves both buttons telling so.</summary>
+    public IProfileFiles? ProfileFiles { get; init; }
 }
 
 /// <summary>
 /// The scenes that can be opened alone with their fixtures (--scene NAME), for review and screenshots.
-/// A name may carry an argument after a colon, such as "gallery:3" for the gallery's fourth page.
+/// A name may carry an argument after a colon, such as "gallery:3" for the gallery's third page.
 /// </summary>
 public static class SceneCatalog
 {
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
-            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources)) : null)),
-        ("game", "the game itself over the profile of --profile-dir: the introduction on a first start, else the dashboard", (s, _) => new GameScene(s.Platform, s.Resources)),
-        ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page))),
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.ProfileFiles)) : null)),
+        ("game", "the game itself over the profile of --profile-dir: the introduction on a first start, else the dashboard", (s, _) => new GameScene(s.Platform, s.Resources, s.ProfileFiles)),
+        ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
-        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats opens a popup)",
-            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg)),
+        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history opens a popup)",
+            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles)),
+        ("history", "the run history over the profile of --profile-dir, opened from the dashboard",
+            (s, _) => new DashboardScene(s.Platform, s.Resources, "history", s.ProfileFiles)),
         ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
             (s, arg) => new TrapScene(s.Platform, s.Resources, s.HeroClass, s.Trap, dying: arg == "dying")),
         ("treasure", "a treasure room of a real run (--greed for the Greed Berry, --mimic for a mimic chest, --class NAME)",
@@ -103,6 +108,6 @@ public static class SceneCatalog
         return null;
     }
 
-    private static int ParsePage(string? text) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var page) ? page : 0;
+    private static int? ParsePage(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var page) ? page : null;
 }

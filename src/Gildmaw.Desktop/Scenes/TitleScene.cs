@@ -29,6 +29,8 @@ public sealed class TitleScene : Scene
     private readonly Ember[] embers;
     private readonly IRandomSource random;
     private readonly Action? enter;
+    private readonly Panel root = new() { Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight) };
+    private readonly Label message;
     private int presses;
     private double messageShownAt = double.NegativeInfinity;
     private double now;
@@ -40,8 +42,13 @@ public sealed class TitleScene : Scene
         this.audio = audio;
         this.random = random;
         this.version = version;
-        EnterButton = new Button(SKRect.Create(170, 790, 380, 104), "Enter the Lair", GameKey.Enter, "Enter");
+        root.Add(new Label(SKRect.Create(20, 300, 680, 140), "GILDMAW", titleStyle, TextAlign.Center) { Wrap = false });
+        root.Add(new Label(SKRect.Create(40, 462, 640, 40), "Twenty depths. Two doors at every step.", taglineStyle, TextAlign.Center));
+        root.Add(new Label(SKRect.Create(40, 504, 640, 40), "One hoard to take back.", taglineStyle, TextAlign.Center));
+        EnterButton = root.Add(new Button(SKRect.Create(170, 790, 380, 104), "Enter the Lair", GameKey.Enter, "Enter"));
         EnterButton.OnTap += Enter;
+        message = root.Add(new Label(MessageArea, "", messageStyle, TextAlign.Center) { CentreVertically = true });
+        root.Add(new Label(SKRect.Create(160, 1214, 400, 32), $"v{version}", footerStyle, TextAlign.Center));
         embers = Enumerable.Range(0, 36).Select(_ => Ember.Spawn(random, 0)).ToArray();
     }
 
@@ -50,6 +57,8 @@ public sealed class TitleScene : Scene
     public int Presses => presses;
 
     public string? Message => presses == 0 ? null : doorLines[(presses - 1) % doorLines.Length];
+
+    public override IEnumerable<Widget> Widgets => [root];
 
     private void Enter()
     {
@@ -61,6 +70,7 @@ public sealed class TitleScene : Scene
         }
         presses++;
         messageShownAt = now;
+        message.Text = Message ?? "";
     }
 
     public override void OnPointer(PointerEvent pointer)
@@ -83,18 +93,8 @@ public sealed class TitleScene : Scene
         TitleArt.PaintTorchLight(canvas, time);
         DrawEmbers(canvas, time);
 
-        context.Text.Draw(canvas, "GILDMAW", 360, 420, titleStyle, TextAlign.Center);
-        context.Text.Draw(canvas, "Twenty depths. Two doors at every step.", 360, 490, taglineStyle, TextAlign.Center);
-        context.Text.Draw(canvas, "One hoard to take back.", 360, 532, taglineStyle, TextAlign.Center);
-
-        EnterButton.Draw(canvas, context, time);
-
-        if (Message is { } message)
-        {
-            var alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
-            context.Text.Draw(canvas, message, MessageArea.MidX, MessageArea.MidY + 10, messageStyle, TextAlign.Center, alpha);
-        }
-        context.Text.Draw(canvas, $"v{version}", 360, 1240, footerStyle, TextAlign.Center);
+        message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
+        root.Draw(canvas, context, time);
     }
 
     private void DrawEmbers(SKCanvas canvas, double time)

@@ -186,7 +186,9 @@ public sealed class WidgetScene : Scene
         root.Update(time, frameSeconds);
     }
 
-    public override void OnPointer(PointerEvent pointer) => root.HandlePointer(pointer);
+    public override IEnumerable<Widget> Widgets => [root];
+
+    public override void OnPointer(PointerEvent pointer) => root.Dispatch(pointer);
 
     public override void OnKey(KeyEvent key) => root.HandleKey(key, scheduler.Time);
 

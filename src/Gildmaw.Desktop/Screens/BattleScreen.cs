@@ -18,7 +18,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
 {
     public static readonly SKRect LogArea = SKRect.Create(20, 20, 680, 118);
     public static readonly SKRect CardArea = SKRect.Create(220, 170, 280, 378);
-    public static readonly SKRect DieArea = SKRect.Create(270, 560, 180, 180);
+    public static readonly SKRect DieArea = SKRect.Create(275, 596, 170, 170);
     public static readonly SKRect PlayerArea = SKRect.Create(16, 790, 688, 474);
     public static readonly SKRect ActionArea = SKRect.Create(28, 1000, 664, 252);
 
@@ -28,6 +28,9 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     private readonly Panel gem;
     private bool touching;
     private bool spaceHeld;
+    private int focus = -1;
+    private readonly Panel banner;
+    private readonly Label bannerText;
 
     public BattleScreen(RoutineScheduler scheduler, IResources resources)
     {
@@ -42,14 +45,20 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Inventory = actions.Add(new InventoryView(SKRect.Create(254, 1016, 306, 196), resources));
         Skill = actions.Add(new ItemButtonView(SKRect.Create(574, 1016, 104, 196), resources, GameKey.S, "S  Skill"));
         Help = Add(new Button(SKRect.Create(640, 150, 60, 56), "?", GameKey.H, "H") { Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold });
+        Help.OnTap += Player.AskForHelp;
         Effects = Add(new EffectsView(SKRect.Inflate(CardArea, 10, -40), Inventory.Slot.Bounds));
         Blood = Add(new BloodView(resources));
-        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Top - 70, 400, 60)));
+        // Under the die, where its bounce never reaches the creature's nameplate.
+        Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Bottom - 24, 400, 56)));
         Die = Add(new DieView(DieArea, resources, attackPanel));
         Add(Floaters);
         Cinematic = Add(new CinematicView(Bounds));
         // Over the cinematic bars: during the introduction the log carries the dialogue.
-        Log = Add(new LogView(LogArea));
+        History = new LogHistoryPopup(scheduler);
+        Log = Add(new LogView(LogArea, History));
+        // Above the loot popup's place and under every popup, so the outcome never hides what they show.
+        banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false });
+        bannerText = banner.Add(new Label(SKRect.Inflate(banner.Bounds, -20, -12), "", ScreenText.Title with { Size = 54 }, TextAlign.Center) { Wrap = false, CentreVertically = true });
         Spotlight = Add(new SpotlightOverlay(SpotlightSpots()));
         Notification = Add(new NotificationPopup(scheduler));
         Description = Add(new DescriptionPopup(scheduler, resources));
@@ -57,10 +66,12 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Equipment = Add(new EquipmentPopup(scheduler, resources));
         Stats = Add(new StatsPopup(scheduler));
         Tutorial = Add(new TutorialPopup(scheduler));
+        Add(History);
     }
 
     public FloatingTexts Floaters { get; }
     public LogView Log { get; }
+    public LogHistoryPopup History { get; }
     public CardHolderView Cards { get; }
     public CreatureCardView Card { get; }
     public PlayerBlockView Player { get; }
@@ -82,7 +93,15 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     public SpotlightOverlay Spotlight { get; }
 
     /// <summary>A banner over the middle of the screen, such as the outcome of the battle.</summary>
-    public string? Banner { get; set; }
+    public string? Banner
+    {
+        get => banner.Visible ? bannerText.Text : null;
+        set
+        {
+            bannerText.Text = value ?? "";
+            banner.Visible = value is { Length: > 0 };
+        }
+    }
 
     /// <summary>A finger or the mouse button on the screen, or Space held down.</summary>
     public bool IsTouching => touching || spaceHeld;
@@ -112,6 +131,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     {
         if (pointer.Action == PointerAction.Down)
         {
+            focus = -1;
             touching = true;
             touched.OnNext(Unit.Default);
         }
@@ -132,7 +152,44 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
             if (!key.Repeat) touched.OnNext(Unit.Default);
             return true;
         }
-        return base.HandleKey(key, time);
+        if (base.HandleKey(key, time)) return true;
+        if (key.Repeat) return false;
+        var targets = DescribeTargets();
+        switch (key.Key)
+        {
+            // Tab walks the things that can be described; Enter or D describes the one walked to.
+            case GameKey.Tab when targets.Count > 0:
+                focus = (focus + (key.Shift ? targets.Count - 1 : 1)) % targets.Count;
+                return true;
+            case GameKey.Enter or GameKey.D when focus >= 0 && focus < targets.Count:
+                targets[focus].Describe();
+                return true;
+            // D alone describes the selected item, as a long press on it would.
+            case GameKey.D when Inventory.Visible:
+                Inventory.Slot.Button.Describe();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The place of the thing Tab walked to, if any.</summary>
+    public SKRect? Focused => focus >= 0 && focus < DescribeTargets().Count ? DescribeTargets()[focus].Area : null;
+
+    // The selected item, the weapon, the skill, then the hero's and the creature's status icons.
+    private List<(SKRect Area, Action Describe)> DescribeTargets()
+    {
+        var targets = new List<(SKRect, Action)>();
+        foreach (var slot in new[] { Inventory.Slot, Weapon, Skill })
+            if (slot.Visible && slot.Button.Description is { Length: > 0 }) targets.Add((slot.Bounds, slot.Button.Describe));
+        foreach (var row in new[] { Player.StatusRow, Card.StatusRow })
+            for (var i = 0; i < row.Shown.Count; i++)
+            {
+                var index = i;
+                var area = row.IconRect(i);
+                targets.Add((area, () => row.Describe(index)));
+            }
+        return targets;
     }
 
     /// <summary>Letting go of Space lets the log's pause run its course again.</summary>
@@ -164,11 +221,10 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     {
         Draw(canvas, context, time);
         Player.DrawOverlays(canvas, context, time);
-        if (Banner is { Length: > 0 } banner)
+        if (Focused is { } focused)
         {
-            var box = SKRect.Create(80, 440, 560, 120);
-            UiPaint.Plate(canvas, box, 24, new SKColor(30, 20, 18, 235));
-            context.Text.Draw(canvas, banner, box.MidX, box.MidY + 20, ScreenText.Title with { Size = 54 }, TextAlign.Center);
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
+            canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, ring);
         }
     }
 }

@@ -7,13 +7,15 @@ using SkiaSharp;
 namespace Gildmaw.Desktop.Screens;
 
 /// <summary>
-/// A creature's card on a spring mount: the card picture with the portrait in its window, health
-/// and armour badges, and the status row below. Its death is a falling body turned clockwise.
+/// A creature's card on a spring mount: the card picture with its name on the nameplate, the
+/// portrait as a medallion at its corner, health and armour badges above the nameplate, the health
+/// bar and the status row below. Its death is a falling body turned clockwise.
 /// </summary>
 public sealed class CreatureCardView : Widget, ICreatureCardView
 {
     private static readonly SKColor healColour = new(120, 210, 116);
     private static readonly SKColor missColour = UiPaint.Parchment;
+    private static readonly TextStyle nameStyle = new(27, new SKColor(255, 230, 170), Bold: true, new SKColor(0, 0, 0, 200), 1.5f);
 
     private readonly IResources resources;
     private readonly FloatingTexts floaters;
@@ -22,6 +24,8 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
     private readonly ImageView portrait;
     private readonly Badge health;
     private readonly Badge armour;
+    private readonly Label name;
+    private readonly ProgressBar healthBar;
     private readonly Spring spring = new(MotionScale.MountStiffness, MotionScale.MountViscosity);
     private readonly Fall fall = new(MotionScale.FallGravity);
     private readonly StatusRowView statuses;
@@ -33,22 +37,41 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
         this.floaters = floaters;
         mount = Add(new Panel { Bounds = bounds });
         card = mount.Add(new ImageView(bounds));
-        // The painted cards leave a window in their upper part for the portrait.
-        var window = SKRect.Create(bounds.Left + bounds.Width * 0.12f, bounds.Top + bounds.Height * 0.1f, bounds.Width * 0.76f, bounds.Width * 0.76f);
-        portrait = mount.Add(new ImageView(window));
-        health = mount.Add(new Badge(SKRect.Create(bounds.Left - 18, bounds.Bottom - 64, 96, 64), new SKColor(200, 40, 44), Badge.Heart));
-        armour = mount.Add(new Badge(SKRect.Create(bounds.Right - 78, bounds.Bottom - 64, 96, 64), new SKColor(96, 120, 150), Badge.Shield));
-        statuses = Add(new StatusRowView(SKRect.Create(bounds.Left - 100, bounds.Bottom + 12, bounds.Width + 200, 52), resources));
+        // The painted card's nameplate: its lower band, a seventh of its height.
+        var scale = bounds.Width / 200f;
+        var plate = SKRect.Create(bounds.Left + 24 * scale, bounds.Top + 222 * scale, bounds.Width - 48 * scale, 30 * scale);
+        name = mount.Add(new Label(plate, "", nameStyle, TextAlign.Center) { Wrap = false, CentreVertically = true, MinSize = 16 });
+        portrait = mount.Add(new ImageView(SKRect.Create(bounds.Left - 14, bounds.Top - 14, 78, 78)));
+        var badgeTop = plate.Top - 70;
+        health = mount.Add(new Badge(SKRect.Create(bounds.Left - 24, badgeTop, 96, 64), new SKColor(200, 40, 44), Badge.Heart));
+        armour = mount.Add(new Badge(SKRect.Create(bounds.Right - 72, badgeTop, 96, 64), new SKColor(96, 120, 150), Badge.Shield));
+        healthBar = mount.Add(new ProgressBar(SKRect.Create(bounds.Left + 24, bounds.Bottom + 6, bounds.Width - 48, 24), new SKColor(200, 40, 44)) { Visible = false });
+        statuses = Add(new StatusRowView(SKRect.Create(bounds.Left - 100, bounds.Bottom + 36, bounds.Width + 200, 52), resources));
         Visible = false;
     }
 
     public IStatusRowView Statuses => statuses;
+
+    public StatusRowView StatusRow => statuses;
 
     public bool IsFalling => fall.Enabled;
 
     public void SetHealth(string text) => health.Text = text;
 
     public void SetArmour(string text) => armour.Text = text;
+
+    public string Name => name.Text;
+
+    public float HealthShown => healthBar.Value;
+
+    public void SetName(string text) => name.Text = text;
+
+    public void SetHealthBar(int current, int maximum)
+    {
+        healthBar.Visible = true;
+        healthBar.Value = maximum > 0 ? (float)current / maximum : 0;
+        healthBar.Caption = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Math.Max(0, current)} / {maximum}");
+    }
 
     public void SetCard(string key) => card.Load(resources, key);
 
@@ -92,7 +115,7 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
 }
 
 /// <summary>A number on a small painted emblem: a heart for health, a shield for armour.</summary>
-internal sealed class Badge : Widget
+internal sealed class Badge : Widget, Ui.ITextBoxes
 {
     // Never changed after creation, so every badge may draw with it.
     private static readonly SKPaint rim = new() { IsAntialias = true, Color = new SKColor(24, 14, 14), Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
@@ -131,10 +154,25 @@ internal sealed class Badge : Widget
 
     public string Text { get; set; } = "";
 
+    // The number sits inside the emblem: a three-digit one shrinks to stay there.
+    private float TextWidth => Bounds.Height * 0.72f;
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
+        // Until a creature is bound there is no number to show, and an empty emblem would look broken.
+        if (Text.Length == 0) return;
         canvas.DrawPath(outline, fill);
         canvas.DrawPath(outline, rim);
-        context.Text.Draw(canvas, Text, Bounds.MidX, Bounds.MidY + 12, ScreenText.Number, TextAlign.Center);
+        var (text, style, _) = TextFit.Line(Text, TextWidth, ScreenText.Number, 18, context.Text.Measure);
+        context.Text.Draw(canvas, text, Bounds.MidX, Bounds.MidY + style.Size * 0.36f + 2, style, TextAlign.Center);
+    }
+
+    public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)
+    {
+        if (Text.Length == 0) yield break;
+        var (text, style, cut) = TextFit.Line(Text, TextWidth, ScreenText.Number, 18, measure.Measure);
+        var width = measure.Measure(text, style);
+        var box = SKRect.Create(Bounds.MidX - TextWidth / 2, Bounds.Top, TextWidth, Bounds.Height);
+        yield return new TextBoxReport(Text, box, SKRect.Create(Bounds.MidX - width / 2, Bounds.MidY - style.Size / 2, width, style.Size), cut);
     }
 }

@@ -99,16 +99,21 @@ public sealed class ClassHelpPopup : DashboardPopup, IClassHelpPopup
     }
 }
 
-/// <summary>The music and sound switches (each a pair showing its state), the version and the two links.</summary>
-public sealed class SettingsPopup : DashboardPopup, ISettingsPopup
+/// <summary>The music and sound switches (each a pair showing its state), the two links, the profile's export and import, and the version.</summary>
+public sealed class SettingsPopup : DashboardPopup, ISettingsPopup, IProfileTransferView
 {
+    public const string FolderFormat = "Exports go to {0}; Import reads the newest file there.";
+
     private readonly Subject<Unit> music = new();
     private readonly Subject<Unit> sound = new();
     private readonly Subject<Unit> chat = new();
     private readonly Subject<Unit> credit = new();
+    private readonly Subject<Unit> export = new();
+    private readonly Subject<Unit> import = new();
     private readonly Label version;
+    private readonly Label folder;
 
-    public SettingsPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 250, 540, 780), "Settings")
+    public SettingsPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 230, 540, 960), "Settings")
     {
         MusicOn = Put(Wired(new Button(SKRect.Create(150, 340, 420, 90), "Music: on", GameKey.M, "M"), () => music.OnNext(Unit.Default)));
         MusicOff = Put(Wired(new Button(SKRect.Create(150, 340, 420, 90), "Music: off", GameKey.M, "M") { Look = ButtonLook.Secondary }, () => music.OnNext(Unit.Default)));
@@ -116,7 +121,10 @@ public sealed class SettingsPopup : DashboardPopup, ISettingsPopup
         SoundOff = Put(Wired(new Button(SKRect.Create(150, 450, 420, 90), "Sound: off", GameKey.S, "S") { Look = ButtonLook.Secondary }, () => sound.OnNext(Unit.Default)));
         Chat = Put(Wired(new Button(SKRect.Create(150, 590, 420, 84), "Join the chat", GameKey.J, "J") { Look = ButtonLook.Secondary }, () => chat.OnNext(Unit.Default)));
         Credit = Put(Wired(new Button(SKRect.Create(150, 690, 420, 84), "Sound credits", GameKey.C, "C") { Look = ButtonLook.Secondary }, () => credit.OnNext(Unit.Default)));
-        version = Put(new Label(SKRect.Create(110, 806, 500, 40), "", ScreenText.Small with { Size = 24 }, TextAlign.Center));
+        Export = Put(Wired(new Button(SKRect.Create(150, 800, 205, 84), "Export", GameKey.X, "X") { Look = ButtonLook.Secondary }, () => export.OnNext(Unit.Default)));
+        Import = Put(Wired(new Button(SKRect.Create(365, 800, 205, 84), "Import", GameKey.I, "I") { Look = ButtonLook.Secondary }, () => import.OnNext(Unit.Default)));
+        folder = Put(new Label(SKRect.Create(120, 896, 480, 84), "", ScreenText.Small with { Size = 21 }, TextAlign.Center));
+        version = Put(new Label(SKRect.Create(110, 996, 500, 40), "", ScreenText.Small with { Size = 24 }, TextAlign.Center));
     }
 
     public Button MusicOn { get; }
@@ -125,13 +133,20 @@ public sealed class SettingsPopup : DashboardPopup, ISettingsPopup
     public Button SoundOff { get; }
     public Button Chat { get; }
     public Button Credit { get; }
+    public Button Export { get; }
+    public Button Import { get; }
 
     public string Version => version.Text;
+    public string FolderText => folder.Text;
 
     public Observable<Unit> OnMusic => music;
     public Observable<Unit> OnSound => sound;
     public Observable<Unit> OnChat => chat;
     public Observable<Unit> OnSoundCredit => credit;
+    public Observable<Unit> OnExport => export;
+    public Observable<Unit> OnImport => import;
+
+    public void SetFolder(string text) => folder.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, FolderFormat, text);
 
     public void SetMusic(bool on)
     {

@@ -31,6 +31,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
     private readonly Subject<Unit> dice = new();
     private readonly Subject<Unit> settings = new();
     private readonly Subject<Unit> chat = new();
+    private readonly Subject<Unit> history = new();
     private readonly Label rollsLeft;
     private readonly MarkerDot marker;
     private readonly DashboardPopup[] popups;
@@ -53,6 +54,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
         EnterButton = Add(Wired(new Button(SKRect.Create(90, 1024, 540, 124), "Enter the lair", GameKey.Enter, "Enter")
             { CaptionStyle = ScreenText.Title with { Size = 44, Color = EnterEnabledText } }, enter));
         ChatButton = Add(Wired(new Button(SKRect.Create(20, 1184, 200, 76), "Chat", GameKey.J, "J") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, chat));
+        HistoryButton = Add(Wired(new Button(SKRect.Create(500, 1184, 200, 76), "History", GameKey.H, "H") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, history));
 
         Focus = Add(new FocusRing(this) { LeftAndRight = false });
 
@@ -61,7 +63,10 @@ public sealed class DashboardScreen : Widget, IDashboardView
         SettingsPopup = Add(new SettingsPopup(scheduler));
         AchievementsPopup = Add(new AchievementsPopup(scheduler, resources));
         DicePopup = Add(new DiceCollectionPopup(scheduler, resources));
-        popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup];
+        HistoryPopup = Add(new HistoryScreen(scheduler));
+        // Over the settings, whose export and import it answers.
+        MessagePopup = Add(new ProfileMessagePopup(scheduler));
+        popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup, HistoryPopup, MessagePopup];
         Spotlight = Add(new SpotlightOverlay(new Dictionary<SpotlightTarget, SpotlightSpot>
         {
             [SpotlightTarget.Roll] = new(() => RollButton.Bounds, GameKey.R),
@@ -83,12 +88,15 @@ public sealed class DashboardScreen : Widget, IDashboardView
     public Button RollButton { get; }
     public Button EnterButton { get; }
     public Button ChatButton { get; }
+    public Button HistoryButton { get; }
     public FocusRing Focus { get; }
     public StatsHelpPopup StatsHelpPopup { get; }
     public ClassHelpPopup ClassHelpPopup { get; }
     public SettingsPopup SettingsPopup { get; }
     public AchievementsPopup AchievementsPopup { get; }
     public DiceCollectionPopup DicePopup { get; }
+    public HistoryScreen HistoryPopup { get; }
+    public ProfileMessagePopup MessagePopup { get; }
 
     public string RollsLeft => rollsLeft.Text;
     public bool DiceMarker => marker.Visible;
@@ -114,6 +122,9 @@ public sealed class DashboardScreen : Widget, IDashboardView
     public Observable<Unit> OnDice => dice;
     public Observable<Unit> OnSettings => settings;
     public Observable<Unit> OnChat => chat;
+
+    /// <summary>The history button; the history screen's presenter opens it.</summary>
+    public Observable<Unit> OnHistory => history;
 
     public void SetRollsLeft(string text) => rollsLeft.Text = text;
 

@@ -49,6 +49,10 @@ public sealed class DieView : Widget, IDieView
 
     public void SetShine(bool on) => shine = on;
 
+    public string Outcome { get; private set; } = "";
+
+    public void SetOutcome(string text) => Outcome = text;
+
     public void Roll() => Animator.Fire(Animator.Roll, now);
 
     public void ShakeAttackPanel(float velocityX, float velocityY)
@@ -65,8 +69,17 @@ public sealed class DieView : Widget, IDieView
         base.Update(time, frameSeconds);
     }
 
+    private static readonly TextStyle outcomeStyle = new(30, UiPaint.Gold, Bold: true, new SKColor(20, 8, 0, 230), 2);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
+        if (Outcome.Length > 0)
+        {
+            // Beside the die, in the room to its right.
+            var room = Viewport.DesignWidth - Bounds.Right - 16;
+            var (text, style, _) = TextFit.Line(Outcome, room, outcomeStyle, 18, context.Text.Measure);
+            context.Text.Draw(canvas, text, Bounds.Right + 8, Bounds.MidY + style.Size * 0.36f, style);
+        }
         if (!shine) return;
         var pulse = 0.8f + 0.2f * MathF.Sin((float)time * 6);
         using var glow = new SKPaint

@@ -40,7 +40,7 @@ public sealed class EffectsView : Widget, IVisualEffectsView
     private static EffectKind KindOf(VisualEffect effect) => Enum.Parse<EffectKind>(effect.ToString());
 }
 
-/// <summary>The blood overlay: a stain over the middle of the screen, fading out.</summary>
+/// <summary>The blood overlay: a stain over the hero's portrait, where the blow landed, fading out; the health and stats beside it stay readable.</summary>
 public sealed class BloodView : Widget, IBloodView
 {
     private readonly IResources resources;
@@ -50,7 +50,7 @@ public sealed class BloodView : Widget, IBloodView
     {
         this.resources = resources;
         Bounds = SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight);
-        stain = Add(new ImageView(SKRect.Create(150, 640, 420, 420)));
+        stain = Add(new ImageView(SKRect.Create(10, 780, 220, 220)));
         Visible = false;
     }
 

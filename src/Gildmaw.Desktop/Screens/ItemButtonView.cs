@@ -29,12 +29,18 @@ public class ItemButtonView : Widget, IItemButtonView, IWeaponView
         Button = Add(new Button(bounds, "", key, keyLabel) { Look = ButtonLook.Slot, CaptionStyle = nameStyle });
         Button.OnTap += () => taps.OnNext(Unit.Default);
         Button.OnHold += () => holds.OnNext(Unit.Default);
-        quantity = Add(new Label(SKRect.Create(bounds.Left, bounds.Bottom - 50, bounds.Width, 24), "", ScreenText.SmallBold, TextAlign.Center));
+        quantity = Add(new Label(SKRect.Create(bounds.Left + 4, bounds.Bottom - 50, bounds.Width - 8, 24), "", ScreenText.SmallBold, TextAlign.Center) { MinSize = 14 });
     }
 
     public Button Button { get; }
 
-    public string Quantity => quantity.Text;
+    private string shownName = "";
+    private string shownQuantity = "";
+
+    /// <summary>The slot writes the item's name by its quantity, so keyboard players can tell items apart.</summary>
+    public bool ShowsName { get; init; }
+
+    public string Quantity => shownQuantity;
 
     public Observable<Unit> OnTap => taps;
 
@@ -46,6 +52,8 @@ public class ItemButtonView : Widget, IItemButtonView, IWeaponView
         // A blank caption keeps the picture clear of the key written under it.
         Button.Caption = Button.Icon is null ? name : " ";
         Button.Description = name;
+        shownName = Button.Icon is null ? "" : name;
+        ShowQuantity();
     }
 
     public void SetNothing(string text)
@@ -53,9 +61,19 @@ public class ItemButtonView : Widget, IItemButtonView, IWeaponView
         Button.Icon = null;
         Button.Caption = text;
         Button.Description = null;
+        shownName = "";
+        ShowQuantity();
     }
 
-    public void SetQuantity(string text) => quantity.Text = text;
+    public void SetQuantity(string text)
+    {
+        shownQuantity = text;
+        ShowQuantity();
+    }
+
+    private void ShowQuantity() =>
+        quantity.Text = !ShowsName || shownName.Length == 0 ? shownQuantity
+            : shownQuantity.Length == 0 ? shownName : shownName + "  " + shownQuantity;
 
     public void SetEnabled(bool enabled) => Button.Interactable = enabled;
 
@@ -80,7 +98,7 @@ public sealed class InventoryView : Widget, IInventoryView
         Bounds = bounds;
         var arrow = 58f;
         Previous = Add(new Button(SKRect.Create(bounds.Left, bounds.MidY - 50, arrow, 100), "<", GameKey.Q, "Q") { Look = ButtonLook.Secondary });
-        Slot = Add(new ItemButtonView(SKRect.Create(bounds.Left + arrow + 8, bounds.Top, bounds.Width - 2 * (arrow + 8), bounds.Height), resources, GameKey.W, "W"));
+        Slot = Add(new ItemButtonView(SKRect.Create(bounds.Left + arrow + 8, bounds.Top, bounds.Width - 2 * (arrow + 8), bounds.Height), resources, GameKey.W, "W") { ShowsName = true });
         Next = Add(new Button(SKRect.Create(bounds.Right - arrow, bounds.MidY - 50, arrow, 100), ">", GameKey.E, "E") { Look = ButtonLook.Secondary });
         Previous.OnTap += () => previous.OnNext(Unit.Default);
         Next.OnTap += () => next.OnNext(Unit.Default);

@@ -7,22 +7,46 @@ using SkiaSharp;
 
 namespace Gildmaw.Desktop.Screens;
 
-/// <summary>The battle log's panel at the top of the screen: one wrapped text that can be typed into.</summary>
+/// <summary>
+/// The battle log's panel at the top of the screen: one wrapped text that can be typed into. A click
+/// on it, or L, asks for its history.
+/// </summary>
 public sealed class LogView : Panel, ILogView
 {
     private readonly Label text;
+    private readonly LogHistoryPopup history;
+    private readonly Subject<Unit> historyAsked = new();
 
-    public LogView(SKRect bounds)
+    public LogView(SKRect bounds, LogHistoryPopup history)
     {
         Bounds = bounds;
+        this.history = history;
         Fill = new SKColor(30, 22, 24, 225);
         CornerRadius = 16;
         CachePlate = true;
-        text = Add(new Label(SKRect.Inflate(bounds, -22, -16), "", ScreenText.Log) { CentreVertically = true });
-        Add(new Label(SKRect.Create(bounds.Right - 120, bounds.Bottom - 24, 108, 20), "Space", ScreenText.Key, Rendering.TextAlign.Right));
+        text = Add(new Label(SKRect.Create(bounds.Left + 22, bounds.Top + 10, bounds.Width - 44, bounds.Height - 34), "", ScreenText.Log) { CentreVertically = true });
+        Add(new Label(SKRect.Create(bounds.Right - 320, bounds.Bottom - 24, 308, 20), "Space hurry  ·  L log", ScreenText.Key, Rendering.TextAlign.Right));
     }
 
     public string Text => text.Text;
+
+    public Observable<Unit> OnHistoryAsked => historyAsked;
+
+    public void ShowHistory(IReadOnlyList<string> sentences) => history.Open(sentences);
+
+    public override bool HandleKey(KeyEvent key, double time)
+    {
+        if (!Visible || key.Key != GameKey.L || key.Repeat) return false;
+        historyAsked.OnNext(Unit.Default);
+        return true;
+    }
+
+    protected override bool OnPointer(Input.PointerEvent pointer)
+    {
+        if (pointer.Action != Input.PointerAction.Down || pointer.Button == Input.PointerButton.Secondary || !Bounds.Contains(pointer.Position)) return false;
+        historyAsked.OnNext(Unit.Default);
+        return true;
+    }
 
     public new void Hide()
     {

@@ -86,9 +86,14 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     public IStatusRowView Statuses => statuses;
 
+    public StatusRowView StatusRow => statuses;
+
     public Observable<Unit> OnEquipment => equipment;
 
     public Observable<Unit> OnHelp => help;
+
+    /// <summary>The screen's help button, which sits by the log, reports through the player's block.</summary>
+    public void AskForHelp() => help.OnNext(Unit.Default);
 
     public Observable<Unit> OnStats => stats;
 

@@ -101,6 +101,9 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
     private readonly Label coins;
     private readonly Subject<int> held = new();
     private readonly List<Label> counters = [];
+    private readonly Label empty;
+
+    public const string NoTrinkets = "No trinkets yet";
 
     public EquipmentPopup(RoutineScheduler scheduler, IResources resources)
         : base(scheduler, SKRect.Create(60, 240, 600, 760), "Equipment")
@@ -108,20 +111,25 @@ public sealed class EquipmentPopup : ScreenPopup, IEquipmentPopup
         this.resources = resources;
         coins = Add(new Label(SKRect.Create(80, 300, 560, 34), "", ScreenText.SmallBold with { Color = UiPaint.Gold, Size = 26 }, TextAlign.Center));
         grid = Add(new GridView(SKRect.Create(80, 350, 560, 540), new SKSize(120, 150), 4, 16));
+        empty = Add(new Label(SKRect.Create(80, 560, 560, 40), NoTrinkets, ScreenText.Body, TextAlign.Center));
     }
 
     public int Slots => grid.Children.Count;
+
+    public bool ShowsNoTrinkets => empty.Visible;
 
     public void Clear()
     {
         grid.Clear();
         counters.Clear();
+        empty.Visible = true;
     }
 
     public void SetCoins(int total) => coins.Text = total.ToString(CultureInfo.InvariantCulture) + " coins";
 
     public void AddSlot(TrinketData trinket)
     {
+        empty.Visible = false;
         var index = grid.Children.Count;
         var cell = grid.CellRect(index);
         var slot = new Panel { Bounds = cell, Fill = new SKColor(40, 30, 30, 230), CornerRadius = 14, CachePlate = true };

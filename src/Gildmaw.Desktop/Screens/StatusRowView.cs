@@ -57,6 +57,12 @@ public sealed class StatusRowView : Widget, IStatusRowView
 
     public void HideDescription() => description = null;
 
+    /// <summary>Asks for the description of the icon at <paramref name="index"/>, as a click on it would.</summary>
+    public void Describe(int index)
+    {
+        if (index >= 0 && index < shown.Count) tapped.OnNext(shown[index].Kind);
+    }
+
     public SKRect IconRect(int index)
     {
         var gap = 8f;

@@ -11,7 +11,7 @@ public enum ButtonLook { Primary, Secondary, Slot }
 /// A button with two gestures: a tap, and a hold (pressed for <see cref="HoldSeconds"/>, or a right
 /// click) that asks for a description. Hovering shows the description as a tooltip. A key may press it.
 /// </summary>
-public sealed class Button : Widget
+public sealed class Button : Widget, ITextBoxes
 {
     public const double HoldSeconds = 0.5;
     public const double TooltipSeconds = 0.6;
@@ -35,6 +35,7 @@ public sealed class Button : Widget
     private double flashUntil = double.NegativeInfinity;
     private SKPaint? face;
     private (float Top, float Bottom, SKColor From, SKColor To) faceLook;
+    private (string Caption, TextStyle Style, SKSize Box, FittedText Fitted)? captionFit;
     private string? shadowKey;
     private (float Width, float Height, float Radius) shadowSize;
 
@@ -105,6 +106,9 @@ public sealed class Button : Widget
         base.Update(time, frameSeconds);
     }
 
+    /// <summary>Asks for the description as a hold would, for keyboard players.</summary>
+    public void Describe() => OnHold?.Invoke();
+
     private void FireHold()
     {
         holdFired = true;
@@ -146,22 +150,64 @@ public sealed class Button : Widget
         canvas.DrawRoundRect(rect, radius, radius, Face(rect, top, bottom));
         canvas.DrawRoundRect(rect, radius, radius, Interactable ? liveRim : idleRim);
 
-        var captionBottom = rect.MidY + CaptionStyle.Size * 0.36f - (HotkeyLabel is null ? 0 : 8);
+        var fit = FitCaption(context.Text);
+        var lineHeight = fit.Size * CaptionLineSpacing;
+        // The caption's lines are centred in the room above the hotkey; under a picture, one line at the foot.
+        var firstBaseline = rect.Top + 4 + (CaptionBox.Height - TextFit.Height(fit.Lines.Count, fit.Size, CaptionLineSpacing)) / 2 + fit.Size * 0.95f;
         if (Icon is SkiaPicture icon)
         {
             var iconSize = Math.Min(rect.Width, rect.Height - (Caption.Length > 0 ? CaptionStyle.Size + 8 : 0)) * 0.86f;
             var iconRect = SKRect.Create(rect.MidX - iconSize / 2, rect.Top + (Caption.Length > 0 ? 6 : (rect.Height - iconSize) / 2), iconSize, iconSize);
             using var iconPaint = new SKPaint { Color = SKColors.White.WithAlpha(Interactable ? (byte)255 : (byte)120) };
             canvas.DrawImage(icon.Image, iconRect, UiPaint.Sampling(canvas, icon.Image, iconRect), iconPaint);
-            captionBottom = rect.Bottom - 10;
+            firstBaseline = rect.Bottom - 10;
         }
-        var style = Interactable ? CaptionStyle : CaptionStyle with { Color = CaptionStyle.Color.WithAlpha(150) };
-        context.Text.Draw(canvas, Caption, rect.MidX, captionBottom, style, TextAlign.Center);
+        var fittedStyle = CaptionStyle with { Size = fit.Size };
+        var style = Interactable ? fittedStyle : fittedStyle with { Color = fittedStyle.Color.WithAlpha(150) };
+        for (var i = 0; i < fit.Lines.Count; i++)
+            context.Text.Draw(canvas, fit.Lines[i], rect.MidX, firstBaseline + i * lineHeight, style, TextAlign.Center);
         if (HotkeyLabel is not null)
             context.Text.Draw(canvas, HotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
 
         if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
             DrawTooltip(canvas, context, description);
+    }
+
+    private const float CaptionLineSpacing = 1.1f;
+
+    // Under the caption, the hotkey's line; a picture leaves the caption one line under it.
+    private SKSize CaptionBox => new(Bounds.Width - 16, Icon is not null ? CaptionStyle.Size * TextFit.LineBox
+        : Bounds.Height - (HotkeyLabel is null ? 8 : hotkeyStyle.Size + 8));
+
+    // The caption shrinks to the button, then wraps, then is ellipsised; worked out again only when it changes.
+    private FittedText FitCaption(TextCache measure)
+    {
+        var box = CaptionBox;
+        if (captionFit is { } f && f.Caption == Caption && f.Style == CaptionStyle && f.Box == box) return f.Fitted;
+        var style = CaptionStyle;
+        var fitted = TextFit.Layout(Caption, box, style.Size, TextFit.DefaultMinimum(style.Size), CaptionLineSpacing, wrap: true,
+            (t, size) => measure.Measure(t, style with { Size = size }));
+        captionFit = (Caption, CaptionStyle, box, fitted);
+        return fitted;
+    }
+
+    public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)
+    {
+        if (Caption.Trim().Length > 0)
+        {
+            var fit = FitCaption(measure);
+            var style = CaptionStyle with { Size = fit.Size };
+            var width = fit.Lines.Max(l => measure.Measure(l, style));
+            var height = TextFit.Height(fit.Lines.Count, fit.Size, CaptionLineSpacing);
+            var area = SKRect.Create(Bounds.Left + 8, Bounds.Top + 4, CaptionBox.Width, CaptionBox.Height);
+            if (Icon is null)
+                yield return new TextBoxReport(Caption, area, SKRect.Create(area.MidX - width / 2, area.MidY - height / 2, width, height), fit.Ellipsised);
+        }
+        if (HotkeyLabel is not null)
+        {
+            var width = measure.Measure(HotkeyLabel, hotkeyStyle);
+            yield return new TextBoxReport(HotkeyLabel, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.Bottom - 12 - hotkeyStyle.Size, width, hotkeyStyle.Size), false);
+        }
     }
 
     // The soft shadow is a blur, so it is painted once per size and blitted after.

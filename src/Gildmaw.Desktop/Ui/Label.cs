@@ -6,14 +6,16 @@ namespace Gildmaw.Desktop.Ui;
 
 /// <summary>
 /// A text field: wraps at its width (line breaks in the text are kept), aligns left, centred or
-/// right, and can be typed out one character at a time.
+/// right, and can be typed out one character at a time. A text too big for the box shrinks, down
+/// to <see cref="MinSize"/>, and what still does not fit ends in an ellipsis.
 /// </summary>
-public sealed class Label : Widget
+public sealed class Label : Widget, ITextBoxes
 {
     private readonly StringBuilder text = new();
-    private List<string>? lines;
-    private float wrappedWidth;
+    private FittedText? fitted;
+    private SKSize fittedFor;
     private TextStyle style;
+    private float? minSize;
 
     public Label(SKRect bounds, string text = "", TextStyle? style = null, TextAlign align = TextAlign.Left)
     {
@@ -29,7 +31,7 @@ public sealed class Label : Widget
         set
         {
             text.Clear().Append(value);
-            lines = null;
+            fitted = null;
         }
     }
 
@@ -39,12 +41,24 @@ public sealed class Label : Widget
         set
         {
             style = value;
-            lines = null;
+            fitted = null;
         }
     }
 
     public TextAlign Align { get; set; }
     public bool Wrap { get; set; } = true;
+
+    /// <summary>The smallest size the text may shrink to; a readable one unless set.</summary>
+    public float MinSize
+    {
+        get => minSize ?? TextFit.DefaultMinimum(Style.Size);
+        set
+        {
+            minSize = value;
+            fitted = null;
+        }
+    }
+
     public bool CentreVertically { get; set; }
     public float LineSpacing { get; set; } = 1.25f;
 
@@ -57,34 +71,58 @@ public sealed class Label : Widget
     public void Append(char character)
     {
         text.Append(character);
-        lines = null;
+        fitted = null;
     }
 
     public void Clear() => Text = "";
 
-    /// <summary>The lines as drawn at the current width.</summary>
-    public IReadOnlyList<string> Lines(TextCache measure)
+    /// <summary>The lines as drawn in the current box.</summary>
+    public IReadOnlyList<string> Lines(TextCache measure) => Fit(measure).Lines;
+
+    /// <summary>The text as it fits the current box.</summary>
+    public FittedText Fit(TextCache measure)
     {
-        if (lines is not null && Math.Abs(wrappedWidth - Bounds.Width) < 0.01f) return lines;
-        wrappedWidth = Bounds.Width;
-        lines = TextWrap.Lines(Text, Wrap ? Bounds.Width : float.PositiveInfinity, s => measure.Measure(s, Style));
-        return lines;
+        if (fitted is not null && fittedFor == Bounds.Size) return fitted;
+        fittedFor = Bounds.Size;
+        var look = Style;
+        fitted = TextFit.Layout(Text, Bounds.Size, look.Size, MinSize, LineSpacing, Wrap, (t, size) => measure.Measure(t, look with { Size = size }));
+        return fitted;
     }
+
+    public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)
+    {
+        var fit = Fit(measure);
+        if (fit.Lines.Count == 0) yield break;
+        var look = Style with { Size = fit.Size };
+        var width = fit.Lines.Max(l => measure.Measure(l, look));
+        var height = TextFit.Height(fit.Lines.Count, fit.Size, LineSpacing);
+        var left = Align switch
+        {
+            TextAlign.Center => Bounds.MidX - width / 2,
+            TextAlign.Right => Bounds.Right - width,
+            _ => Bounds.Left,
+        };
+        yield return new TextBoxReport(Text, Bounds, SKRect.Create(left, Top(fit), width, height), fit.Ellipsised);
+    }
+
+    private float Top(FittedText fit) =>
+        CentreVertically ? Bounds.MidY - TextFit.Height(fit.Lines.Count, fit.Size, LineSpacing) / 2 : Bounds.Top;
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
-        var all = Lines(context.Text);
-        if (all.Count == 0) return;
-        var lineHeight = Style.Size * LineSpacing;
-        var top = CentreVertically ? Bounds.MidY - lineHeight * all.Count / 2 : Bounds.Top;
+        var fit = Fit(context.Text);
+        if (fit.Lines.Count == 0) return;
+        var look = Style with { Size = fit.Size };
+        var lineHeight = fit.Size * LineSpacing;
+        var top = Top(fit);
         var x = Align switch
         {
             TextAlign.Center => Bounds.MidX,
             TextAlign.Right => Bounds.Right,
             _ => Bounds.Left,
         };
-        for (var i = 0; i < all.Count; i++)
-            context.Text.Draw(canvas, all[i], x, top + Style.Size * 0.95f + i * lineHeight, Style, Align);
+        for (var i = 0; i < fit.Lines.Count; i++)
+            context.Text.Draw(canvas, fit.Lines[i], x, top + fit.Size * 0.95f + i * lineHeight, look, Align);
     }
 }
 

@@ -96,13 +96,45 @@ public abstract class Widget
 
     protected virtual void DrawSelf(SKCanvas canvas, DrawContext context, double time) { }
 
+    // The widget that took the press being routed; only ever set while a root routes one event.
+    [ThreadStatic] private static Widget? pressedNow;
+    private Widget? captor;
+
     /// <summary>Offers the event to the children, topmost first, then to this widget.</summary>
     public virtual bool HandlePointer(PointerEvent pointer)
     {
         if (!Visible || !AcceptsInput) return false;
         for (var i = children.Count - 1; i >= 0; i--)
             if (children[i].HandlePointer(pointer)) return true;
-        return OnPointer(pointer);
+        if (!OnPointer(pointer)) return false;
+        if (pointer.Action == PointerAction.Down) pressedNow = this;
+        return true;
+    }
+
+    /// <summary>
+    /// Routes an event from the top of a screen. A press belongs to the widget that took it: its
+    /// release goes to that widget alone, even when a popup opened over it meanwhile, so a hold
+    /// ends where it began and the next click acts on the control clicked.
+    /// </summary>
+    public bool Dispatch(PointerEvent pointer)
+    {
+        if (pointer.Action is PointerAction.Up or PointerAction.Cancel && captor is { } owner)
+        {
+            captor = null;
+            owner.OnPointer(pointer);
+            HandlePointer(pointer with { Action = PointerAction.Cancel });
+            return true;
+        }
+        if (pointer.Action == PointerAction.Down && captor is { } stale)
+        {
+            captor = null;
+            stale.OnPointer(pointer with { Action = PointerAction.Cancel });
+        }
+        pressedNow = null;
+        var handled = HandlePointer(pointer);
+        if (pointer.Action == PointerAction.Down) captor = pressedNow;
+        pressedNow = null;
+        return handled;
     }
 
     public virtual bool HandleKey(KeyEvent key, double time)

@@ -13,30 +13,18 @@ namespace Gildmaw.Battles;
 /// </summary>
 public sealed class Battle : IBattle, Room
 {
-    private readonly Subject<BattleMessage> messages;
-    private readonly BattleLoop loop;
-    private readonly BattleFinisher finisher;
-    private readonly Team allies;
-    private readonly Team enemies;
-    private readonly NonPlayerTurn enemyTurn;
+    private Func<BattleParts>? build;
+    private BattleParts? parts;
     private bool fought;
 
-    internal Battle(
-        RoomColor difficultyColor, Bus bus, Subject<BattleMessage> messages, Team allies, Team enemies,
-        PlayerTurn playerTurn, NonPlayerTurn enemyTurn, BattleLoop loop, BattleFinisher finisher,
-        BattleEvents battleEvents, Feedback feedback)
+    /// <summary>
+    /// A battle whose creature and sides are made by <paramref name="build"/> when the battle is
+    /// first looked into; the door choices ahead only need its kind and colour.
+    /// </summary>
+    internal Battle(RoomColor difficultyColor, Func<BattleParts> build)
     {
         DifficultyColor = difficultyColor;
-        Bus = bus;
-        this.messages = messages;
-        this.allies = allies;
-        this.enemies = enemies;
-        PlayerTurn = playerTurn;
-        this.enemyTurn = enemyTurn;
-        this.loop = loop;
-        this.finisher = finisher;
-        BattleEvents = battleEvents;
-        Feedback = feedback;
+        this.build = build;
     }
 
     /// <summary>A battle is the combat room of the dungeon.</summary>
@@ -45,26 +33,40 @@ public sealed class Battle : IBattle, Room
     /// <summary><see cref="RoomColor.Black"/> for the boss and the introduction.</summary>
     public RoomColor DifficultyColor { get; }
 
-    public BattleEvents BattleEvents { get; }
+    public BattleEvents BattleEvents => Parts.Events;
 
-    public Feedback Feedback { get; }
+    public Feedback Feedback => Parts.Feedback;
 
-    public PlayerTurn PlayerTurn { get; }
+    public PlayerTurn PlayerTurn => Parts.PlayerTurn;
 
     /// <summary>Carries who joined, fell or stepped forward.</summary>
-    public Bus Bus { get; }
+    public Bus Bus => Parts.Bus;
 
     /// <summary>The announcements of the creature's team, as a stream.</summary>
-    public Observable<BattleMessage> Bus2 => messages;
+    public Observable<BattleMessage> Bus2 => Parts.Messages;
 
-    public Team Allies => allies;
+    public Team Allies => Parts.Allies;
 
-    public Team Enemies => enemies;
+    public Team Enemies => Parts.Enemies;
 
     /// <summary>The creature the player faces: the first of its team; none once the team has no members left.</summary>
-    public Character? Enemy => enemies.All.Count > 0 ? enemies.All[0] : null;
+    public Character? Enemy => Parts.Enemies.All.Count > 0 ? Parts.Enemies.All[0] : null;
 
-    public Character Player => allies.Player!;
+    public Character Player => Parts.Allies.Player!;
+
+    /// <summary>Whether the creature and the sides are made yet.</summary>
+    internal bool IsBuilt => parts is not null;
+
+    private BattleParts Parts
+    {
+        get
+        {
+            if (parts is { } built) return built;
+            var make = build ?? throw new InvalidOperationException("The battle is still being made.");
+            build = null;
+            return parts = make();
+        }
+    }
 
     /// <summary>The creature, for binding before the fight, while its team still holds it.</summary>
     public Character RequireEnemy() => Enemy ?? throw new InvalidOperationException("The battle has no creature left.");
@@ -103,6 +105,7 @@ public sealed class Battle : IBattle, Room
 
     private IEnumerator Fought()
     {
+        var (enemies, loop, finisher) = (Parts.Enemies, Parts.Loop, Parts.Finisher);
         enemies.NotifyCharacters();
         WeakenEnemy();
         foreach (var character in loop.Run())
@@ -115,8 +118,9 @@ public sealed class Battle : IBattle, Room
 
     public IEnumerator TurnAction(Character character)
     {
+        var (allies, enemies) = (Parts.Allies, Parts.Enemies);
         if (ReferenceEquals(character, allies.Player)) return PlayerTurn.PlayTurn(character);
-        if (enemies.AreAllyOf(character)) return enemyTurn.PlayTurn(character);
+        if (enemies.AreAllyOf(character)) return Parts.EnemyTurn.PlayTurn(character);
         if (allies.AreAllyOf(character)) return Enumerable.Empty<object>().GetEnumerator();
         throw new InvalidOperationException("Could not match character " + character.Name);
     }
@@ -130,3 +134,8 @@ public sealed class Battle : IBattle, Room
         player.UseTrinket(TrinketNames.Sapling, TrinketSwitch.WeakenEnemy);
     }
 }
+
+/// <summary>What a battle is made of once its creature exists.</summary>
+internal sealed record BattleParts(
+    Bus Bus, Subject<BattleMessage> Messages, Team Allies, Team Enemies, PlayerTurn PlayerTurn, NonPlayerTurn EnemyTurn,
+    BattleLoop Loop, BattleFinisher Finisher, BattleEvents Events, Feedback Feedback);

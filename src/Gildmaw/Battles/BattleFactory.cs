@@ -31,9 +31,30 @@ public sealed class BattleFactory(
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(createEnemy);
+        var enemy = createEnemy();
+        var parts = Parts(player, enemy, inventory, goldLoot, turnOrder, firstCombat);
+        return new Battle(difficulty, () => parts);
+    }
+
+    /// <summary>
+    /// A new battle whose creature and sides are made when it is first looked into (entered, most
+    /// often). <paramref name="createEnemy"/> must draw nothing: whatever it needs of chance was drawn
+    /// before, so the battle comes out the same whenever it is made.
+    /// </summary>
+    public Battle CreateDeferredBattle(
+        Character player, Func<Character> createEnemy, Inventory inventory, GoldLoot goldLoot,
+        RoomColor difficulty, TurnOrder turnOrder, bool firstCombat)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(createEnemy);
+        return new Battle(difficulty, () => Parts(player, createEnemy(), inventory, goldLoot, turnOrder, firstCombat));
+    }
+
+    private BattleParts Parts(
+        Character player, Character enemy, Inventory inventory, GoldLoot goldLoot, TurnOrder turnOrder, bool firstCombat)
+    {
         var bus = new Bus();
         var messages = new Subject<BattleMessage>();
-        var enemy = createEnemy();
 
         var allies = new Team(player, player, [], bus, messages.AsObserver());
         var enemies = new Team(enemy, [], bus, messages.AsObserver());
@@ -41,8 +62,8 @@ public sealed class BattleFactory(
         var playerTurn = new PlayerTurn(
             player,
             new AttackActionRoutine(playerFeedback, allies, enemies),
-            new UseItemAction(enemies, inventory),
-            new SpellAction(enemies, playerFeedback),
+            new UseItemAction(enemies, inventory, battleLog),
+            new SpellAction(enemies, playerFeedback, battleLog),
             new UseSkillAction(enemies, inventory));
 
         var enemyInventory = new Inventory(metrics.ItemUsed);
@@ -61,6 +82,6 @@ public sealed class BattleFactory(
         var feedback = new Feedback(playerFeedback, gameFeedback, goldLoot);
         var events = new BattleEvents(finisher, playerTurn, enemyTurn);
 
-        return new Battle(difficulty, bus, messages, allies, enemies, playerTurn, enemyTurn, loop, finisher, events, feedback);
+        return new BattleParts(bus, messages, allies, enemies, playerTurn, enemyTurn, loop, finisher, events, feedback);
     }
 }

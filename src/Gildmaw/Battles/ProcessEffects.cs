@@ -47,7 +47,16 @@ public sealed class ProcessEffects(Character character)
     public bool IsBlind => Has(StatusEffect.Blind);
 
     /// <summary>Any of bleeding, poison, burning or frostbite.</summary>
-    public bool HasDamagingEffects => damageOverTime.Any(entry => Has(entry.Kind));
+    public bool HasDamagingEffects
+    {
+        get
+        {
+            foreach (var (kind, _) in damageOverTime)
+                if (Has(kind))
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>floor(maximum health x share) in single precision, at least 1.</summary>
     public static int ShareOfMaxHealth(int maxHealth, float share) => Math.Max(1, StatArithmetic.FloorMultiply(maxHealth, share));

@@ -6,12 +6,15 @@ namespace Gildmaw.Battles;
 
 /// <summary>
 /// Casting a scroll at the opposing front. Unlike a weapon, the charge and the status come
-/// before the damage.
+/// before the damage. The cast is written in the log before the roll.
 /// </summary>
-public sealed class SpellAction(Team opposingTeam, BattleFeedbackService feedback)
+public sealed class SpellAction(Team opposingTeam, BattleFeedbackService feedback, BattleLogService? log = null)
 {
+    public const string CastFormat = "You cast {0}!";
+
     public IEnumerator Cast(Character caster, Spell spell)
     {
+        log?.ShowLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, CastFormat, spell.Name));
         var target = opposingTeam.Frontline;
         var roll = spell.Attack(caster, target);
         yield return feedback.RollAttack(roll);

@@ -21,8 +21,11 @@ public sealed class Team
         Frontline = frontline!;
         this.bus = bus ?? throw new ArgumentNullException(nameof(bus));
         this.messages = messages ?? throw new ArgumentNullException(nameof(messages));
-        IEnumerable<Character?> all = [player, frontline, .. characters];
-        this.characters = [.. all.OfType<Character>().Distinct()];
+        this.characters = [];
+        Join(player);
+        Join(frontline);
+        foreach (var character in characters)
+            Join(character);
     }
 
     /// <summary>A side without a player.</summary>
@@ -40,7 +43,16 @@ public sealed class Team
 
     public bool AreAllyOf(Character character) => characters.Contains(character);
 
-    public bool AnyAlive => characters.Any(character => character.IsAlive);
+    public bool AnyAlive
+    {
+        get
+        {
+            foreach (var character in characters)
+                if (character.IsAlive)
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>Announces every member, on the bus and then on the battle's subject.</summary>
     public void NotifyCharacters()
@@ -69,12 +81,25 @@ public sealed class Team
     /// <summary>Removes the dead; if the front fell, <paramref name="nextCharacter"/> steps forward.</summary>
     public void PurgeDead(Character nextCharacter)
     {
+        if (characters.Exists(character => character.IsDead))
+            RemoveDead();
+        if (Frontline is { IsDead: true })
+            AdvanceToFrontline(nextCharacter);
+    }
+
+    private void RemoveDead()
+    {
         foreach (var dead in characters.Where(character => character.IsDead).ToArray())
         {
             characters.Remove(dead);
             bus.Send(new CharacterKilled(dead));
         }
-        if (Frontline is { IsDead: true })
-            AdvanceToFrontline(nextCharacter);
+    }
+
+    // Each member once, in the order given.
+    private void Join(Character? character)
+    {
+        if (character is not null && !characters.Contains(character))
+            characters.Add(character);
     }
 }

@@ -27,9 +27,21 @@ public sealed class TurnSorterByInitiative(Team allies, Team enemies, bool first
 
     public IEnumerable<Character> SortForRound()
     {
-        Character[] order = [.. allies.All, .. enemies.All];
-        // Stable ascending, then reversed: among equal keys the later character acts first.
-        var sorted = order.OrderBy(Key).ToList();
+        var sorted = new List<Character>(allies.All.Count + enemies.All.Count);
+        sorted.AddRange(allies.All);
+        sorted.AddRange(enemies.All);
+        // Each key once, in member order (a first roll draws), then a stable ascending sort,
+        // reversed: among equal keys the later character acts first.
+        Span<int> keys = stackalloc int[sorted.Count];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = Key(sorted[i]);
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var (key, character, j) = (keys[i], sorted[i], i);
+            for (; j > 0 && keys[j - 1] > key; j--)
+                (keys[j], sorted[j]) = (keys[j - 1], sorted[j - 1]);
+            (keys[j], sorted[j]) = (key, character);
+        }
         sorted.Reverse();
         return sorted;
     }

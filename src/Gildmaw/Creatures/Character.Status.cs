@@ -96,7 +96,14 @@ public sealed partial class Character
     }
 
     /// <summary>The first effect of the kind, or none.</summary>
-    public Effect? EffectOf(StatusEffect statusEffect) => effects.Find(effect => effect.StatusEffect == statusEffect);
+    public Effect? EffectOf(StatusEffect statusEffect)
+    {
+        // Asked several times a turn: a plain walk makes no closure.
+        foreach (var effect in effects)
+            if (effect.StatusEffect == statusEffect)
+                return effect;
+        return null;
+    }
 
     public bool HasEffect(StatusEffect statusEffect) => EffectOf(statusEffect) is not null;
 

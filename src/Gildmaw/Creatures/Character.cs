@@ -68,19 +68,20 @@ public sealed partial class Character
 
     /// <summary>
     /// A creature of a battle; it holds no weapon until its turn picks one of its attacks. Without
-    /// lines of its own it speaks the default ones built from its name.
+    /// lines of its own it speaks the default ones built from its name. A creature drawn ahead brings
+    /// the attack generator it was given then.
     /// </summary>
     public Character(
         string name, StatsBlock stats, int armor, int health,
         IEnumerable<LootEntry> lootList, IEnumerable<LootEntry> rogueLootList, int coins,
         IEnumerable<Weapon> weaponList, Dice d20, bool isIntroCharacter, SheetServices services,
-        Dialogues? dialogues = null)
+        Dialogues? dialogues = null, IRandomSource? weaponChoice = null)
     {
         Name = name;
         Dialogues = dialogues ?? Dialogues.Defaults(name);
         Services = services ?? throw new ArgumentNullException(nameof(services));
         this.d20 = d20 ?? throw new ArgumentNullException(nameof(d20));
-        rand = services.Sources.CreateGenerator(SheetServices.WeaponChoicePurpose);
+        rand = weaponChoice ?? services.Sources.CreateGenerator(SheetServices.WeaponChoicePurpose);
         Strength = new Attribute(Ability.Strength.Key(), stats.Strength);
         Dexterity = new Attribute(Ability.Dexterity.Key(), stats.Dexterity);
         Constitution = new Attribute(Ability.Constitution.Key(), stats.Constitution);

@@ -39,6 +39,7 @@ public sealed class RegularDungeon : IDungeon
         ArgumentNullException.ThrowIfNull(sources);
         random = sources.Engine;
         this.log = log ?? NullLog.Instance;
+        Boss = boss ?? throw new ArgumentNullException(nameof(boss));
         roomsFactory = new RoomFactory(battles, player, inventory, goldLoot, boss, enemies, sources.CreateGenerator(RoomFactory.PoolPurpose));
         var generator = new PathsGenerator(Rests, RestsOffset, MinMarketPosition, MaxMarketPosition, roomsFactory);
         queuedPaths = new Queue<Paths>(generator.CreatePaths(random));
@@ -49,6 +50,9 @@ public sealed class RegularDungeon : IDungeon
     public event Action<Room> OnRoom = _ => { };
 
     public int Rooms { get; private set; }
+
+    /// <summary>The boss behind the last doors.</summary>
+    public Character Boss { get; }
 
     /// <summary>The number of door choices, the boss's included.</summary>
     public int BossEncounter { get; }

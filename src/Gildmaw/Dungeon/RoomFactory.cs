@@ -21,19 +21,26 @@ public sealed class RoomFactory(
 
     public static RoomColor ChooseDifficulty(int room) => DifficultyBands.ChooseDifficulty(room);
 
-    /// <summary>A battle against a creature drawn from the pool of the room's band.</summary>
+    /// <summary>
+    /// A battle against a creature drawn from the pool of the room's band. Every draw is made now,
+    /// the creature itself when the battle is first looked into: most rooms are never entered.
+    /// </summary>
     public Battle Battle(int room)
     {
         var colour = ChooseDifficulty(room);
-        return Create(() => enemies.Create(EnemyPools.ByColour[colour].PickOne(poolChoice)), colour, room);
+        var creature = enemies.Draw(EnemyPools.ByColour[colour].PickOne(poolChoice));
+        return Create(() => enemies.Build(creature), colour, room);
     }
 
     /// <summary>A battle against the run's boss; every boss door leads to the same boss.</summary>
     public Battle BossBattle(int room) => Create(() => boss, RoomColor.Black, room);
 
     /// <summary>A battle of the room's colour against the mimic one band above it.</summary>
-    public Battle CreateMimicBattle(int room) =>
-        Create(() => enemies.CreateMimic(DifficultyBands.MimicColour(room)), ChooseDifficulty(room), room);
+    public Battle CreateMimicBattle(int room)
+    {
+        var mimic = enemies.DrawMimic(DifficultyBands.MimicColour(room));
+        return Create(() => enemies.Build(mimic), ChooseDifficulty(room), room);
+    }
 
     public Market Market() => new();
 
@@ -42,5 +49,5 @@ public sealed class RoomFactory(
     public Rest Rest() => new();
 
     private Battle Create(Func<Character> enemy, RoomColor colour, int room) =>
-        battles.CreateBattle(player, enemy, inventory, goldLoot, colour, BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: room <= 0);
+        battles.CreateDeferredBattle(player, enemy, inventory, goldLoot, colour, BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: room <= 0);
 }

@@ -111,9 +111,16 @@ public sealed class Inventory(Action<Item> useItemMetric)
     public IReadOnlyList<string> ItemList() => [.. inventoryList.Select(item => item.Name)];
 
     /// <summary>The list entries of one kind, in order; the skill slot is not searched.</summary>
-    public IReadOnlyList<T> AllOf<T>() => [.. inventoryList.OfType<T>()];
+    public IReadOnlyList<T> AllOf<T>()
+    {
+        var found = new List<T>();
+        foreach (var item in inventoryList)
+            if (item is T wanted)
+                found.Add(wanted);
+        return found;
+    }
 
-    public IReadOnlyList<Item> CooldownItemsInInventory => [.. inventoryList.Where(item => item is CooldownItem)];
+    public IReadOnlyList<Item> CooldownItemsInInventory => inventoryList.FindAll(item => item is CooldownItem);
 
     /// <summary>True only for a weapon with requirements the player does not meet.</summary>
     public static bool HasRequirementsAndPlayerDoesNotMeetThem(Character player, Item item) =>

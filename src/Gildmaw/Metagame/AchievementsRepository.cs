@@ -34,6 +34,12 @@ public sealed class AchievementsRepository
 
     public int GetNemesisDefeats(string nemesis) => profile.ReadCount(NemesisKey(nemesis));
 
+    /// <summary>For a class name the Gildmaw victories with that class, otherwise the victories over the nemesis of that name.</summary>
+    public int Progress(string name) =>
+        Enum.GetValues<ClassName>().FirstOrDefault(c => c.ToString() == name) is var className && className != default
+            ? GetGildmawDefeats(className)
+            : GetNemesisDefeats(name);
+
     // Saturates rather than wrapping to a negative count.
     private void Increment(string key)
     {

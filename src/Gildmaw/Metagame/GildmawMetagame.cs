@@ -36,9 +36,12 @@ public sealed class GildmawMetagame : IPlayerProgress
     // without a boss of its own never with the last one's.
     private Character? unfinishedBoss;
 
+    /// <param name="history">Where finished runs are recorded; without one they are not.</param>
     public GildmawMetagame(
-        PlayerService player, AchievementsRepository achievements, DungeonBoss bosses, INotifications notifications, IRandomSources random)
+        PlayerService player, AchievementsRepository achievements, DungeonBoss bosses, INotifications notifications, IRandomSources random,
+        RunHistory? history = null)
     {
+        History = history;
         this.player = player ?? throw new ArgumentNullException(nameof(player));
         this.achievements = achievements ?? throw new ArgumentNullException(nameof(achievements));
         this.bosses = bosses ?? throw new ArgumentNullException(nameof(bosses));
@@ -65,6 +68,9 @@ public sealed class GildmawMetagame : IPlayerProgress
     /// until the next run asks for one; none before the first regular run.
     /// </summary>
     public Character? Boss { get; private set; }
+
+    /// <summary>The record of finished runs, when the metagame keeps one.</summary>
+    public RunHistory? History { get; }
 
     /// <summary>The dice fragments the last finished run earned, for the end-of-run screens.</summary>
     public int DiceFragments { get; private set; }
@@ -98,13 +104,25 @@ public sealed class GildmawMetagame : IPlayerProgress
     /// <summary>Called once, when the dashboard is built: loads the flags and raises every signal for the stored state.</summary>
     public void Start()
     {
+        RaiseStoredState();
+        ComebackReminders.Reinstall(notifications, random);
+    }
+
+    /// <summary>Reads the profile again after it was replaced (an import) and raises every signal for it.</summary>
+    public void Reload()
+    {
+        RaiseStoredState();
+        History?.Reload();
+    }
+
+    private void RaiseStoredState()
+    {
         HasSeenIntro = player.HasSeenIntro();
         HasSeenStartTutorial = player.HasSeenStartTutorial();
         HasSeenBattleTutorial = player.HasSeenBattleTutorial();
         RollsLeft = RollsLeft;
         TotalCoins = TotalCoins;
         CheckStats();
-        ComebackReminders.Reinstall(notifications, random);
     }
 
     public void WatchIntro()
@@ -125,8 +143,12 @@ public sealed class GildmawMetagame : IPlayerProgress
         HasSeenBattleTutorial = true;
     }
 
-    /// <summary>Chooses the boss of a new run and remembers it.</summary>
-    public Character GetDungeonBoss(ClassName className) => Boss = unfinishedBoss = bosses.GetDungeonBoss(className);
+    /// <summary>Chooses the boss of a new run and remembers it; the run's clock starts here.</summary>
+    public Character GetDungeonBoss(ClassName className)
+    {
+        History?.BeginRun();
+        return Boss = unfinishedBoss = bosses.GetDungeonBoss(className);
+    }
 
     /// <summary>Stores a freshly rolled set of scores, spending one roll.</summary>
     public void Roll(StatRolls rolls)
@@ -211,6 +233,7 @@ public sealed class GildmawMetagame : IPlayerProgress
     /// <summary>
     /// Turns a finished run into progress: its fragments, fresh rolls for the next run and, for a
     /// won run, the victory over its boss. A run won without a boss records no victory.
+    /// A run with a boss (every run but the introduction) goes into the history.
     /// Gold is banked separately, by the end-of-run screen.
     /// </summary>
     public void FinishGame(RunOutcome result)
@@ -220,16 +243,14 @@ public sealed class GildmawMetagame : IPlayerProgress
         ResetStats();
         var boss = unfinishedBoss;
         unfinishedBoss = null;
+        if (boss is not null) History?.Record(result.Class, result.Won, boss.Name, result.Facts ?? RunFacts.None);
         if (!result.Won || boss is null) return;
         if (boss.Name == Constants.Gildmaw) achievements.DefeatGildmaw(result.Class);
         else achievements.DefeatNemesis(boss.Name);
     }
 
     /// <summary>For a class name the Gildmaw victories with that class, otherwise the victories over the nemesis of that name.</summary>
-    public int GetAchievementProgress(string name) =>
-        Enum.GetValues<ClassName>().FirstOrDefault(c => c.ToString() == name) is var className && className != default
-            ? achievements.GetGildmawDefeats(className)
-            : achievements.GetNemesisDefeats(name);
+    public int GetAchievementProgress(string name) => achievements.Progress(name);
 
     private void CheckStats()
     {

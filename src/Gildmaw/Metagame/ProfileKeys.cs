@@ -34,6 +34,11 @@ public static class ProfileKeys
     public const string MusicSuffix = ".music";
     public const string SoundSuffix = ".sound";
     public const string Shrine = "com.tarnwick.gildmaw.shrine";
+    public const string RunHistory = PlayerPrefix + "RunHistory";
+    public const string RunHistoryUnreadable = PlayerPrefix + "RunHistory.Unreadable";
+    public const string RunsPrefix = PlayerPrefix + "Runs.";
+    public const string WinsPrefix = PlayerPrefix + "Wins.";
+    public const string BestDepthPrefix = PlayerPrefix + "BestDepth.";
 
     /// <summary>The six scores in the order they are written.</summary>
     public static readonly IReadOnlyList<string> Scores = [Strength, Dexterity, Constitution, Wisdom, Intelligence, Charisma];
@@ -50,6 +55,14 @@ public static class ProfileKeys
 
     /// <summary>"com.tarnwick.gildmaw.nemesis.kills.Thinker" for the Thinker.</summary>
     public static string NemesisDefeats(string nemesis) => Constants.BundleId + NemesisKillsSuffix + nemesis;
+
+    /// <summary>"Com.Tarnwick.Gildmaw.Player.Runs.Rogue": every run the rogue has finished.</summary>
+    public static string RunsOf(ClassName className) => RunsPrefix + className;
+
+    public static string WinsOf(ClassName className) => WinsPrefix + className;
+
+    /// <summary>The deepest door choice the class has reached.</summary>
+    public static string BestDepthOf(ClassName className) => BestDepthPrefix + className;
 
     public static string Music => Constants.BundleId + MusicSuffix;
 

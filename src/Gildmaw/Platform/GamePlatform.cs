@@ -16,6 +16,18 @@ public sealed record GamePlatform(
     IVersionInfo Version,
     ILog Log)
 {
+    private readonly TimeProvider? wallClock;
+
+    /// <summary>
+    /// The calendar and the wall clock (dates of finished runs, file stamps). Headless platforms
+    /// use the game clock unless given another, so their dates follow the virtual clock.
+    /// </summary>
+    public TimeProvider WallClock
+    {
+        get => wallClock ?? Clock.Time;
+        init => wallClock = value;
+    }
+
     /// <summary>A platform of in-memory and recording parts, for tests and the simulator.</summary>
     public static GamePlatform Headless(IRandomSources? random = null, GameClock? clock = null)
     {

@@ -29,7 +29,7 @@ public sealed class RandomSources : IRandomSources
             return new SystemRandomSource(new Random());
         generatorsByPurpose.TryGetValue(purpose, out var count);
         generatorsByPurpose[purpose] = count + 1;
-        return new SystemRandomSource(new Random(DeriveSeed(runSeed, purpose, count)));
+        return new SystemRandomSource(DeriveSeed(runSeed, purpose, count));
     }
 
     // FNV-1a: stable across processes, unlike string.GetHashCode.

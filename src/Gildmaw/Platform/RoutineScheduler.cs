@@ -16,6 +16,7 @@ public sealed class RoutineScheduler
     private readonly List<Routine> stepping = new();
     private readonly PriorityQueue<ScheduledTimer, (double Due, long Order)> timers = new();
     private readonly List<Func<long, bool>> frameWork = new();
+    private readonly List<Func<long, bool>> working = new();
     private long timerOrder;
     private double speed = 1;
 
@@ -89,8 +90,17 @@ public sealed class RoutineScheduler
     public void EveryFrame(Func<long, bool> work) => frameWork.Add(work);
 
     /// <summary>True while any routine or per-frame work wants the very next frame.</summary>
-    public bool WantsNextFrame =>
-        frameWork.Count > 0 || routines.Any(r => r.IsRunning && r.WaitsForFrame && r.WaitsFor is null);
+    public bool WantsNextFrame
+    {
+        get
+        {
+            if (frameWork.Count > 0) return true;
+            foreach (var routine in routines)
+                if (routine.IsRunning && routine.WaitsForFrame && routine.WaitsFor is null)
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>The game time of the earliest timed wake-up (a wait or a timer), if any.</summary>
     public double? NextWakeUp
@@ -186,9 +196,13 @@ public sealed class RoutineScheduler
     private void RunFrameWork()
     {
         if (frameWork.Count == 0) return;
-        foreach (var work in frameWork.ToArray())
+        // Work added during this frame waits for the next one, so walk a copy.
+        working.Clear();
+        working.AddRange(frameWork);
+        foreach (var work in working)
             if (!work(FrameCount))
                 frameWork.Remove(work);
+        working.Clear();
     }
 
     private sealed class ScheduledTimer(double due, double? interval, Action action) : IDisposable

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gildmaw.Rules;
 
 /// <summary>
@@ -6,31 +8,27 @@ namespace Gildmaw.Rules;
 /// </summary>
 public sealed class Bus
 {
-    private readonly Dictionary<Type, Delegate[]> listenersByType = new();
+    private readonly Dictionary<Type, CallbackList<Delegate>> listenersByType = new();
 
     public BusReleaseToken Listen<T>(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var listeners = ListenersOf<T>();
-        Callbacks.Add(ref listeners, listener);
-        listenersByType[typeof(T)] = listeners;
+        CollectionsMarshal.GetValueRefOrAddDefault(listenersByType, typeof(T), out _).Add(listener);
         return new BusReleaseToken(() => Remove(listener));
     }
 
     /// <summary>Delivers to the listeners of exactly <typeparamref name="T"/>; nobody listening is fine.</summary>
     public void Send<T>(T message)
     {
-        foreach (var listener in ListenersOf<T>())
+        if (!listenersByType.TryGetValue(typeof(T), out var listeners)) return;
+        foreach (var listener in listeners.Snapshot)
             ((Action<T>)listener)(message);
     }
 
-    private Delegate[] ListenersOf<T>() =>
-        listenersByType.TryGetValue(typeof(T), out var listeners) ? listeners : [];
-
     private void Remove<T>(Action<T> listener)
     {
-        var listeners = ListenersOf<T>();
-        Callbacks.Remove(ref listeners, listener);
-        listenersByType[typeof(T)] = listeners;
+        ref var listeners = ref CollectionsMarshal.GetValueRefOrNullRef(listenersByType, typeof(T));
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref listeners))
+            listeners.Remove(listener);
     }
 }

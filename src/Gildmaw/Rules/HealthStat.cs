@@ -10,7 +10,7 @@ public sealed class HealthStat
 
     private readonly Subject<int> onHeal = new();
     private readonly Subject<int> onDamage = new();
-    private Action<int>[] changeListeners = [];
+    private CallbackList<Action<int>> changeListeners;
     private int health;
     private bool depleted;
 
@@ -30,10 +30,10 @@ public sealed class HealthStat
     {
         add
         {
-            Callbacks.Add(ref changeListeners, value);
+            changeListeners.Add(value);
             value(health);
         }
-        remove => Callbacks.Remove(ref changeListeners, value);
+        remove => changeListeners.Remove(value);
     }
 
     /// <summary>The amount actually restored by a cure.</summary>
@@ -104,7 +104,7 @@ public sealed class HealthStat
 
     private void Notify()
     {
-        foreach (var listener in changeListeners)
+        foreach (var listener in changeListeners.Snapshot)
             listener(health);
     }
 }

@@ -13,7 +13,7 @@ public abstract class Stat
     public const string DivideFormat = "{0} / {1}";
     public const string FloorFormat = "{0}";
 
-    private Action[] listeners = [];
+    private CallbackList<Action> listeners;
     private Action? changeCallback;
 
     /// <summary>The current value; for dice, a fresh result.</summary>
@@ -30,16 +30,16 @@ public abstract class Stat
     {
         add
         {
-            Callbacks.Add(ref listeners, value);
+            listeners.Add(value);
             value();
         }
-        remove => Callbacks.Remove(ref listeners, value);
+        remove => listeners.Remove(value);
     }
 
     /// <summary>Calls every listener, in subscription order.</summary>
     protected void Change()
     {
-        foreach (var listener in listeners)
+        foreach (var listener in listeners.Snapshot)
             listener();
     }
 

@@ -21,10 +21,15 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
     private readonly IDungeon dungeon;
     private readonly RestService restService;
     private readonly RoomMetrics metrics;
+    private readonly GoldLoot? gold;
     private bool finished;
+    private int battlesWon;
+    private string causeOfDeath = "";
 
-    public Game(Character character, Inventory inventory, IDungeon dungeon, ILootTables loot, RoomMetrics metrics)
+    /// <param name="gold">The run's purse, for the facts of the finished run; none counts as no gold.</param>
+    public Game(Character character, Inventory inventory, IDungeon dungeon, ILootTables loot, RoomMetrics metrics, GoldLoot? gold = null)
     {
+        this.gold = gold;
         this.character = character ?? throw new ArgumentNullException(nameof(character));
         this.inventory = inventory ?? throw new ArgumentNullException(nameof(inventory));
         this.dungeon = dungeon ?? throw new ArgumentNullException(nameof(dungeon));
@@ -34,8 +39,15 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
         var traps = new InMemoryTrapService(character);
         TrapService = traps;
         TreasureService = new InMemoryTreasureService(character, dungeon, loot);
-        traps.OnLoseGame += LoseGame;
+        traps.OnLoseGame += () =>
+        {
+            if (traps.LastTrapIndex is { } index) causeOfDeath = RunFacts.TrapPrefix + TrapFactory.ChooseTrap(index).Name;
+            LoseGame();
+        };
     }
+
+    /// <summary>The seed the run was played from, when it has one; it goes into the run's facts.</summary>
+    public string Seed { get; init; } = "";
 
     public event Action<ClassName> OnStarted = _ => { };
 
@@ -109,6 +121,10 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
     /// <summary>The level divided by three: level 3 earns one fragment, level 10 three.</summary>
     public int DiceFragmentsEarned() => character.Level.Roll() / 3;
 
+    private RunFacts Facts() => new(
+        dungeon.Rooms, character.Level.Roll(), battlesWon, gold?.Total ?? 0,
+        dungeon is RegularDungeon regular ? regular.Boss.Name : "", causeOfDeath, Seed);
+
     private RegularDungeon Generated() =>
         dungeon as RegularDungeon ?? throw new InvalidOperationException("Only a generated dungeon holds mimics.");
 
@@ -121,6 +137,7 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
         var events = battle.BattleEvents;
         events.OnWin += character.RemoveTemporaryBuffs;
         events.OnWin += inventory.ResetCooldownItems;
+        events.OnWin += () => battlesWon++;
         events.OnWin += () =>
         {
             if (battle.DifficultyColor != RoomColor.Black) return;
@@ -129,13 +146,18 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
         };
         events.OnLose += () =>
         {
+            causeOfDeath = battle.Enemy?.Name ?? LastEnemy;
             inventory.ResetCooldownItems();
             character.ClearStatus();
             LoseGame();
         };
     }
 
-    private void WinGame() => Finish(GameResult.Won(playerClass.ClassName, DiceFragmentsEarned()));
+    private void WinGame()
+    {
+        causeOfDeath = "";
+        Finish(GameResult.Won(playerClass.ClassName, DiceFragmentsEarned()));
+    }
 
     private void LoseGame() =>
         Finish(GameResult.Lost(character.CurrentClass?.ClassName ?? playerClass.ClassName, DiceFragmentsEarned()));
@@ -145,6 +167,6 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
     {
         if (finished) return;
         finished = true;
-        OnFinished(result);
+        OnFinished(result with { Facts = Facts() });
     }
 }

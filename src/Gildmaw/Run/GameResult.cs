@@ -6,6 +6,7 @@ namespace Gildmaw.Run;
 public readonly record struct GameResult
 {
     private readonly bool won;
+    private readonly RunFacts? facts;
 
     private GameResult(bool won, ClassName playerClass, int diceFragments)
     {
@@ -18,6 +19,13 @@ public readonly record struct GameResult
 
     public ClassName Class { get; }
 
+    /// <summary>How the run went; descriptive only, so it takes no part in comparing two results.</summary>
+    public RunFacts Facts
+    {
+        get => facts ?? RunFacts.None;
+        init => facts = value;
+    }
+
     public static GameResult Won(ClassName playerClass, int diceFragments) => new(true, playerClass, diceFragments);
 
     public static GameResult Lost(ClassName playerClass, int diceFragments) => new(false, playerClass, diceFragments);
@@ -28,6 +36,11 @@ public readonly record struct GameResult
         if (won) onWin?.Invoke();
         else onLose?.Invoke();
     }
+
+    public bool Equals(GameResult other) =>
+        won == other.won && Class == other.Class && DiceFragmentsEarned == other.DiceFragmentsEarned;
+
+    public override int GetHashCode() => HashCode.Combine(won, Class, DiceFragmentsEarned);
 
     public override string ToString() =>
         (won ? "Won" : "Lost") + " as " + Class + ", " + DiceFragmentsEarned.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fragment(s)";

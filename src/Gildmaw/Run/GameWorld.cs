@@ -64,29 +64,42 @@ public sealed class GameWorld
         ArgumentNullException.ThrowIfNull(metagame);
         ArgumentNullException.ThrowIfNull(playerClass);
         ArgumentNullException.ThrowIfNull(battles);
-        var hero = Builder.CreateCharacter(rolls, playerClass);
+        var party = CreateParty(playerClass, rolls, itemUsed);
         var boss = metagame.GetDungeonBoss(playerClass.ClassName);
-        var inventory = new Inventory(itemUsed);
-        var gold = new GoldLoot();
-        var dungeon = new RegularDungeon(battles, hero, inventory, gold, boss, Enemies, Sources);
-        var game = new Game(hero, inventory, dungeon, Loot, RoomMetrics);
-        return new RegularRun(hero, inventory, gold, dungeon, game, new MysteryService(Sources.Engine));
+        var dungeon = new RegularDungeon(battles, party.Hero, party.Inventory, party.Gold, boss, Enemies, Sources);
+        var game = CreateGame(party, dungeon);
+        return new RegularRun(party.Hero, party.Inventory, party.Gold, dungeon, game, new MysteryService(Sources.Engine));
+    }
+
+    /// <summary>The hero of the class with an empty pack and purse; the run's start hands out the kit and the passive.</summary>
+    public RunParty CreateParty(Class playerClass, StatRolls rolls, Action<Item> itemUsed) =>
+        new(Builder.CreateCharacter(rolls, playerClass), new Inventory(itemUsed), new GoldLoot());
+
+    /// <summary>The introduction's hero, as hopeless as the introduction wants it.</summary>
+    public RunParty CreateIntroParty(Action<Item> itemUsed) =>
+        new(Builder.CreateIntroCharacter(), new Inventory(itemUsed), new GoldLoot());
+
+    /// <summary>A run of the party through <paramref name="dungeon"/>; <see cref="Game.StartGame"/> starts it.</summary>
+    public Game CreateGame(RunParty party, IDungeon dungeon)
+    {
+        ArgumentNullException.ThrowIfNull(party);
+        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold);
     }
 
     /// <summary>The introduction's models: the introduction's hero, and one battle against its Gildmaw; no boss is chosen.</summary>
     public IntroRun CreateIntroRun(BattleFactory battles, Action<Item> itemUsed)
     {
         ArgumentNullException.ThrowIfNull(battles);
-        var hero = Builder.CreateIntroCharacter();
-        var inventory = new Inventory(itemUsed);
-        var gold = new GoldLoot();
-        var dungeon = new IntroDungeon(battles, hero, inventory, gold, Enemies.CreateIntroGildmaw);
-        return new IntroRun(hero, inventory, gold, dungeon, new Game(hero, inventory, dungeon, Loot, RoomMetrics));
+        var party = CreateIntroParty(itemUsed);
+        var dungeon = new IntroDungeon(battles, party.Hero, party.Inventory, party.Gold, Enemies.CreateIntroGildmaw);
+        return new IntroRun(party.Hero, party.Inventory, party.Gold, dungeon, CreateGame(party, dungeon));
     }
 }
 
 /// <summary>The models of the introduction, made together: Ol'Duncan against the Gildmaw.</summary>
 public sealed record IntroRun(Character Hero, Inventory Inventory, GoldLoot Gold, IntroDungeon Dungeon, Game Game);
+/// <summary>What a run starts with: its hero, the pack and the purse.</summary>
+public sealed record RunParty(Character Hero, Inventory Inventory, GoldLoot Gold);
 
 /// <summary>The models of one regular run, made together.</summary>
 public sealed record RegularRun(

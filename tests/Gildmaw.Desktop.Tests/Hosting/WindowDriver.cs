@@ -40,6 +40,19 @@ internal static unsafe class WindowDriver
         return done();
     }
 
+    public static void RunFrames(GameWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++) Assert.True(window.RunFrame());
+    }
+
+    /// <summary>Runs the frames and keeps the last as NAME.png where GILDMAW_TEST_SCREENSHOTS names a folder.</summary>
+    public static void Keep(GameWindow window, int frames, string name)
+    {
+        using var frame = RunFramesAndCapture(window, frames);
+        if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)
+            Gildmaw.Desktop.Scenes.SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
+    }
+
     /// <summary>A click at a point of the design space, as the mouse would report it: the left button unless told.</summary>
     public static void Click(GameWindow window, float designX, float designY, byte button = (byte)SDL_BUTTON_LEFT)
     {

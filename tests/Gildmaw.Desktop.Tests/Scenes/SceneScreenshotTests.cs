@@ -64,9 +64,10 @@ public sealed class SceneScreenshotTests : IDisposable
     {
         var entries = Gildmaw.Desktop.Art.ArtCatalog.Entries(typeface: null);
         var shown = GalleryPage.Paginate(entries).SelectMany(p => p.Entries).Select(e => e.Key).ToList();
-        Assert.Equal(entries.Select(e => e.Key).Order(), shown.Order());
+        Assert.Equal(entries.Where(e => e.InGallery).Select(e => e.Key).Order(), shown.Order());
+        Assert.DoesNotContain(Gildmaw.Desktop.Art.ArtCatalog.TestingWeaponKey, shown);
         Assert.Equal(shown.Count, shown.Distinct().Count());
-        Assert.Superset(PictureKeys(), shown.ToHashSet());
+        Assert.Superset(PictureKeys().Where(k => k != Gildmaw.Desktop.Art.ArtCatalog.TestingWeaponKey).ToHashSet(), shown.ToHashSet());
     }
 
     private static HashSet<string> PictureKeys() => Art.PictureKeyTests.GameKeys().ToHashSet();

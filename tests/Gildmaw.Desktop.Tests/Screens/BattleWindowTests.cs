@@ -16,14 +16,8 @@ public sealed class BattleWindowTests : IDisposable
     [Fact]
     public void ClickingTheWeaponUntilTheBattleEndsPlaysItToItsOutcome()
     {
-        SdlTestDrivers.UseHeadless();
-        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = "Rogue", Creature = "Goblin", Speed = 4, Seed = 11 };
-        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
-        using var fonts = FontLibrary.Load(null);
-        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
-        var window = game.Window;
-        var scene = Assert.IsType<BattleScene>(window.Scene);
-        var screen = scene.Screen;
+        using var battle = new OpenBattle(folder, "Rogue", "Goblin", seed: 11);
+        var (window, scene, screen) = (battle.Game.Window, battle.Scene, battle.Scene.Screen);
 
         using var start = WindowDriver.RunFramesAndCapture(window, 10);
         var clicks = 0;
@@ -62,11 +56,66 @@ public sealed class BattleWindowTests : IDisposable
         Assert.False(scene.IsOver);
     }
 
+    [Theory]
+    [InlineData("Barbarian")]
+    [InlineData("Rogue")]
+    [InlineData("Cleric")]
+    [InlineData("Wizard")]
+    public void EveryClassUsesItsSkillAndTheBattleGoesOn(string heroClass)
+    {
+        using var battle = new OpenBattle(folder, heroClass, "Giant-Rat", seed: 3);
+        var (window, scene, screen) = (battle.Game.Window, battle.Scene, battle.Scene.Screen);
+        var failures = new List<Exception>();
+        battle.Game.Platform.Clock.Scheduler.OnRoutineFailed += (_, error) => failures.Add(error);
+
+        var frame = 0;
+        for (; frame < 1200 && !screen.Skill.Button.Interactable; frame++) Assert.True(window.RunFrame());
+        Assert.True(screen.Skill.Button.Interactable, $"the {heroClass}'s skill never became usable");
+        var skill = screen.Skill.Bounds;
+        WindowDriver.Click(window, skill.MidX, skill.MidY);
+        for (var i = 0; i < 5; i++) Assert.True(window.RunFrame());
+        Assert.False(screen.Skill.Button.Interactable, "the skill was not used");
+
+        // Used, the turn passes: the hero's next turn comes (the weapon is ready again) or the battle ends.
+        var goesOn = false;
+        for (frame = 0; frame < 2400 && !goesOn; frame++)
+        {
+            Assert.True(window.RunFrame());
+            goesOn = screen.Weapon.Button.Interactable || scene.IsOver;
+        }
+        Assert.Empty(failures);
+        Assert.True(goesOn, $"the battle stopped after the {heroClass}'s skill");
+    }
+
     private static void Save(SKBitmap frame, string name)
     {
         if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)
             SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
     }
 
+    /// <summary>The battle scene in an offscreen window at speed 4, a hero of the class against the creature.</summary>
+    private sealed class OpenBattle : IDisposable
+    {
+        private readonly Gildmaw.Desktop.Platform.FileLog log = new(null, TextWriter.Null);
+        private readonly FontLibrary fonts = FontLibrary.Load(null);
 
+        public OpenBattle(TempFolder folder, string heroClass, string creature, int seed)
+        {
+            SdlTestDrivers.UseHeadless();
+            var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "battle", HeroClass = heroClass, Creature = creature, Speed = 4, Seed = seed };
+            Game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+            Scene = Assert.IsType<BattleScene>(Game.Window.Scene);
+        }
+
+        public DesktopGame Game { get; }
+
+        public BattleScene Scene { get; }
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            fonts.Dispose();
+            log.Dispose();
+        }
+    }
 }

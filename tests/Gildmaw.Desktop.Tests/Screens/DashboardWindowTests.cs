@@ -6,6 +6,7 @@ using Gildmaw.Desktop.Screens;
 using Gildmaw.Desktop.Tests.Hosting;
 using Gildmaw.Desktop.Ui;
 using SDL;
+using static Gildmaw.Desktop.Tests.Hosting.WindowDriver;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Tests.Screens;
@@ -122,17 +123,5 @@ public sealed class DashboardWindowTests : IDisposable
     {
         WindowDriver.Click(window, button.Bounds.MidX, button.Bounds.MidY);
         RunFrames(window, 2);
-    }
-
-    private static void RunFrames(GameWindow window, int frames)
-    {
-        for (var i = 0; i < frames; i++) Assert.True(window.RunFrame());
-    }
-
-    private static void Keep(GameWindow window, int frames, string name)
-    {
-        using var frame = WindowDriver.RunFramesAndCapture(window, frames);
-        if (Environment.GetEnvironmentVariable("GILDMAW_TEST_SCREENSHOTS") is { Length: > 0 } dir)
-            SceneRenderer.SavePng(frame, Path.Combine(dir, name + ".png"));
     }
 }

@@ -139,7 +139,7 @@ public sealed class IntroWindowTests : IDisposable
             Frames(window, 2);
         }
         Until(window, () => !popup.Visible, "the battle tutorial did not close");
-        Assert.Equal(["Your turn", "The die", "Items", "Your skill", "Read up", "Doors"], pages);
+        Assert.Equal(["Your turn", "The die", "The card", "Items", "Your skill", "Read up", "Doors"], pages);
         Assert.NotNull(scene.Context.Presenters!.Battle.Fight);
         Assert.True(scene.Metagame.HasSeenBattleTutorial);
         Keep(window, "first-run-fight", 20);
@@ -180,7 +180,7 @@ public sealed class IntroWindowTests : IDisposable
                 break;
             case BattleScene battle when name == "tutorial:battle":
                 Assert.True(battle.Screen.Tutorial.Visible);
-                Assert.Equal("1 / 6", battle.Screen.Tutorial.Counter);
+                Assert.Equal("1 / 7", battle.Screen.Tutorial.Counter);
                 Assert.Null(battle.Presenter!.Fight);
                 break;
             case BattleScene battle:

@@ -41,7 +41,7 @@ public partial class HouseRulesTests
     private static readonly HashSet<string> KeptAmericanNames = new(StringComparer.Ordinal)
     {
         "RoomColor", "DifficultyColor", "difficultyColor", "ColorByRarity", "ColorByRoom", "ColorsByClass", "ColorRanges",
-        "Color", "ColorFilter", "ColorType",
+        "Color", "ColorFilter", "ColorType", "FillColor",
     };
 
     [Theory]

@@ -11,8 +11,9 @@ namespace Gildmaw.Tests.Metagame;
 /// <summary>A profile over an in-memory store and the metagame over it, with a seeded boss choice.</summary>
 internal sealed class Progression
 {
-    public Progression(InMemoryPreferenceStore? store = null, int seed = 7)
+    public Progression(InMemoryPreferenceStore? store = null, int seed = 7, TimeProvider? time = null)
     {
+        Time = time ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2026, 12, 24, 10, 0, 0, TimeSpan.Zero));
         Store = store ?? new InMemoryPreferenceStore();
         Profile = new ProfileStore(Store, Log);
         Player = new PreferencesPlayerService(Profile);
@@ -21,11 +22,14 @@ internal sealed class Progression
         Achievements = world.Achievements;
         Bosses = world.Bosses;
         Notifications = new LocalNotifications(Log);
-        Metagame = new GildmawMetagame(Player, Achievements, Bosses, Notifications, sources);
+        History = new RunHistory(Profile, Time, Log);
+        Metagame = new GildmawMetagame(Player, Achievements, Bosses, Notifications, sources, History);
         Dice = new DiceCollection(Metagame, new DiceCollectionRepository(Profile, Player), new Metrics(Analytics));
     }
 
     public InMemoryPreferenceStore Store { get; }
+    public TimeProvider Time { get; }
+    public RunHistory History { get; }
     public RecordingLog Log { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public ProfileStore Profile { get; }

@@ -16,8 +16,19 @@ public class BattleLogTests
 
     public BattleLogTests() => log = new BattleLog(view, touch, cinematic, player, clock.Scheduler, analytics);
 
+    private int FramesHeld(string sentence)
+    {
+        var held = 0;
+        while (view.Text == sentence)
+        {
+            clock.StepFrames(1);
+            held++;
+        }
+        return held;
+    }
+
     [Fact]
-    public void SentencesAreTypedACharacterAFrameAndHeldForTheirPauseBeforeTheNext()
+    public void SentencesAreTypedACharacterAFrameAndHeldForTheirPauseShorterWhenAnotherWaits()
     {
         log.ShowLog("Hi!");
         log.ShowLog("");
@@ -29,18 +40,75 @@ public class BattleLogTests
         clock.StepFrames(2);
         Assert.Equal("Hi!", view.Text);
 
-        var held = 0;
-        while (view.Text == "Hi!")
+        // "Next" waits, so "Hi!" makes way after the shorter pause.
+        Assert.InRange(FramesHeld("Hi!"), 35, 38); // 0.6 s at 60 frames a second
+        Assert.Equal("N", view.Text);
+        clock.StepFrames(3);
+        Assert.Equal("Next", view.Text);
+        log.ShowLog("Last");
+        Assert.InRange(FramesHeld("Next"), 35, 38);
+        clock.StepFrames(3);
+        Assert.Equal("Last", view.Text);
+        // Alone, a sentence is held the whole pause before the log is idle.
+        var alone = 0;
+        while (log.IsTyping)
         {
             clock.StepFrames(1);
-            held++;
+            alone++;
         }
-        Assert.Equal("N", view.Text);
-        Assert.InRange(held, 89, 92); // 1.5 s at 60 frames a second
-        clock.StepFrames(200);
-        Assert.Equal("Next", view.Text);
-        Assert.False(log.IsTyping);
+        Assert.InRange(alone, 89, 92); // 1.5 s
+        Assert.Equal("Last", view.Text);
         Assert.Equal(0, log.Queued);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(4, 4)]
+    public void TheTypingKeepsPaceWithTheGameSpeed(double speed, int charactersAFrame)
+    {
+        clock.Scheduler.Speed = speed;
+        log.ShowLog("You deal 5 damage to Goblin");
+        clock.StepFrames(1);
+        Assert.Equal(charactersAFrame, view.Text.Length);
+        clock.StepFrames(2);
+        Assert.Equal(3 * charactersAFrame, view.Text.Length);
+    }
+
+    [Fact]
+    public void WhenTheBattleEndsTheWaitingSentencesAreShownWholeAndLaterOnesTypedAgain()
+    {
+        clock.Scheduler.Speed = 4;
+        log.ShowLog("Critical hit! Goblin takes 12 damage!");
+        log.ShowLog("Goblin: Ugh... you got lucky.");
+        clock.StepFrames(2);
+        Assert.Equal(8, view.Text.Length);
+
+        log.Hurry();
+        clock.StepFrames(1);
+        Assert.Equal("Critical hit! Goblin takes 12 damage!", view.Text);
+        clock.RunUntil(() => view.Text.StartsWith("Goblin", StringComparison.Ordinal));
+        Assert.Equal("Goblin: Ugh... you got lucky.", view.Text);
+
+        clock.RunUntil(() => !log.IsTyping);
+        log.ShowLog("A new battle");
+        clock.StepFrames(1);
+        Assert.Equal("A ne", view.Text);
+    }
+
+    [Fact]
+    public void TheHistoryKeepsTheLastFiftySentencesAndOpensWhenAsked()
+    {
+        for (var i = 1; i <= BattleLog.HistoryLength + 5; i++) log.ShowLog("Line " + i);
+        view.HistoryAsks.OnNext(R3.Unit.Default);
+        Assert.NotNull(view.HistoryShown);
+        Assert.Equal(BattleLog.HistoryLength, view.HistoryShown!.Count);
+        Assert.Equal("Line 6", view.HistoryShown[0]);
+        Assert.Equal("Line 55", view.HistoryShown[^1]);
+
+        log.ClearHistory();
+        view.HistoryAsks.OnNext(R3.Unit.Default);
+        Assert.Empty(view.HistoryShown);
     }
 
     [Fact]
@@ -55,7 +123,7 @@ public class BattleLogTests
         touch.IsTouching = false;
         clock.StepFrames(1);
         Assert.Equal("The goblin wants to battle", view.Text);
-        clock.StepFrames(60);
+        clock.StepFrames(30);
         Assert.Equal("The goblin wants to battle", view.Text);
 
         touch.IsTouching = true;
@@ -78,6 +146,20 @@ public class BattleLogTests
         Assert.Equal(["Show", "Skip True", "Trigger", "Skip False"], cinematic.Calls);
         Assert.Equal(["Trigger", "Show"], player.Calls);
         Assert.Equal([BattleLog.IntroEvent], analytics.Events.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void EachSpeechKeepsItsWholePauseThoughTheCreaturesEntranceWaitsBehindIt()
+    {
+        log.EntranceDialogue(sheets.Creature());
+        log.StartIntroDialogue(() => { });
+        clock.StepFrames(30);
+        Assert.Equal(BattleLog.IntroLines[0], view.Text);
+
+        clock.Advance(1.2);
+        Assert.Equal(BattleLog.IntroLines[0], view.Text);
+        clock.Advance(0.5);
+        Assert.StartsWith(BattleLog.IntroLines[1][..2], view.Text);
     }
 
     [Fact]

@@ -53,6 +53,30 @@ public class DieTests
     }
 
     [Theory]
+    [InlineData(12, 15, true, "vs 15 · HIT")]
+    [InlineData(12, 16, true, "vs 16 · MISS")]
+    [InlineData(9, 12, false, "vs 12 · SUCCESS")]
+    [InlineData(9, 13, false, "vs 13 · FAIL")]
+    public void CountedUpTheDieShowsWhatItsTotalWasAgainstUntilItIsHidden(int natural, int difficulty, bool attack, string outcome)
+    {
+        var die = BattleDie();
+        for (var i = 0; i < 8; i++) flicker.Int(1, 21, 4);
+        var roll = new D20Roll(natural).WithBonuses(new BaseStat(3, "STR")).DifficultyCheck(difficulty);
+        var outcomes = new List<string>();
+        var running = clock.Scheduler.Start(attack ? die.ShowAttackRoll(roll) : die.ShowD20Roll(roll));
+        clock.RunUntil(() =>
+        {
+            outcomes.Add(view.Outcome);
+            return !running.IsRunning;
+        }, 60);
+
+        Assert.Equal(["", outcome], outcomes.Distinct());
+        Assert.Equal(outcome, view.Outcome);
+        die.Hide();
+        Assert.Equal("", view.Outcome);
+    }
+
+    [Theory]
     [InlineData(20, "attack", "CRITICAL HIT!")]
     [InlineData(1, "attack", "CRITICAL MISS!")]
     [InlineData(20, "check", null)]

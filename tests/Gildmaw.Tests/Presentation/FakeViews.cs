@@ -18,6 +18,10 @@ internal class Recorder
 
 internal sealed class FakeLog : Recorder, ILogView
 {
+    public Subject<Unit> HistoryAsks { get; } = new();
+    public Observable<Unit> OnHistoryAsked => HistoryAsks;
+    public IReadOnlyList<string>? HistoryShown { get; private set; }
+    public void ShowHistory(IReadOnlyList<string> sentences) => HistoryShown = sentences;
     public string Text { get; private set; } = "";
     public void Show() => Note("Show");
     public void Hide() => Text = "";
@@ -89,6 +93,8 @@ internal sealed class FakeDie : Recorder, IDieView
     public void ClearFace() => Note("Clear");
     public void SetOpacity(float opacity) { if (opacity is 0 or 1) Note("Opacity " + opacity); }
     public void SetShine(bool on) => Note("Shine " + on);
+    public string Outcome { get; private set; } = "";
+    public void SetOutcome(string text) => Outcome = text;
     public void Roll() => Note("Roll");
     public void ShakeAttackPanel(float velocityX, float velocityY) => Note($"Shake {velocityX} {velocityY}");
 }
@@ -168,6 +174,10 @@ internal sealed class FakeEffects : Recorder, IVisualEffectsView
 
 internal sealed class FakeCard : Recorder, ICreatureCardView
 {
+    public string Name { get; private set; } = "";
+    public (int Current, int Maximum) HealthBar { get; private set; }
+    public void SetHealthBar(int current, int maximum) => HealthBar = (current, maximum);
+    public void SetName(string name) => Name = name;
     public FakeStatusRow Row { get; } = new();
     public string Health { get; private set; } = "";
     public string Armour { get; private set; } = "";

@@ -111,6 +111,31 @@ public class GameTests
     }
 
     [Fact]
+    public void AFinishedRunCarriesItsFactsWhatKilledTheHeroTheGoldTheLevelAndItsSeed()
+    {
+        using var lost = new ScriptedRun();
+        var battle = lost.Battle();
+        var game = new Game(lost.Hero, lost.Inventory, new ScriptedDungeon(battle), new LabelledLoot(), lost.Metrics, lost.Gold) { Seed = "42" };
+        game.OnFinished += lost.Results.Add;
+        game.StartGame();
+        lost.Gold.Gain(17);
+        lost.LoseNextBattle().Play(battle);
+
+        Assert.Equal(new RunFacts(0, lost.Hero.Level.Roll(), 0, 17, "", "Goblin", "42"), Assert.Single(lost.Results).Facts);
+
+        using var trapped = new ScriptedRun();
+        var trapGame = trapped.Game(new ScriptedDungeon(trapped.Battle()));
+        trapGame.StartGame();
+        trapped.Dice.Int(0, Gildmaw.Dungeon.Traps.TrapFactory.Count, 2);
+        var trap = trapGame.TrapService.Spring();
+        trapGame.TrapService.Damage(trapped.Hero.CurrentHP.Value);
+        trapGame.TrapService.Survived();
+
+        Assert.Equal(RunFacts.TrapPrefix + trap.Name, Assert.Single(trapped.Results).Facts.CauseOfDeath);
+        Assert.True(trapped.Results[0].Facts.DiedToTrap);
+    }
+
+    [Fact]
     public void RestingHealsThenRaisesTheRestAndItemsGrabbedAreSelected()
     {
         using var run = new ScriptedRun(ClassName.Cleric);

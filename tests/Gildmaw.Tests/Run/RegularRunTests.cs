@@ -49,6 +49,32 @@ public class RegularRunTests
         Assert.Equal(Play(), Play());
     }
 
+    [Theory]
+    [InlineData(ClassName.Farmer, 31)]
+    [InlineData(ClassName.Rogue, 32)]
+    [InlineData(ClassName.Wizard, 33)]
+    public void ACreatureMadeOnlyWhenItsRoomIsEnteredIsTheOneMadeWithTheDungeon(ClassName className, int seed)
+    {
+        (RunReport Report, List<string> Creatures, RegularRun Run) Play(bool makeEveryCreatureFirst)
+        {
+            var world = RunWorld.Seeded(seed);
+            // Fresh scores: a hero's level-ups raise the scores it was made from.
+            var run = world.CreateRun(className, new StatRolls(12, 12, 12, 12, 12, 12));
+            var creatures = run.Dungeon.QueuedPaths
+                .SelectMany(p => new[] { p.LeftPath, p.RightPath }).OfType<Battle>()
+                .Where(_ => makeEveryCreatureFirst).Select(b => b.RequireEnemy().Name).ToList();
+            return (new HeadlessRun(world, run, new SimpleRunPolicy()).Play(), creatures, run);
+        }
+
+        var eager = Play(makeEveryCreatureFirst: true);
+        var late = Play(makeEveryCreatureFirst: false);
+
+        Assert.Equal(eager.Report, late.Report);
+        Assert.NotEmpty(eager.Creatures);
+        // The doors not taken keep their creatures unmade.
+        Assert.Contains(late.Run.Dungeon.QueuedPaths.SelectMany(p => new[] { p.LeftPath, p.RightPath }).OfType<Battle>(), b => !b.IsBuilt);
+    }
+
     [Fact]
     public void TheKindOfTheRoomEnteredIsKnownOnlyOnceItsObserversHaveSeenIt()
     {

@@ -74,7 +74,7 @@ internal sealed class ScriptedRun : IDisposable
     /// <summary>A game over the dungeon, its results collected.</summary>
     public Game Game(IDungeon dungeon)
     {
-        var game = new Game(Hero, Inventory, dungeon, new LabelledLoot(), Metrics);
+        var game = new Game(Hero, Inventory, dungeon, new LabelledLoot(), Metrics, Gold);
         game.OnFinished += Results.Add;
         return game;
     }

@@ -1,4 +1,5 @@
 using Gildmaw.Items;
+using Gildmaw.Platform;
 using Gildmaw.Rules;
 
 namespace Gildmaw.Creatures;
@@ -11,18 +12,19 @@ public sealed record Enemy(
     string Name, StatsBlock StatsBlock, int Health, int Armor,
     IReadOnlyList<LootEntry> Loot, IReadOnlyList<LootEntry> StealableLoot, int Coins, IReadOnlyList<Weapon> Weapons)
 {
-    /// <summary>A creature of a battle, with a new d20 and its lines.</summary>
-    public Character ToCharacter(SheetServices services, Dialogues dialogues) => Build(services, dialogues, isIntroCharacter: false);
+    /// <summary>A creature of a battle, with a new d20 and its lines; its attack generator is a new one unless given.</summary>
+    public Character ToCharacter(SheetServices services, Dialogues dialogues, IRandomSource? weaponChoice = null) =>
+        Build(services, dialogues, isIntroCharacter: false, weaponChoice);
 
     /// <summary>The creature of the introduction run, which opens with its first attack.</summary>
-    public Character ToIntroCharacter(SheetServices services, Dialogues dialogues) => Build(services, dialogues, isIntroCharacter: true);
+    public Character ToIntroCharacter(SheetServices services, Dialogues dialogues) => Build(services, dialogues, isIntroCharacter: true, null);
 
-    private Character Build(SheetServices services, Dialogues dialogues, bool isIntroCharacter)
+    private Character Build(SheetServices services, Dialogues dialogues, bool isIntroCharacter, IRandomSource? weaponChoice)
     {
         ArgumentNullException.ThrowIfNull(services);
         // The sheet takes copies, so robbing this creature leaves the table it came from alone.
         return new Character(
             Name, StatsBlock, Armor, Health, Loot, StealableLoot, Coins, Weapons,
-            services.Dice.Dice(1, D20Roll.Faces), isIntroCharacter, services, dialogues);
+            services.Dice.Dice(1, D20Roll.Faces), isIntroCharacter, services, dialogues, weaponChoice);
     }
 }

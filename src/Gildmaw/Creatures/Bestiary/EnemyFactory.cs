@@ -63,23 +63,52 @@ public sealed class EnemyFactory
     public static HitDice HitDiceOf(string function) => EntryOf(function).Health;
 
     /// <summary>The record of a new creature: hit points rolled, loot lists drawn, attacks made.</summary>
-    public Enemy CreateEnemy(string function)
-    {
-        var entry = EntryOf(function);
-        var health = entry.Health.Roll(services.Dice);
-        var drops = entry.DropKind == DropKind.Mimic ? LootStats.MimicLoot(loot) : loot.DropList(entry.Drop);
-        var steals = loot.StealList(entry.Steal);
-        return new Enemy(
-            entry.Name, entry.Stats, health, entry.Armor, drops, steals, GoldDrops.For(entry.Band),
-            [.. entry.Attacks.Select(weapons.CreateCreatureAttack)]);
-    }
+    public Enemy CreateEnemy(string function) => EnemyOf(DrawRecord(function));
 
     /// <summary>A new creature of a battle by the name of its creation function ("CreateGoblin").</summary>
     public Character Create(string function)
     {
         if (function == nameof(CreateIntroGildmaw)) return CreateIntroGildmaw();
-        var enemy = CreateEnemy(function);
-        return enemy.ToCharacter(services, Dialogues.GetDialogues(enemy.Name, resources));
+        return Build(Draw(function));
+    }
+
+    /// <summary>
+    /// Everything of chance a new creature takes, in the order <see cref="Create"/> takes it: its
+    /// hit points, its loot lists and its own attack generator. <see cref="Build"/> makes the
+    /// creature from them later, drawing nothing, so a creature made only when its room is
+    /// entered is the one made with the dungeon.
+    /// </summary>
+    public CreatureDraw Draw(string function)
+    {
+        if (function == nameof(CreateIntroGildmaw))
+            throw new ArgumentException("The introduction's Gildmaw is made whole, never drawn ahead.", nameof(function));
+        var record = DrawRecord(function);
+        return new CreatureDraw(record, services.Sources.CreateGenerator(SheetServices.WeaponChoicePurpose));
+    }
+
+    /// <summary>The creature of <paramref name="draw"/>, with its attacks and its lines.</summary>
+    public Character Build(CreatureDraw draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        var enemy = EnemyOf(draw.Record);
+        return enemy.ToCharacter(services, Dialogues.GetDialogues(enemy.Name, resources), draw.WeaponChoice);
+    }
+
+    private DrawnRecord DrawRecord(string function)
+    {
+        var entry = EntryOf(function);
+        var health = entry.Health.Roll(services.Dice);
+        var drops = entry.DropKind == DropKind.Mimic ? LootStats.MimicLoot(loot) : loot.DropList(entry.Drop);
+        var steals = loot.StealList(entry.Steal);
+        return new DrawnRecord(function, health, drops, steals);
+    }
+
+    private Enemy EnemyOf(DrawnRecord record)
+    {
+        var entry = EntryOf(record.Function);
+        return new Enemy(
+            entry.Name, entry.Stats, record.Health, entry.Armor, record.Drops, record.Steals, GoldDrops.For(entry.Band),
+            [.. entry.Attacks.Select(weapons.CreateCreatureAttack)]);
     }
 
     public Character CreateGiantRat() => Create(nameof(CreateGiantRat));
@@ -112,12 +141,17 @@ public sealed class EnemyFactory
     public Character CreateRedMimic() => Create(nameof(CreateRedMimic));
 
     /// <summary>The mimic of a treasure room of <paramref name="colour"/>; there are none below green.</summary>
-    public Character CreateMimic(RoomColor colour) => colour switch
+    public Character CreateMimic(RoomColor colour) => Create(MimicOf(colour));
+
+    /// <summary>The draws of the mimic of a treasure room of <paramref name="colour"/>.</summary>
+    public CreatureDraw DrawMimic(RoomColor colour) => Draw(MimicOf(colour));
+
+    private static string MimicOf(RoomColor colour) => colour switch
     {
-        RoomColor.Green => CreateGreenMimic(),
-        RoomColor.Yellow => CreateYellowMimic(),
-        RoomColor.Orange => CreateOrangeMimic(),
-        RoomColor.Red => CreateRedMimic(),
+        RoomColor.Green => nameof(CreateGreenMimic),
+        RoomColor.Yellow => nameof(CreateYellowMimic),
+        RoomColor.Orange => nameof(CreateOrangeMimic),
+        RoomColor.Red => nameof(CreateRedMimic),
         _ => throw new ArgumentOutOfRangeException(nameof(colour), colour, "No mimic lives in rooms of this colour."),
     };
 
@@ -223,3 +257,18 @@ public sealed class EnemyFactory
         yield return E(nameof(CreateRedMimic), Mimic(Scores(34, 17, 3, 12, 7), new(4, 10, 41), 16, red, nameof(W.RedMimicBite)));
     }
 }
+
+/// <summary>What chance decided of a creature before it is made: see <see cref="EnemyFactory.Draw"/>.</summary>
+public sealed class CreatureDraw
+{
+    internal CreatureDraw(DrawnRecord record, IRandomSource weaponChoice) => (Record, WeaponChoice) = (record, weaponChoice);
+
+    /// <summary>The creation function the creature was drawn from ("CreateGoblin").</summary>
+    public string Function => Record.Function;
+
+    internal DrawnRecord Record { get; }
+
+    internal IRandomSource WeaponChoice { get; }
+}
+
+internal sealed record DrawnRecord(string Function, int Health, IReadOnlyList<LootEntry> Drops, IReadOnlyList<LootEntry> Steals);

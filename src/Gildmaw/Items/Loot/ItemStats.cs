@@ -43,16 +43,16 @@ public sealed class ItemStats : IItemCatalogue, Gildmaw.Dungeon.Markets.IMarketG
     /// <summary>The trinkets of the tables, which the merchant also offers.</summary>
     public static readonly IReadOnlyList<string> AllTrinkets = TrinketStats.TableNames;
 
+    // The names, rarities and pools are the same for every catalogue; only the generators differ.
+    private static readonly Layout layout = new();
+
     private readonly IRandomSources sources;
     private readonly StatFactory dice;
     private readonly IRandomSource random;
     private readonly WeaponStats weapons;
     private readonly SpellStats spells;
     private readonly ConsumableStats consumables;
-    private readonly Dictionary<string, CatalogueEntry> itemDictionary = new(StringComparer.Ordinal);
-    private readonly List<string> keys = [];
-    private readonly Dictionary<Rarity, IReadOnlyList<string>> itemsByRarity;
-    private readonly Dictionary<Rarity, IReadOnlyList<string>> sellableItemsByRarity;
+    private IReadOnlyCollection<CatalogueEntry>? entries;
 
     public ItemStats(IRandomSources sources)
     {
@@ -62,53 +62,49 @@ public sealed class ItemStats : IItemCatalogue, Gildmaw.Dungeon.Markets.IMarketG
         weapons = new WeaponStats(dice);
         spells = new SpellStats(dice, sources.CreateGenerator(SpherePurpose));
         consumables = new ConsumableStats(dice);
-
-        RegisterKeys();
-        Keys = [.. keys];
-        RegisterOtherNames();
-
-        string[] pooled = [.. AllPotionsAndItems, .. AllWeapons, .. AllSpells, .. AllTrinkets];
-        itemsByRarity = Pools(pooled.Select(name => itemDictionary[name]));
-        sellableItemsByRarity = Pools(pooled.Select(name => itemDictionary[name]).Where(entry => entry.Sellable));
     }
 
     /// <summary>The names the catalogue has always been keyed by, in order; the cures by "LowCure" and the like.</summary>
-    public IReadOnlyList<string> Keys { get; }
+    public IReadOnlyList<string> Keys => layout.Keys;
 
     /// <summary>Every name an item can be made from: the keys, then every other item's own name.</summary>
-    public IReadOnlyList<string> Names => keys;
+    public IReadOnlyList<string> Names => layout.Names;
 
-    public IReadOnlyCollection<CatalogueEntry> Entries => itemDictionary.Values;
+    public IReadOnlyCollection<CatalogueEntry> Entries =>
+        entries ??= [.. layout.Slots.Values.Select(slot => new CatalogueEntry(slot.Name, slot.Rarity, slot.Sellable, () => slot.Make(this)))];
 
     public WeaponStats Weapons => weapons;
 
     public SpellStats Spells => spells;
 
-    public bool Contains(string name) => itemDictionary.ContainsKey(name);
+    public bool Contains(string name) => layout.Slots.ContainsKey(name);
 
     /// <summary>The factory of <paramref name="name"/>; a name the catalogue does not know makes a Health Potion.</summary>
-    public Func<Item> GetItem(string name) =>
-        itemDictionary.TryGetValue(name, out var entry) ? entry.Create : itemDictionary[C.HealthPotion].Create;
+    public Func<Item> GetItem(string name)
+    {
+        var slot = layout.SlotOf(name);
+        return () => slot.Make(this);
+    }
 
-    public Item Create(string name) => GetItem(name)();
+    public Item Create(string name) => layout.SlotOf(name).Make(this);
 
     public Item CreateGoldBag(int coins) => G.Coins(coins);
 
     /// <summary>The pool of <paramref name="rarity"/>, duplicates kept.</summary>
-    public IReadOnlyList<string> ItemsByRarity(Rarity rarity) => itemsByRarity[rarity];
+    public IReadOnlyList<string> ItemsByRarity(Rarity rarity) => layout.ItemsByRarity[rarity];
 
-    public IReadOnlyList<string> SellableItemsByRarity(Rarity rarity) => sellableItemsByRarity[rarity];
+    public IReadOnlyList<string> SellableItemsByRarity(Rarity rarity) => layout.SellableItemsByRarity[rarity];
 
     /// <summary>A name drawn uniformly from the pool of <paramref name="rarity"/>, or of the next lower rarity with names.</summary>
-    public string RandomItemName(Rarity rarity) => Draw(itemsByRarity, rarity);
+    public string RandomItemName(Rarity rarity) => Draw(layout.ItemsByRarity, rarity);
 
     /// <summary>A new item drawn from the pool of <paramref name="rarity"/> (treasure rooms).</summary>
     public Item RandomItem(Rarity rarity) => Create(RandomItemName(rarity));
 
     /// <summary>A new item drawn from the sellable pool of <paramref name="rarity"/> (the black market).</summary>
-    public Item RandomSellableItem(Rarity rarity) => Create(Draw(sellableItemsByRarity, rarity));
+    public Item RandomSellableItem(Rarity rarity) => Create(Draw(layout.SellableItemsByRarity, rarity));
 
-    private string Draw(Dictionary<Rarity, IReadOnlyList<string>> pools, Rarity rarity)
+    private string Draw(IReadOnlyDictionary<Rarity, IReadOnlyList<string>> pools, Rarity rarity)
     {
         for (var r = rarity; r >= Rarity.Common; r--)
             if (pools[r] is { Count: > 0 } pool)
@@ -116,64 +112,98 @@ public sealed class ItemStats : IItemCatalogue, Gildmaw.Dungeon.Markets.IMarketG
         throw new InvalidOperationException($"No item is {rarity} or rarer than nothing.");
     }
 
-    private static Dictionary<Rarity, IReadOnlyList<string>> Pools(IEnumerable<CatalogueEntry> entries)
-    {
-        var listed = entries.ToList();
-        return Enum.GetValues<Rarity>().ToDictionary(
-            rarity => rarity,
-            rarity => (IReadOnlyList<string>)[.. listed.Where(entry => entry.Rarity == rarity).Select(entry => entry.Name)]);
-    }
+    /// <summary>One name of the catalogue and how a catalogue makes its item.</summary>
+    private sealed record Slot(string Name, Rarity Rarity, bool Sellable, Func<ItemStats, Item> Make);
 
-    private void RegisterKeys()
+    /// <summary>Every name, in the order the catalogue has always listed them, and the pools drawn from.</summary>
+    private sealed class Layout
     {
-        foreach (var name in new[] { C.HealthPotion, C.GreatHealthPotion, C.Antidote, C.Bandage, C.Oilment, C.Bomb, C.SpikeBomb, C.WoodenShield, C.VikingShield, C.KiteShield })
-            Register(name, C.RarityOf(name), true, () => consumables.Create(name));
-        foreach (var name in G.Names)
-            Register(name, G.RarityOf(name), false, () => G.Create(name));
-        foreach (var name in AllWeapons)
-            RegisterWeapon(name);
-        foreach (var name in new[]
+        private readonly Dictionary<string, Slot> slots = new(StringComparer.Ordinal);
+        private readonly List<string> names = [];
+
+        public Layout()
         {
-            S.FireBolt, S.ShockingGrasp, S.FrostBite, S.ChillTouch, S.BlindingSmite, S.RayOfFrost, S.Fireball, S.LightningBolt,
-            S.RayOfSickness, S.GuidingBolt, S.IceStorm, S.FireStorm, S.StormSphere, S.FingerOfDeath, S.SunBeam,
-        })
-            Register(name, S.RarityOf(name), false, () => spells.Create(name));
-        foreach (var name in new[] { S.MagicArmor, S.ShieldOfFaith })
-            Register(name, S.RarityOf(name), false, () => spells.CreateProtection(name));
-        foreach (var key in S.CureKeys)
-            Register(key, S.RarityOf(key), false, () => spells.CreateCure(key));
-        foreach (var name in TrinketStats.Names.Where(name => name is not (TrinketNames.HolySymbol or TrinketNames.TrophyBag)))
-            RegisterTrinket(name);
-    }
+            RegisterKeys();
+            Keys = [.. names];
+            RegisterOtherNames();
 
-    // Items whose own name is no key: a stored name of any of them must bring the same item back.
-    private void RegisterOtherNames()
-    {
-        foreach (var key in S.CureKeys)
-            Register(S.DisplayName(key), S.RarityOf(key), false, () => spells.CreateCure(key));
-        foreach (var name in WeaponStats.PlayerWeaponNames.Where(name => !itemDictionary.ContainsKey(name)))
-            RegisterWeapon(name);
-        RegisterTrinket(TrinketNames.HolySymbol);
-        RegisterTrinket(TrinketNames.TrophyBag);
-        Register(S.Mockery, S.RarityOf(S.Mockery), false, () => spells.Create(S.Mockery));
-        Register(ArcaneMissile.MissileName, Rarity.Common, false, spells.CreateArcaneMissile);
-        Register(ArcaneSphere.SphereName, Rarity.Legendary, false, spells.CreateArcaneSphere);
-        Register(DieSpell.SpellName, Rarity.Legendary, false, spells.CreateDieSpell);
-        Register(DivineBook.BookName, Rarity.Legendary, false, () => new DivineBook(dice, this));
-        Register(Chime.ChimeName, Rarity.Legendary, false, () => new Chime());
-        Register(Rage.RageName, Rarity.Legendary, false, () => new Rage());
-        Register(Pickpocket.PickpocketName, Rarity.Legendary, false, () => new Pickpocket(dice, sources.CreateGenerator(PickpocketPurpose)));
-        Register(Stunner.StunnerName, Rarity.Legendary, false, () => new Stunner());
-    }
+            string[] pooled = [.. AllPotionsAndItems, .. AllWeapons, .. AllSpells, .. AllTrinkets];
+            ItemsByRarity = Pools(pooled.Select(name => slots[name]));
+            SellableItemsByRarity = Pools(pooled.Select(name => slots[name]).Where(slot => slot.Sellable));
+        }
 
-    private void RegisterWeapon(string name) =>
-        Register(name, WeaponStats.RarityOf(name), WeaponStats.IsTradable(name), () => weapons.Create(name));
+        public IReadOnlyList<string> Keys { get; }
 
-    private void RegisterTrinket(string name) => Register(name, TrinketStats.RarityOf(name), true, () => TrinketStats.Create(name));
+        public IReadOnlyList<string> Names => names;
 
-    private void Register(string name, Rarity rarity, bool sellable, Func<Item> create)
-    {
-        itemDictionary.Add(name, new CatalogueEntry(name, rarity, sellable, create));
-        keys.Add(name);
+        /// <summary>The slots by name, in registration order.</summary>
+        public IReadOnlyDictionary<string, Slot> Slots => slots;
+
+        public IReadOnlyDictionary<Rarity, IReadOnlyList<string>> ItemsByRarity { get; }
+
+        public IReadOnlyDictionary<Rarity, IReadOnlyList<string>> SellableItemsByRarity { get; }
+
+        public Slot SlotOf(string name) => slots.TryGetValue(name, out var slot) ? slot : slots[C.HealthPotion];
+
+        private static Dictionary<Rarity, IReadOnlyList<string>> Pools(IEnumerable<Slot> entries)
+        {
+            var listed = entries.ToList();
+            return Enum.GetValues<Rarity>().ToDictionary(
+                rarity => rarity,
+                rarity => (IReadOnlyList<string>)[.. listed.Where(entry => entry.Rarity == rarity).Select(entry => entry.Name)]);
+        }
+
+        private void RegisterKeys()
+        {
+            foreach (var name in new[] { C.HealthPotion, C.GreatHealthPotion, C.Antidote, C.Bandage, C.Oilment, C.Bomb, C.SpikeBomb, C.WoodenShield, C.VikingShield, C.KiteShield })
+                Register(name, C.RarityOf(name), true, items => items.consumables.Create(name));
+            foreach (var name in G.Names)
+                Register(name, G.RarityOf(name), false, _ => G.Create(name));
+            foreach (var name in AllWeapons)
+                RegisterWeapon(name);
+            foreach (var name in new[]
+            {
+                S.FireBolt, S.ShockingGrasp, S.FrostBite, S.ChillTouch, S.BlindingSmite, S.RayOfFrost, S.Fireball, S.LightningBolt,
+                S.RayOfSickness, S.GuidingBolt, S.IceStorm, S.FireStorm, S.StormSphere, S.FingerOfDeath, S.SunBeam,
+            })
+                Register(name, S.RarityOf(name), false, items => items.spells.Create(name));
+            foreach (var name in new[] { S.MagicArmor, S.ShieldOfFaith })
+                Register(name, S.RarityOf(name), false, items => items.spells.CreateProtection(name));
+            foreach (var key in S.CureKeys)
+                Register(key, S.RarityOf(key), false, items => items.spells.CreateCure(key));
+            foreach (var name in TrinketStats.Names.Where(name => name is not (TrinketNames.HolySymbol or TrinketNames.TrophyBag)))
+                RegisterTrinket(name);
+        }
+
+        // Items whose own name is no key: a stored name of any of them must bring the same item back.
+        private void RegisterOtherNames()
+        {
+            foreach (var key in S.CureKeys)
+                Register(S.DisplayName(key), S.RarityOf(key), false, items => items.spells.CreateCure(key));
+            foreach (var name in WeaponStats.PlayerWeaponNames.Where(name => !slots.ContainsKey(name)))
+                RegisterWeapon(name);
+            RegisterTrinket(TrinketNames.HolySymbol);
+            RegisterTrinket(TrinketNames.TrophyBag);
+            Register(S.Mockery, S.RarityOf(S.Mockery), false, items => items.spells.Create(S.Mockery));
+            Register(ArcaneMissile.MissileName, Rarity.Common, false, items => items.spells.CreateArcaneMissile());
+            Register(ArcaneSphere.SphereName, Rarity.Legendary, false, items => items.spells.CreateArcaneSphere());
+            Register(DieSpell.SpellName, Rarity.Legendary, false, items => items.spells.CreateDieSpell());
+            Register(DivineBook.BookName, Rarity.Legendary, false, items => new DivineBook(items.dice, items));
+            Register(Chime.ChimeName, Rarity.Legendary, false, _ => new Chime());
+            Register(Rage.RageName, Rarity.Legendary, false, _ => new Rage());
+            Register(Pickpocket.PickpocketName, Rarity.Legendary, false, items => new Pickpocket(items.dice, items.sources.CreateGenerator(PickpocketPurpose)));
+            Register(Stunner.StunnerName, Rarity.Legendary, false, _ => new Stunner());
+        }
+
+        private void RegisterWeapon(string name) =>
+            Register(name, WeaponStats.RarityOf(name), WeaponStats.IsTradable(name), items => items.weapons.Create(name));
+
+        private void RegisterTrinket(string name) => Register(name, TrinketStats.RarityOf(name), true, _ => TrinketStats.Create(name));
+
+        private void Register(string name, Rarity rarity, bool sellable, Func<ItemStats, Item> make)
+        {
+            slots.Add(name, new Slot(name, rarity, sellable, make));
+            names.Add(name);
+        }
     }
 }

@@ -27,6 +27,11 @@ public sealed class Weapon : Item
 
     private readonly int bonusToHit;
     private readonly int baseDamage;
+
+    // The damage expression last built on an ability bonus. It is live (every read rolls anew) and
+    // nothing listens to it, so one serves every roll on that bonus instead of a new one per roll,
+    // each left listening on the bonus.
+    private (Stat Bonus, Stat Stat)? lastDamage;
     private readonly StatusOnHit statusOnHit;
     private readonly StatusOnSelf statusOnSelf;
 
@@ -165,8 +170,11 @@ public sealed class Weapon : Item
     /// <summary>The dice (rolled anew at every read) plus the ability bonus, the magic bonus and the base damage.</summary>
     public Stat DamageRoll(Stat bonus)
     {
+        if (lastDamage is { } last && ReferenceEquals(last.Bonus, bonus)) return last.Stat;
         var rolled = DamageDice is { } dice ? dice + bonus : bonus;
-        return rolled + unchecked(MagicBonus + baseDamage);
+        var damage = rolled + unchecked(MagicBonus + baseDamage);
+        lastDamage = (bonus, damage);
+        return damage;
     }
 
     /// <summary>

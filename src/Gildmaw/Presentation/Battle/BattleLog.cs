@@ -8,14 +8,20 @@ using R3;
 namespace Gildmaw.Presentation.Battle;
 
 /// <summary>
-/// The battle log: sentences queue up and are typed one character a frame; a touch completes the
-/// sentence at once, and each finished sentence stays for <see cref="PauseSeconds"/> (less while
-/// the screen is touched) before the next one starts. The queue outlives the battle.
+/// The battle log: sentences queue up and are typed at <see cref="CharactersPerSecond"/> of game
+/// time, so the typing keeps pace with the game's speed; a touch completes the sentence at once,
+/// and each finished sentence stays for <see cref="PauseSeconds"/> (less while the screen is
+/// touched, and only <see cref="QueuedPauseSeconds"/> when another sentence waits) before the next
+/// one starts. When a battle ends, the sentences still waiting are shown whole. The queue outlives
+/// the battle; the last <see cref="HistoryLength"/> sentences can be read again.
 /// </summary>
 public sealed class BattleLog : BattleLogService, IDisposable
 {
-    public const double CharacterSeconds = 0.001;
+    /// <summary>One character a frame at 60 frames a second and speed 1.</summary>
+    public const double CharactersPerSecond = 60;
     public const double PauseSeconds = 1.5;
+    public const double QueuedPauseSeconds = 0.6;
+    public const int HistoryLength = 50;
     public const string SkipLine = "No time to listen to my speech?";
     public const string IntroEvent = "cnv_intro";
     public const string SkipEvent = "cnv_skip_dialog";
@@ -41,6 +47,7 @@ public sealed class BattleLog : BattleLogService, IDisposable
     private static readonly Dictionary<string, object?> noProperties = [];
 
     private readonly Queue<string> queue = new();
+    private readonly Queue<string> history = new();
     private readonly ILogView log;
     private readonly ITouchInput touch;
     private readonly ICinematicView cinematic;
@@ -50,6 +57,7 @@ public sealed class BattleLog : BattleLogService, IDisposable
     private readonly CompositeDisposable subscriptions = new();
     private bool polling;
     private bool touchedWhileTyping;
+    private int hurried;
     private Routine? typing;
     private Routine? intro;
     private Action? introDone;
@@ -64,6 +72,7 @@ public sealed class BattleLog : BattleLogService, IDisposable
         this.analytics = analytics;
         touch.OnTouch.Subscribe(_ => touchedWhileTyping = true).AddTo(subscriptions);
         cinematic.OnSkip.Subscribe(_ => Skip()).AddTo(subscriptions);
+        log.OnHistoryAsked.Subscribe(_ => log.ShowHistory([.. history])).AddTo(subscriptions);
     }
 
     /// <summary>True from the start of a sentence to the end of its pause.</summary>
@@ -71,11 +80,15 @@ public sealed class BattleLog : BattleLogService, IDisposable
 
     public int Queued => queue.Count;
 
+    /// <summary>The last sentences, oldest first, as they were given to the log.</summary>
+    public IReadOnlyList<string> History => [.. history];
+
     public void ShowLog(string message)
     {
         log.Show();
         if (string.IsNullOrEmpty(message)) return;
         queue.Enqueue(message);
+        Remember(message);
         if (polling) return;
         polling = true;
         scheduler.EveryFrame(_ => Poll());
@@ -110,7 +123,23 @@ public sealed class BattleLog : BattleLogService, IDisposable
         cinematic.EnableSkip(false);
     }
 
+    /// <summary>The battle is over: the sentence being typed and those waiting are shown whole, one after another.</summary>
+    public void Hurry()
+    {
+        if (IsTyping) touchedWhileTyping = true;
+        hurried = queue.Count;
+    }
+
+    /// <summary>A new run starts with an empty history.</summary>
+    public void ClearHistory() => history.Clear();
+
     public void Dispose() => subscriptions.Dispose();
+
+    private void Remember(string sentence)
+    {
+        history.Enqueue(sentence);
+        while (history.Count > HistoryLength) history.Dequeue();
+    }
 
     private static Dialogues LinesOf(Character creature) => creature.Dialogues ?? Dialogues.Defaults(creature.Name);
 
@@ -123,29 +152,37 @@ public sealed class BattleLog : BattleLogService, IDisposable
         return polling;
     }
 
-    private IEnumerator Type(string sentence)
+    /// <param name="fullPause">The speeches keep their whole pause whatever waits behind them.</param>
+    private IEnumerator Type(string sentence, bool fullPause = false)
     {
         IsTyping = true;
         log.Clear();
-        touchedWhileTyping = false;
-        for (var i = 0; i < sentence.Length; i++)
+        touchedWhileTyping = hurried > 0;
+        if (hurried > 0) hurried--;
+        var typed = 0;
+        var due = 0.0;
+        while (typed < sentence.Length)
         {
             if (touchedWhileTyping)
             {
                 log.Populate(sentence);
                 break;
             }
-            log.Add(sentence[i]);
-            yield return Yield.Wait(CharacterSeconds);
+            // Characters fall due with game time, so at speed 4 four are typed a frame.
+            due += Math.Max(scheduler.DeltaTime, 1e-9) * CharactersPerSecond;
+            var next = Math.Min(sentence.Length, typed + Math.Max(1, (int)due));
+            due -= next - typed;
+            for (; typed < next; typed++) log.Add(sentence[typed]);
+            if (typed < sentence.Length) yield return Yield.Frame;
         }
-        yield return Pause();
+        yield return Pause(fullPause);
         IsTyping = false;
     }
 
-    private IEnumerator Pause()
+    private IEnumerator Pause(bool full)
     {
         var held = 0.0;
-        while (held < PauseSeconds && !touch.IsTouching)
+        while (held < (queue.Count > 0 && !full ? QueuedPauseSeconds : PauseSeconds) && !touch.IsTouching)
         {
             yield return Yield.Frame;
             held += scheduler.DeltaTime;
@@ -157,7 +194,8 @@ public sealed class BattleLog : BattleLogService, IDisposable
         foreach (var line in IntroLines)
         {
             log.Show();
-            yield return Type(line);
+            Remember(line);
+            yield return Type(line, fullPause: true);
         }
         FinishIntro();
     }
@@ -176,7 +214,7 @@ public sealed class BattleLog : BattleLogService, IDisposable
     {
         IsTyping = true;
         log.Populate(sentence);
-        yield return Pause();
+        yield return Pause(full: true);
         IsTyping = false;
     }
 

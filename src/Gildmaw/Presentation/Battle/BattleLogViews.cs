@@ -2,9 +2,15 @@ using R3;
 
 namespace Gildmaw.Presentation.Battle;
 
-/// <summary>The log panel: one text field that can be typed into.</summary>
+/// <summary>The log panel: one text field that can be typed into, and the history of what it said.</summary>
 public interface ILogView
 {
+    /// <summary>The player asks to read the log's earlier sentences.</summary>
+    Observable<Unit> OnHistoryAsked { get; }
+
+    /// <summary>Opens the history, oldest sentence first.</summary>
+    void ShowHistory(IReadOnlyList<string> sentences);
+
     void Show();
 
     /// <summary>Hides the panel and clears it.</summary>

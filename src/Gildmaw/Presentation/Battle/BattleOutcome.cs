@@ -38,6 +38,7 @@ public sealed class BattleOutcome(BattleLog log, ILootPopup loot, IAudio audio, 
         battle.Bus.Listen<CharacterKilled>(killed => log.OnWinDialogue(killed.Character)).AddTo(binding);
         Action won = () =>
         {
+            log.Hurry();
             audio.PlaySound(LevelUpSound);
             scheduler.After(LootShownSeconds, () =>
             {
@@ -45,7 +46,11 @@ public sealed class BattleOutcome(BattleLog log, ILootPopup loot, IAudio audio, 
                 if (boss) audio.PlayMusic(MusicTheme.Menu);
             }).AddTo(binding);
         };
-        Action died = () => audio.PlaySound(DeathSound);
+        Action died = () =>
+        {
+            log.Hurry();
+            audio.PlaySound(DeathSound);
+        };
         Action lost = () => audio.PlayMusic(MusicTheme.Menu);
         events.OnWin += won;
         Disposable.Create(() => events.OnWin -= won).AddTo(binding);

@@ -71,7 +71,12 @@ public sealed class BattlePresenter(
     {
         BindViews(battle);
         parts.Outcome.BindIntro(battle);
-        parts.Cards.Cards.FirstOrDefault()?.PopulateIntroGildmaw();
+        // The foe's numbers show from the first speech, before the fight deals its card.
+        if (parts.Cards.Cards.FirstOrDefault() is { } card)
+        {
+            card.Bind(battle.RequireEnemy(), battle.BattleEvents);
+            card.PopulateIntroGildmaw();
+        }
         parts.Log.StartIntroDialogue(() =>
         {
             introTutorial();

@@ -19,6 +19,12 @@ public interface ICreatureCardView
 
     void SetHealth(string text);
 
+    /// <summary>The health bar under the card: how close the creature is to falling.</summary>
+    void SetHealthBar(int current, int maximum);
+
+    /// <summary>The name on the card's nameplate.</summary>
+    void SetName(string name);
+
     void SetArmour(string text);
 
     /// <summary>Loads the card picture; a missing one hides it.</summary>
@@ -72,6 +78,20 @@ public sealed class CreatureCard(ICreatureCardView view, RoutineScheduler schedu
 
     public static string PortraitKey(string name) => "Portraits/" + name + "Portrait";
 
+    /// <summary>A name as a player reads it: "Giant-Rat" is "Giant Rat", "LivingArmor" "Living Armor".</summary>
+    public static string DisplayName(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = name[i];
+            if (c == '-') c = ' ';
+            else if (char.IsUpper(c) && i > 0 && char.IsLower(name[i - 1])) text.Append(' ');
+            text.Append(c);
+        }
+        return text.ToString();
+    }
+
     public static bool CardHoldsPortrait(string key) => portraitInCard.Any(name => key.Contains(name, StringComparison.Ordinal));
 
     public void Bind(Character creature, BattleEvents events)
@@ -81,7 +101,11 @@ public sealed class CreatureCard(ICreatureCardView view, RoutineScheduler schedu
         scheduler.Stop(dying);
         Creature = creature;
 
-        Action<int> health = value => view.SetHealth(value.ToString(CultureInfo.InvariantCulture));
+        Action<int> health = value =>
+        {
+            view.SetHealth(value.ToString(CultureInfo.InvariantCulture));
+            view.SetHealthBar(value, creature.MaxHP.Roll());
+        };
         Action armour = () => view.SetArmour(creature.Armor.ShowRoll().Show());
         creature.CurrentHP.OnChange += health;
         Disposable.Create(() => creature.CurrentHP.OnChange -= health).AddTo(binding);
@@ -89,6 +113,7 @@ public sealed class CreatureCard(ICreatureCardView view, RoutineScheduler schedu
         Disposable.Create(() => creature.Armor.OnChange -= armour).AddTo(binding);
 
         view.ResetMotion();
+        view.SetName(DisplayName(creature.Name));
         var portrait = PortraitKey(creature.Name);
         view.SetPortrait(CardHoldsPortrait(portrait) ? null : portrait);
         view.SetCard(CardKey(creature.Name));
@@ -127,6 +152,7 @@ public sealed class CreatureCard(ICreatureCardView view, RoutineScheduler schedu
     public void PopulateIntroGildmaw()
     {
         view.SetCard(IntroCardKey);
+        view.SetName("GILDMAW");
         view.SetPortrait(null);
         view.Show();
     }

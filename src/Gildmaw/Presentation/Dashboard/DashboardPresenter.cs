@@ -95,6 +95,16 @@ public sealed class DashboardPresenter : IDisposable
 
     public void Dispose() => subscriptions.Dispose();
 
+    /// <summary>Reads the whole profile again after it was replaced (an import), the sound switches with it.</summary>
+    public void Reload()
+    {
+        metagame.Reload();
+        var stored = settings.LoadSettings();
+        audio.MusicEnabled = stored.Music == SettingsRepository.On;
+        audio.SoundEnabled = stored.Sound == SettingsRepository.On;
+        Refresh();
+    }
+
     private void SubscribeToMetagame()
     {
         Action noStats = () =>

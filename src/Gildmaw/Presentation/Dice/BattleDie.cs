@@ -29,17 +29,18 @@ public sealed class BattleDie(IDieView view, IBonusTextView bonusView, IAudio au
     private readonly IRandomSource flicker = random.CreateGenerator(FlickerPurpose);
     private readonly IEquippedDie skin = skin;
 
-    public IEnumerator ShowD20Roll(D20Roll roll) => Sequence(roll, roll.Match<string?>(null, null, null, DieTexts.CriticalFail));
+    public IEnumerator ShowD20Roll(D20Roll roll) => Sequence(roll, roll.Match<string?>(null, null, null, DieTexts.CriticalFail), attack: false);
 
     public IEnumerator ShowD20RollWithCriticalSuccess(D20Roll roll) =>
-        Sequence(roll, roll.Match<string?>(DieTexts.CriticalSuccess, null, null, DieTexts.CriticalFail));
+        Sequence(roll, roll.Match<string?>(DieTexts.CriticalSuccess, null, null, DieTexts.CriticalFail), attack: false);
 
     public IEnumerator ShowAttackRoll(D20Roll roll) =>
-        Sequence(roll, roll.Match<string?>(DieTexts.CriticalHit, null, null, DieTexts.CriticalMiss));
+        Sequence(roll, roll.Match<string?>(DieTexts.CriticalHit, null, null, DieTexts.CriticalMiss), attack: true);
 
     public void Hide()
     {
         bonus.Clear();
+        view.SetOutcome("");
         view.Hide();
     }
 
@@ -51,8 +52,9 @@ public sealed class BattleDie(IDieView view, IBonusTextView bonusView, IAudio au
         audio.PlaySound(DieTexts.DieSound);
     }
 
-    private IEnumerator Sequence(D20Roll roll, string? message)
+    private IEnumerator Sequence(D20Roll roll, string? message, bool attack)
     {
+        view.SetOutcome("");
         view.Show(skin.EquippedDiePath);
         view.SetShine(true);
         view.Roll();
@@ -73,6 +75,8 @@ public sealed class BattleDie(IDieView view, IBonusTextView bonusView, IAudio au
         else
         {
             yield return Bonuses(roll);
+            // Counted up, the total is read against what it had to beat.
+            if (roll.Difficulty > 0) view.SetOutcome(DieTexts.Outcome(roll.Difficulty, roll.Succeeded, attack));
         }
         yield return Yield.Wait(FadeSeconds);
         view.SetOpacity(0);

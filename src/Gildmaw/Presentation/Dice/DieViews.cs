@@ -17,6 +17,9 @@ public interface IDieView
 
     void SetShine(bool on);
 
+    /// <summary>The roll's outcome beside the die, such as "vs 12 · HIT"; empty clears it.</summary>
+    void SetOutcome(string text);
+
     /// <summary>Plays the tumble animation.</summary>
     void Roll();
 

@@ -19,7 +19,7 @@ namespace Gildmaw.Run.Headless;
 /// </summary>
 public sealed class HeadlessRun
 {
-    public const string TrapDeath = "Trap: ";
+    public const string TrapDeath = RunFacts.TrapPrefix;
 
     /// <summary>Game seconds one battle may take before the run is called stuck.</summary>
     public const double BattleLimitSeconds = 6 * 3600;

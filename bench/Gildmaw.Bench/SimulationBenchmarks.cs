@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using Gildmaw.Simulator;
+
+namespace Gildmaw.Bench;
+
+/// <summary>
+/// The simulator's figure: complete runs per second on one core. <see cref="Session"/> plays one
+/// player's session of 200 runs in this process (the dashboard between runs included);
+/// <see cref="WholeProcess"/> starts the simulator itself for 2,000 runs on one thread, start-up
+/// and the runtime settings of its project included, against 435 runs/s before (the same command,
+/// pinned to one core). Run it pinned: <c>taskset -c 2 dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*Simulation*'</c>.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(Columns))]
+public class SimulationBenchmarks
+{
+    public const int SessionRuns = 200;
+    public const int ProcessRuns = 2000;
+    public const double ProcessRunsPerSecondBefore = 435;
+
+    private int seed;
+
+    [Benchmark]
+    public int Session() =>
+        Simulation.Run(new SimulationOptions(SessionRuns, null, seed += SessionRuns, Json: true, Threads: 1)).Runs;
+
+    [Benchmark]
+    public int WholeProcess()
+    {
+        var simulator = typeof(Simulation).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { simulator, "--runs", ProcessRuns.ToString(System.Globalization.CultureInfo.InvariantCulture), "--threads", "1", "--json" },
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The simulator did not start.");
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0 ? output.Length : throw new InvalidOperationException("The simulator failed.");
+    }
+
+    private sealed class Columns : ManualConfig
+    {
+        public Columns()
+        {
+            AddJob(SimulatorRuntime.Of(Job.Default).WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
+                .WithWarmupCount(1).WithIterationCount(5));
+            static int Runs(BenchmarkDotNet.Running.BenchmarkCase c) =>
+                c.Descriptor.WorkloadMethod.Name == nameof(WholeProcess) ? ProcessRuns : SessionRuns;
+            static double? Before(BenchmarkDotNet.Running.BenchmarkCase c) =>
+                c.Descriptor.WorkloadMethod.Name == nameof(WholeProcess) ? ProcessRunsPerSecondBefore : null;
+            AddColumn(new RunsPerSecondColumn(Runs, Before, ratio: false), new RunsPerSecondColumn(Runs, Before, ratio: true));
+        }
+    }
+}
