@@ -7,8 +7,11 @@ using Gildmaw.Desktop.Screens;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Metagame;
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
+using Gildmaw.Presentation.Dashboard;
+using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
@@ -36,31 +39,37 @@ public sealed class GameScene : Scene
         World = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         var player = new PreferencesPlayerService(profile);
+        var skins = new DiceCollectionRepository(profile, player);
         Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random);
-        Metagame.UnlockClass(ClassName.Farmer);
-        Metagame.Start();
-        var className = BattleScene.ParseClass(heroClass);
-        // The stand-in dashboard plays the chosen class only once it is owned.
-        if (!Metagame.HasUnlockedClass(className)) className = ClassName.Farmer;
 
         Battle = new BattleScreen(scheduler, resources) { Visible = false };
-        wiring = BattleScreenWiring.Create(Battle, platform, new DiceCollectionRepository(profile, player));
+        wiring = BattleScreenWiring.Create(Battle, platform, skins);
+
+        // The dashboard's presenter starts the metagame, so it hears the stored state from the first.
+        Dashboard = new DashboardScreen(scheduler, resources) { Visible = false };
+        DashboardPresenter = new DashboardPresenter(Dashboard, Metagame, new DiceCollection(Metagame, skins, new Metrics(platform.Analytics)),
+            new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
+        PickClass(BattleScene.ParseClass(heroClass));
 
         Paths = new PathsScreen(scheduler, resources);
         Victory = new EndOfRunPopup(scheduler, victory: true);
         Defeat = new EndOfRunPopup(scheduler, victory: false);
         Campfire = new CampfirePopup(scheduler);
         Shrine = new ShrinePopup(scheduler, resources);
-        Placeholder = new PlaceholderPopup(scheduler);
+        Treasure = new TreasureScreen(scheduler, resources);
+        Trap = new TrapPopupView(scheduler, resources);
+        Merchant = new MerchantPopup(scheduler, resources);
+        BlackMarket = new BlackMarketPopup(scheduler, resources);
         Actions = new ActionBlocker();
-        Dashboard = new StandInDashboard(Metagame, World.Services.Dice, World.Classes.Of(className));
+        var trapDie = new RoomDie(Trap.Die, Trap.Bonus, audio, scheduler, platform.Random, skins);
+        var marketDie = new RoomDie(BlackMarket.DieView, BlackMarket.Bonus, audio, scheduler, platform.Random, skins);
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
-            Actions, Placeholder);
+            Actions, Treasure, Trap, trapDie, Merchant, BlackMarket, marketDie);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
         Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
-        Manager = new GameManager(Context, Metagame, Dashboard, Dashboard.OnEnterDungeon, audio, platform.Analytics);
-        layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
+        Manager = new GameManager(Context, Metagame, Dashboard, DashboardPresenter.OnEnterDungeon, audio, platform.Analytics);
+        layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat];
         Manager.Start();
     }
 
@@ -70,20 +79,25 @@ public sealed class GameScene : Scene
     public GameContext Context { get; }
     public GameManager Manager { get; }
     public PreferencesShrineRepository ShrineStore { get; }
-    public StandInDashboard Dashboard { get; }
+    public DashboardScreen Dashboard { get; }
+    public DashboardPresenter DashboardPresenter { get; }
     public BattleScreen Battle { get; }
     public PathsScreen Paths { get; }
     public EndOfRunPopup Victory { get; }
     public EndOfRunPopup Defeat { get; }
     public CampfirePopup Campfire { get; }
     public ShrinePopup Shrine { get; }
-    public PlaceholderPopup Placeholder { get; }
+    public TreasureScreen Treasure { get; }
+    public TrapPopupView Trap { get; }
+    public MerchantPopup Merchant { get; }
+    public BlackMarketPopup BlackMarket { get; }
     public ActionBlocker Actions { get; }
 
     /// <summary>
     /// A scene that opens <paramref name="state"/> of a real run at <paramref name="depth"/> over a
     /// profile kept in memory, so a review changes nothing the player owns. "shrine:list" opens the
-    /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room.
+    /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room,
+    /// "room:trap", "room:treasure" and "room:market" those rooms, "room:merchant" the merchant opening the run.
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
@@ -92,15 +106,31 @@ public sealed class GameScene : Scene
         quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(className), 1);
         var scene = new GameScene(quiet, resources, heroClass);
         scene.Metagame.WatchBattleTutorial();
-        scene.Dashboard.EnterLair();
+        scene.EnterLair();
         scene.Open(state, argument, depth);
         return scene;
+    }
+
+    /// <summary>Rolls the scores if none are stored and enters the lair, as the dashboard's buttons do.</summary>
+    public void EnterLair()
+    {
+        if (!Metagame.HasStats) Dashboard.RollButton.Press(scheduler.Time);
+        Dashboard.EnterButton.Press(scheduler.Time);
+    }
+
+    // The dashboard opens on the class asked for, once it is owned.
+    private void PickClass(ClassName className)
+    {
+        if (!Metagame.HasUnlockedClass(className)) return;
+        for (var page = 0; page < Enum.GetValues<ClassName>().Length && DashboardPresenter.CurrentClass != className; page++)
+            Dashboard.Picker.Next.Press(scheduler.Time);
     }
 
     private void Open(string state, string? argument, int depth)
     {
         var run = Context.Run!;
         var target = Math.Clamp(depth, 1, run.Dungeon.BossEncounter);
+        if (state == "room" && argument == "merchant") return;
         WalkTo(state == "paths" ? target - 1 : target);
         var gold = run.Gold;
         switch (state)
@@ -111,8 +141,15 @@ public sealed class GameScene : Scene
                 if (argument == "secret") Paths.ShowSecretRoom();
                 if (argument == "found") Paths.ShowSecretNotification(run.Game.TreasureService.FindTreasure().Name + PathsPresenter.Found);
                 break;
-            case "placeholder":
-                Navigator.Present(Context.Rooms!.Market());
+            case "room":
+                gold.Gain(17 * target);
+                Navigator.Present(argument switch
+                {
+                    "trap" => Context.Rooms!.Trap(),
+                    "treasure" => Context.Rooms!.Treasure(),
+                    "market" => Context.Rooms!.Market(),
+                    _ => throw new ArgumentException($"There is no room named '{argument}'; try trap, treasure, market or merchant.", nameof(argument)),
+                });
                 break;
             case "campfire":
                 run.Hero.DirectDamage(run.Hero.MaxHP.Roll() / 3);
@@ -178,6 +215,7 @@ public sealed class GameScene : Scene
         {
             if (!Accepts(layer)) continue;
             if (layer == Battle) Battle.DrawScreen(canvas, context, time);
+            else if (layer == Dashboard) Dashboard.DrawScreen(canvas, context, time);
             else layer.Draw(canvas, context, time);
         }
     }
@@ -190,6 +228,7 @@ public sealed class GameScene : Scene
         Context.Quit();
         Manager.Dispose();
         Context.Dispose();
+        DashboardPresenter.Dispose();
         wiring.Dispose();
         base.Dispose();
     }

@@ -11,7 +11,7 @@ namespace Gildmaw.Tests.Run;
 
 public class RoomPresenterTests
 {
-    private static GameFixture AtTheDoors(ClassName className = ClassName.Farmer, int seed = 7, string shrineItem = "")
+    internal static GameFixture AtTheDoors(ClassName className = ClassName.Farmer, int seed = 7, string shrineItem = "")
     {
         var game = new GameFixture(seed, shrineItem: shrineItem);
         game.Enter(className);
