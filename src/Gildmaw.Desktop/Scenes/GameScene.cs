@@ -28,6 +28,7 @@ public sealed class GameScene : Scene
 {
     private readonly RoutineScheduler scheduler;
     private readonly Widget[] layers;
+    private readonly int firstPopup;
     private readonly BattleScreenWiring wiring;
     private bool disposed;
 
@@ -70,6 +71,7 @@ public sealed class GameScene : Scene
         Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
         Manager = new GameManager(Context, Metagame, Dashboard, DashboardPresenter.OnEnterDungeon, audio, platform.Analytics);
         layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat];
+        firstPopup = Array.IndexOf(layers, Campfire);
         Manager.Start();
     }
 
@@ -211,13 +213,32 @@ public sealed class GameScene : Scene
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         context.Layers.Draw(canvas, "battle.wall", SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), BattleArt.PaintBackdrop);
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Length; i++)
         {
+            var layer = layers[i];
+            if (i == firstPopup) DrawPlayerUnderRoom(canvas, context, time);
             if (!Accepts(layer)) continue;
             if (layer == Battle) Battle.DrawScreen(canvas, context, time);
             else if (layer == Dashboard) Dashboard.DrawScreen(canvas, context, time);
             else layer.Draw(canvas, context, time);
         }
+    }
+
+    // Between battles the hero's block stays in sight under the rooms, which leave the bottom free for
+    // it: its portrait, hit points and scores, without the actions that only a battle has.
+    private void DrawPlayerUnderRoom(SKCanvas canvas, DrawContext context, double time)
+    {
+        var player = Battle.Player;
+        if (Battle.Visible || Dashboard.Visible || !player.Visible || Context.Run is null) return;
+        var area = RoomScene.BlockArea;
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(area, 24), antialias: true);
+        canvas.Translate(0, area.Top - BattleScreen.PlayerArea.Top);
+        var actions = player.ActionPanelShown;
+        player.ActionPanelShown = false;
+        player.Draw(canvas, context, time);
+        player.ActionPanelShown = actions;
+        canvas.Restore();
     }
 
     /// <summary>The application quits: a run in progress is resigned; the profile is already saved.</summary>
