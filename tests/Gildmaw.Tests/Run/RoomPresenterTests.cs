@@ -95,6 +95,18 @@ public class RoomPresenterTests
         Assert.NotEqual([game.Paths], game.Navigator.Views);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData(" \n\n", false)]
+    [InlineData("The embers glow.\r\n\n  Rest a while. \n", true)]
+    public void TheCampfireReadsItsLinesFromTheTextDataAndKeepsItsOwnWhenThereAreNone(string? text, bool read)
+    {
+        var messages = CampfireMessages.FromText(text);
+
+        Assert.Equal(read ? ["The embers glow.", "Rest a while."] : CampfireMessages.Default.Messages, messages.Messages);
+    }
+
     [Fact]
     public void TheCampfireRestsOnceThenClosesAndShowsTheDoors()
     {
