@@ -99,7 +99,7 @@ public sealed class GameScene : Scene
     /// A scene that opens <paramref name="state"/> of a real run at <paramref name="depth"/> over a
     /// profile kept in memory, so a review changes nothing the player owns. "shrine:list" opens the
     /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room,
-    /// "room:trap", "room:treasure" and "room:market" those rooms, "room:merchant" the merchant opening the run.
+    /// "room:trap" (or "room"), "room:treasure" and "room:market" those rooms, "room:merchant" the merchant opening the run.
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
@@ -147,7 +147,7 @@ public sealed class GameScene : Scene
                 gold.Gain(17 * target);
                 Navigator.Present(argument switch
                 {
-                    "trap" => Context.Rooms!.Trap(),
+                    null or "trap" => Context.Rooms!.Trap(),
                     "treasure" => Context.Rooms!.Treasure(),
                     "market" => Context.Rooms!.Market(),
                     _ => throw new ArgumentException($"There is no room named '{argument}'; try trap, treasure, market or merchant.", nameof(argument)),
