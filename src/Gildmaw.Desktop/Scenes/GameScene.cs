@@ -99,7 +99,7 @@ public sealed class GameScene : Scene
     /// A scene that opens <paramref name="state"/> of a real run at <paramref name="depth"/> over a
     /// profile kept in memory, so a review changes nothing the player owns. "shrine:list" opens the
     /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room,
-    /// "room:trap" (or "room"), "room:treasure" and "room:market" those rooms, "room:merchant" the merchant opening the run.
+    /// "room:trap" (or "room"), "room:treasure" and "room:market" those rooms, "room:mimic" a treasure room with a mimic, "room:merchant" the merchant opening the run.
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
@@ -143,6 +143,9 @@ public sealed class GameScene : Scene
                 if (argument == "secret") Paths.ShowSecretRoom();
                 if (argument == "found") Paths.ShowSecretNotification(run.Game.TreasureService.FindTreasure().Name + PathsPresenter.Found);
                 break;
+            case "room" when argument == "mimic":
+                OpenMimicRoom();
+                break;
             case "room":
                 gold.Gain(17 * target);
                 Navigator.Present(argument switch
@@ -176,6 +179,20 @@ public sealed class GameScene : Scene
             default:
                 throw new ArgumentException($"There is no state of a run named '{state}'.", nameof(state));
         }
+    }
+
+    /// <summary>How many treasure rooms "room:mimic" opens at the most, looking for a mimic.</summary>
+    public const int MimicSearch = 400;
+
+    // Each showing of the treasure room finds new chests: look until one of them is a mimic.
+    private void OpenMimicRoom()
+    {
+        for (var room = 0; room < MimicSearch; room++)
+        {
+            Navigator.Present(Context.Rooms!.Treasure());
+            if (Context.Presenters!.Treasure.Room is { Treasures: { FirstIsMimic: true } or { SecondIsMimic: true } }) return;
+        }
+        throw new InvalidOperationException($"No mimic in {MimicSearch} treasure rooms.");
     }
 
     // Goes through the quiet door of every choice (both are the boss's only at the end), so no

@@ -61,7 +61,7 @@ public static class SceneCatalog
         ("market", "the black market of a run (--gold N in the run, --class NAME; market:laden carries many items)",
             (s, arg) => new MarketScene(s.Platform, s.Resources, s.HeroClass, s.Gold, laden: arg == "laden")),
         Review("paths", "the doors of a real run at --depth N (paths:secret the secret room, paths:found its notice)"),
-        Review("room", "a room of a real run with the run's own screen at --depth N (room:trap|treasure|market|merchant)"),
+        Review("room", "a room of a real run with the run's own screen at --depth N (room:trap|treasure|mimic|market|merchant)"),
         Review("campfire", "a campfire of a real run at --depth N"),
         Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
         Review("victory", "the victory popup of a real run at --depth N"),

@@ -173,6 +173,30 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
+    public void AMimicChestTakenByAClickStartsItsBattle()
+    {
+        SdlTestDrivers.UseHeadless();
+        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "room:mimic", Depth = 3, Seed = 6, Speed = 4, HeroClass = "Barbarian" };
+        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
+        using var fonts = FontLibrary.Load(null);
+        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+        var window = game.Window;
+        var scene = Assert.IsType<GameScene>(window.Scene);
+        Run(window, 30);
+        using (var chests = WindowDriver.RunFramesAndCapture(window, 5)) Save(chests, "mimic-chests");
+        var treasures = scene.Context.Presenters!.Treasure.Room!.Treasures;
+
+        ClickOn(window, treasures.FirstIsMimic ? scene.Treasure.LeftChest : scene.Treasure.RightChest);
+        Until(window, () => scene.Battle.Visible, "the mimic's battle did not open");
+        Assert.Equal("Mimic", scene.Context.Presenters.Battle.Battle!.RequireEnemy().Name);
+        using (var battle = WindowDriver.RunFramesAndCapture(window, 20)) Save(battle, "mimic-battle");
+        // A mimic bites hard at the first depths: the fight ends at the doors or on the defeat popup.
+        FightByClicks(window, scene, mustWin: false);
+        Until(window, () => scene.Paths.Visible || scene.Defeat.Visible, "the mimic's fight did not end");
+        using (var end = WindowDriver.RunFramesAndCapture(window, 20)) Save(end, "mimic-after");
+    }
+
+    [Fact]
     public void TheDefeatPopupsMenuBanksTheGoldAndTheDashboardStartsAFreshRun()
     {
         SdlTestDrivers.UseHeadless();
@@ -216,7 +240,7 @@ public sealed class GameWindowTests : IDisposable
         Save(battle, "second-run-battle");
     }
 
-    private static void FightByClicks(GameWindow window, GameScene scene)
+    private static void FightByClicks(GameWindow window, GameScene scene, bool mustWin = true)
     {
         var weapon = scene.Battle.Weapon;
         for (var frame = 0; frame < 8000; frame++)
@@ -228,7 +252,7 @@ public sealed class GameWindowTests : IDisposable
                 WindowDriver.Click(window, weapon.Bounds.MidX, weapon.Bounds.MidY);
             Assert.True(window.RunFrame());
         }
-        Assert.False(scene.Defeat.Visible, "the hero fell");
+        if (mustWin) Assert.False(scene.Defeat.Visible, "the hero fell");
     }
 
     private static void ClickOn(GameWindow window, Widget widget)
