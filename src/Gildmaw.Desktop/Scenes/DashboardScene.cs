@@ -8,6 +8,7 @@ using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
+using Gildmaw.Run;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Tutorials;
 using Gildmaw.Rules;
@@ -43,17 +44,13 @@ public sealed class DashboardScene : Scene
         log = platform.Log;
         var profile = new ProfileStore(platform.Preferences, platform.Log);
         var player = new PreferencesPlayerService(profile);
-        var achievements = new AchievementsRepository(profile);
-        var items = new ItemStats(platform.Random);
-        var services = new SheetServices(platform.Random, SelectionGenerators.Create(platform.Random), items);
-        var weapons = new WeaponStats(services.Dice);
-        var enemies = new EnemyFactory(services, weapons, new LootStats(items), resources);
+        var world = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: profile);
         history = new RunHistory(profile, platform.WallClock, platform.Log);
-        Metagame = new GildmawMetagame(player, achievements, new DungeonBoss(enemies, achievements, platform.Random), platform.Notifications, platform.Random, history);
+        Metagame = new GildmawMetagame(player, world.Achievements, world.Bosses, platform.Notifications, platform.Random, history);
         var dice = new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics));
 
         Screen = new DashboardScreen(scheduler, resources);
-        Presenter = new DashboardPresenter(Screen, Metagame, dice, new SettingsRepository(profile), new Classes(weapons, services.Items), services.Dice, platform);
+        Presenter = new DashboardPresenter(Screen, Metagame, dice, new SettingsRepository(profile), world.Classes, world.Services.Dice, platform);
         entries = Presenter.OnEnterDungeon.Subscribe(Entered);
         historyPresenter = new RunHistoryPresenter(Screen.HistoryPopup, history, Screen.OnHistory, platform.WallClock.LocalTimeZone);
         transfer = new ProfileTransferPresenter(Screen.SettingsPopup, Screen.MessagePopup, new ProfileTransfer(platform.Preferences),

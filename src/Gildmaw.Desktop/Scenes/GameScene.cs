@@ -7,12 +7,13 @@ using Gildmaw.Desktop.Screens;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Metagame;
+using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
-using Gildmaw.Presentation.Rooms;
 using Gildmaw.Presentation.Dashboard;
+using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Rooms;
 using Gildmaw.Presentation.Tutorials;
-using Gildmaw.Metagame.Analytics;
 using R3;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
@@ -29,56 +30,69 @@ public sealed class GameScene : Scene
 {
     private readonly RoutineScheduler scheduler;
     private readonly Widget[] layers;
+    private readonly int firstPopup;
     private readonly BattleScreenWiring wiring;
-    private readonly RunHistory history;
-    private readonly RunHistoryPresenter historyPresenter;
-    private readonly ProfileTransferPresenter transfer;
     private bool disposed;
 
-    public GameScene(GamePlatform platform, IResources resources, IProfileFiles? profileFiles = null)
+    private readonly RunHistoryPresenter historyPresenter;
+    private readonly ProfileTransferPresenter transfer;
+
+    /// <param name="profileFiles">Where the settings export the profile to and import it from; none tells the player so.</param>
+    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null, IProfileFiles? profileFiles = null)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
         var audio = platform.Audio;
-        World = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: new ProfileStore(platform.Preferences, platform.Log));
         var profile = new ProfileStore(platform.Preferences, platform.Log);
+        World = new GameWorld(platform.Random, analytics: platform.Analytics, resources: resources, profile: profile);
         var player = new PreferencesPlayerService(profile);
-        history = new RunHistory(profile, platform.WallClock, platform.Log);
-        Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random, history);
+        var skins = new DiceCollectionRepository(profile, player);
+        History = new RunHistory(profile, platform.WallClock, platform.Log);
+        Metagame = new GildmawMetagame(player, World.Achievements, World.Bosses, platform.Notifications, platform.Random, History);
 
         Battle = new BattleScreen(scheduler, resources) { Visible = false };
-        wiring = BattleScreenWiring.Create(Battle, platform, new DiceCollectionRepository(profile, player));
+        wiring = BattleScreenWiring.Create(Battle, platform, skins);
+
+        // The dashboard's presenter starts the metagame, so it hears the stored state from the first.
+        Dashboard = new DashboardScreen(scheduler, resources) { Visible = false };
+        DashboardPresenter = new DashboardPresenter(Dashboard, Metagame, new DiceCollection(Metagame, skins, new Metrics(platform.Analytics)),
+            new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
+        historyPresenter = new RunHistoryPresenter(Dashboard.HistoryPopup, History, Dashboard.OnHistory, platform.WallClock.LocalTimeZone);
+        transfer = new ProfileTransferPresenter(Dashboard.SettingsPopup, Dashboard.MessagePopup, new ProfileTransfer(platform.Preferences),
+            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
+        transfer.OnImported += DashboardPresenter.Reload;
+        StartTutorial = StartTutorial.ForDashboard(Dashboard.Spotlight, Metagame, DashboardPresenter.OnEnterDungeon.Select(_ => Unit.Default),
+            resources, platform.Log, scheduler);
+        PickClass(BattleScene.ParseClass(heroClass));
 
         Paths = new PathsScreen(scheduler, resources);
         Victory = new EndOfRunPopup(scheduler, victory: true);
         Defeat = new EndOfRunPopup(scheduler, victory: false);
         Campfire = new CampfirePopup(scheduler);
         Shrine = new ShrinePopup(scheduler, resources);
-        Placeholder = new PlaceholderPopup(scheduler);
+        Treasure = new TreasureScreen(scheduler, resources);
+        Trap = new TrapPopupView(scheduler, resources);
+        Merchant = new MerchantPopup(scheduler, resources);
+        BlackMarket = new BlackMarketPopup(scheduler, resources);
         Actions = new ActionBlocker();
-        Dashboard = new DashboardScreen(scheduler, resources) { Visible = false };
-        // The dashboard's presenter starts the metagame, so the stored flags are read before the road is chosen.
-        DashboardPresenter = new DashboardPresenter(Dashboard, Metagame,
-            new DiceCollection(Metagame, new DiceCollectionRepository(profile, player), new Metrics(platform.Analytics)),
-            new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
-        historyPresenter = new RunHistoryPresenter(Dashboard.HistoryPopup, history, Dashboard.OnHistory, platform.WallClock.LocalTimeZone);
-        transfer = new ProfileTransferPresenter(Dashboard.SettingsPopup, Dashboard.MessagePopup, new ProfileTransfer(platform.Preferences),
-            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
-        transfer.OnImported += DashboardPresenter.Reload;
-        var entries = DashboardPresenter.OnEnterDungeon.Select(entry => new EnterDungeon(entry.Stats, entry.Class));
-        StartTutorial = StartTutorial.ForDashboard(Dashboard.Spotlight, Metagame, entries.Select(_ => Unit.Default), resources, platform.Log, scheduler);
+        var trapDie = new RoomDie(Trap.Die, Trap.Bonus, audio, scheduler, platform.Random, skins);
+        var marketDie = new RoomDie(BlackMarket.DieView, BlackMarket.Bonus, audio, scheduler, platform.Random, skins);
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
-            Actions, Placeholder);
+            Actions, Treasure, Trap, trapDie, Merchant, BlackMarket, marketDie);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
         Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
-        Manager = new GameManager(Context, Metagame, Dashboard, entries, audio, platform.Analytics, StartTutorial);
-        layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
+        Manager = new GameManager(Context, Metagame, Dashboard, DashboardPresenter.OnEnterDungeon, audio, platform.Analytics, StartTutorial);
+        layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat];
+        firstPopup = Array.IndexOf(layers, Campfire);
         Manager.Start();
     }
 
     public GameWorld World { get; }
     public GildmawMetagame Metagame { get; }
+
+    /// <summary>The finished runs the dashboard's history shows.</summary>
+    public RunHistory History { get; }
     public Navigator Navigator { get; }
     public GameContext Context { get; }
     public GameManager Manager { get; }
@@ -94,13 +108,17 @@ public sealed class GameScene : Scene
     public EndOfRunPopup Defeat { get; }
     public CampfirePopup Campfire { get; }
     public ShrinePopup Shrine { get; }
-    public PlaceholderPopup Placeholder { get; }
+    public TreasureScreen Treasure { get; }
+    public TrapPopupView Trap { get; }
+    public MerchantPopup Merchant { get; }
+    public BlackMarketPopup BlackMarket { get; }
     public ActionBlocker Actions { get; }
 
     /// <summary>
     /// A scene that opens <paramref name="state"/> of a real run at <paramref name="depth"/> over a
     /// profile kept in memory, so a review changes nothing the player owns. "shrine:list" opens the
-    /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room.
+    /// shrine's list, "shrine:empty" an empty shrine, "paths:secret" and "paths:found" the secret room,
+    /// "room:trap" (or "room"), "room:treasure" and "room:market" those rooms, "room:mimic" a treasure room with a mimic, "room:merchant" the merchant opening the run.
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
@@ -108,18 +126,33 @@ public sealed class GameScene : Scene
         var className = BattleScene.ParseClass(heroClass);
         quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(className), 1);
         quiet.Preferences.SetInt(ProfileKeys.HasSeenIntro, 1);
-        var scene = new GameScene(quiet, resources);
+        var scene = new GameScene(quiet, resources, heroClass);
         scene.Metagame.WatchBattleTutorial();
-        scene.Metagame.Roll(StatRolls.Roll(scene.World.Services.Dice));
-        scene.Context.StartGame(scene.Metagame.Rolls, scene.World.Classes.Of(className));
+        scene.EnterLair();
         scene.Open(state, argument, depth);
         return scene;
+    }
+
+    /// <summary>Rolls the scores if none are stored and enters the lair, as the dashboard's buttons do.</summary>
+    public void EnterLair()
+    {
+        if (!Metagame.HasStats) Dashboard.RollButton.Press(scheduler.Time);
+        Dashboard.EnterButton.Press(scheduler.Time);
+    }
+
+    // The dashboard opens on the class asked for, once it is owned.
+    private void PickClass(ClassName className)
+    {
+        if (!Metagame.HasUnlockedClass(className)) return;
+        for (var page = 0; page < Enum.GetValues<ClassName>().Length && DashboardPresenter.CurrentClass != className; page++)
+            Dashboard.Picker.Next.Press(scheduler.Time);
     }
 
     private void Open(string state, string? argument, int depth)
     {
         var run = Context.Run!;
         var target = Math.Clamp(depth, 1, run.Dungeon.BossEncounter);
+        if (state == "room" && argument == "merchant") return;
         WalkTo(state == "paths" ? target - 1 : target);
         var gold = run.Gold;
         switch (state)
@@ -130,8 +163,18 @@ public sealed class GameScene : Scene
                 if (argument == "secret") Paths.ShowSecretRoom();
                 if (argument == "found") Paths.ShowSecretNotification(run.Game.TreasureService.FindTreasure().Name + PathsPresenter.Found);
                 break;
-            case "placeholder":
-                Navigator.Present(Context.Rooms!.Market());
+            case "room" when argument == "mimic":
+                OpenMimicRoom();
+                break;
+            case "room":
+                gold.Gain(17 * target);
+                Navigator.Present(argument switch
+                {
+                    null or "trap" => Context.Rooms!.Trap(),
+                    "treasure" => Context.Rooms!.Treasure(),
+                    "market" => Context.Rooms!.Market(),
+                    _ => throw new ArgumentException($"There is no room named '{argument}'; try trap, treasure, market or merchant.", nameof(argument)),
+                });
                 break;
             case "campfire":
                 run.Hero.DirectDamage(run.Hero.MaxHP.Roll() / 3);
@@ -156,6 +199,20 @@ public sealed class GameScene : Scene
             default:
                 throw new ArgumentException($"There is no state of a run named '{state}'.", nameof(state));
         }
+    }
+
+    /// <summary>How many treasure rooms "room:mimic" opens at the most, looking for a mimic.</summary>
+    public const int MimicSearch = 400;
+
+    // Each showing of the treasure room finds new chests: look until one of them is a mimic.
+    private void OpenMimicRoom()
+    {
+        for (var room = 0; room < MimicSearch; room++)
+        {
+            Navigator.Present(Context.Rooms!.Treasure());
+            if (Context.Presenters!.Treasure.Room is { Treasures: { FirstIsMimic: true } or { SecondIsMimic: true } }) return;
+        }
+        throw new InvalidOperationException($"No mimic in {MimicSearch} treasure rooms.");
     }
 
     // Goes through the quiet door of every choice (both are the boss's only at the end), so no
@@ -195,12 +252,32 @@ public sealed class GameScene : Scene
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         context.Layers.Draw(canvas, "battle.wall", SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), BattleArt.PaintBackdrop);
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Length; i++)
         {
+            var layer = layers[i];
+            if (i == firstPopup) DrawPlayerUnderRoom(canvas, context, time);
             if (!Accepts(layer)) continue;
             if (layer == Battle) Battle.DrawScreen(canvas, context, time);
+            else if (layer == Dashboard) Dashboard.DrawScreen(canvas, context, time);
             else layer.Draw(canvas, context, time);
         }
+    }
+
+    // Between battles the hero's block stays in sight under the rooms, which leave the bottom free for
+    // it: its portrait, hit points and scores, without the actions that only a battle has.
+    private void DrawPlayerUnderRoom(SKCanvas canvas, DrawContext context, double time)
+    {
+        var player = Battle.Player;
+        if (Battle.Visible || Dashboard.Visible || !player.Visible || Context.Run is null) return;
+        var area = RoomScene.BlockArea;
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(area, 24), antialias: true);
+        canvas.Translate(0, area.Top - BattleScreen.PlayerArea.Top);
+        var actions = player.ActionPanelShown;
+        player.ActionPanelShown = false;
+        player.Draw(canvas, context, time);
+        player.ActionPanelShown = actions;
+        canvas.Restore();
     }
 
     /// <summary>The application quits: a run in progress is resigned; the profile is already saved.</summary>
@@ -211,11 +288,11 @@ public sealed class GameScene : Scene
         Context.Quit();
         Manager.Dispose();
         StartTutorial.Dispose();
+        Context.Dispose();
         transfer.Dispose();
         historyPresenter.Dispose();
         DashboardPresenter.Dispose();
-        history.Dispose();
-        Context.Dispose();
+        History.Dispose();
         wiring.Dispose();
         base.Dispose();
     }

@@ -47,8 +47,8 @@ public static class SceneCatalog
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
-            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.ProfileFiles)) : null)),
-        ("game", "the game itself over the profile of --profile-dir: the introduction on a first start, else the dashboard", (s, _) => new GameScene(s.Platform, s.Resources, s.ProfileFiles)),
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)) : null)),
+        ("game", "the game over the profile of --profile-dir: the introduction on a first start, else the dashboard (--class NAME opens the picker on that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
@@ -66,7 +66,7 @@ public static class SceneCatalog
         ("market", "the black market of a run (--gold N in the run, --class NAME; market:laden carries many items)",
             (s, arg) => new MarketScene(s.Platform, s.Resources, s.HeroClass, s.Gold, laden: arg == "laden")),
         Review("paths", "the doors of a real run at --depth N (paths:secret the secret room, paths:found its notice)"),
-        Review("placeholder", "the popup of a room whose screen is still to come, at --depth N"),
+        Review("room", "a room of a real run with the run's own screen at --depth N (room:trap|treasure|mimic|market|merchant)"),
         Review("campfire", "a campfire of a real run at --depth N"),
         Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
         Review("victory", "the victory popup of a real run at --depth N"),

@@ -16,7 +16,7 @@ public sealed class GameWindowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void FromTheTitleThroughTheDashboardABattleTheDoorsAndACampfireByClicks()
+    public void FromTheTitleThroughTheDashboardABattleTheDoorsAndATrapOrTreasureRoomByClicks()
     {
         SdlTestDrivers.UseHeadless();
         folder.SeenIntroduction();
@@ -25,7 +25,7 @@ public sealed class GameWindowTests : IDisposable
         using var fonts = FontLibrary.Load(null);
         var paths = DesktopPaths.Resolve(options, _ => null);
         using (var game = new DesktopGame(options, paths, log, fonts))
-            PlayToTheCampfireAndRest(game);
+            PlayToATrapOrTreasureRoom(game);
 
         // Closing the window in the middle of the run resigns it and leaves the profile whole.
         Assert.Contains("gmp_resign", File.ReadAllText(paths.AnalyticsFile));
@@ -34,7 +34,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(profile.GetInt(Gildmaw.Metagame.ProfileKeys.HasRolls) == 1, "the run's scores are still stored");
     }
 
-    private static void PlayToTheCampfireAndRest(DesktopGame game)
+    private static void PlayToATrapOrTreasureRoom(DesktopGame game)
     {
         var window = game.Window;
         var title = Assert.IsType<TitleScene>(window.Scene);
@@ -43,13 +43,18 @@ public sealed class GameWindowTests : IDisposable
         shots.Take("game-title", 5);
         ClickOn(window, title.EnterButton);
         var scene = Assert.IsType<GameScene>(window.Scene);
+        var dashboard = scene.Dashboard;
+        Assert.True(dashboard.Visible);
+        Assert.False(dashboard.EnterButton.Interactable, "a fresh profile has no scores to enter with");
         shots.Take("game-dashboard", 5);
-        Assert.True(scene.Dashboard.Visible);
 
-        ClickOn(window, scene.Dashboard.RollButton);
-        ClickOn(window, scene.Dashboard.EnterButton);
+        ClickOn(window, dashboard.RollButton);
+        Assert.True(dashboard.EnterButton.Interactable, "the roll did not enable the lair");
+        shots.Take("game-dashboard-rolled", 5);
+        ClickOn(window, dashboard.EnterButton);
         Run(window, 3);
         Assert.True(scene.Battle.Visible);
+        Assert.False(scene.Merchant.Visible, "the very first run has the battle tutorial, not the merchant");
         // A fresh profile pages through the battle tutorial before the first fight.
         while (scene.Battle.Tutorial.Visible)
         {
@@ -58,30 +63,69 @@ public sealed class GameWindowTests : IDisposable
         }
         shots.Take("game-battle", 5);
 
-        var battles = 0;
-        for (var step = 0; step < 12 && !scene.Campfire.Visible; step++)
+        FightByClicks(window, scene);
+        Until(window, () => scene.Paths.Visible, "the doors did not show after the first battle");
+        shots.Take("game-paths", 3);
+        var room = "";
+        for (var step = 0; step < 30 && room.Length == 0; step++)
         {
-            FightByClicks(window, scene);
-            battles++;
-            Until(window, () => scene.Paths.Visible, "the doors did not show after a won battle");
-            if (battles == 1) shots.Take("game-paths", 3);
-            var paths = scene.Paths;
-            var door = paths.LeftDoor.RoomName == "Campfire" ? paths.LeftDoor
-                : paths.RightDoor.RoomName == "Campfire" ? paths.RightDoor
-                : paths.LeftDoor.RoomName == "Battle" ? paths.LeftDoor : paths.RightDoor;
+            var door = Door(scene.Paths);
             ClickOn(window, door);
             Run(window, 3);
+            room = PassThrough(window, scene, shots);
         }
-        Assert.True(scene.Campfire.Visible, "no campfire came up");
-        shots.Take("game-campfire", 20);
-        var rooms = scene.Context.Run!.Dungeon.Rooms;
+        Assert.True(room.Length > 0, "no trap or treasure room came up");
+        Until(window, () => scene.Paths.Visible, "the doors did not follow the " + room);
+        shots.Take("game-after-" + room, 10);
+    }
 
-        ClickOn(window, scene.Campfire.Rest);
-        ClickOn(window, scene.Campfire.Rest);
-        Until(window, () => scene.Paths.Visible, "the doors did not follow the rest");
-        shots.Take("game-after-rest", 10);
-        Assert.Equal(rooms + 1, scene.Context.Run.Dungeon.Rooms);
-        Assert.False(scene.Campfire.Visible);
+    // A mystery first (it may hold a trap or a treasure), then a battle, then whatever is left.
+    private static Widget Door(Gildmaw.Desktop.Screens.Rooms.PathsScreen paths)
+    {
+        foreach (var wanted in new[] { "Mystery", "Battle" })
+        {
+            if (paths.LeftDoor.RoomName == wanted) return paths.LeftDoor;
+            if (paths.RightDoor.RoomName == wanted) return paths.RightDoor;
+        }
+        return paths.LeftDoor;
+    }
+
+    // Plays the room on screen by clicks; names it when it was a trap or a treasure room.
+    private static string PassThrough(GameWindow window, GameScene scene, Shots shots)
+    {
+        if (scene.Trap.Visible)
+        {
+            Run(window, 90);
+            shots.Take("game-trap", 5);
+            var option = scene.Trap.OptionButtons[0].Button;
+            ClickOn(window, option);
+            Until(window, () => scene.Paths.Visible || scene.Defeat.Visible, "the trap did not end");
+            Assert.False(scene.Defeat.Visible, "the trap killed the hero");
+            return "trap";
+        }
+        if (scene.Treasure.Visible)
+        {
+            Run(window, 30);
+            shots.Take("game-treasure", 5);
+            ClickOn(window, scene.Treasure.LeftChest);
+            Run(window, 30);
+            if (scene.Battle.Visible)
+            {
+                shots.Take("game-mimic", 5);
+                FightByClicks(window, scene);
+            }
+            return "treasure";
+        }
+        if (scene.Campfire.Visible) ClickOn(window, scene.Campfire.Rest);
+        else if (scene.Shrine.Visible)
+        {
+            WindowDriver.Key(SDL.SDL_Keycode.SDLK_ESCAPE);
+            Assert.True(window.RunFrame());
+        }
+        else if (scene.BlackMarket.Visible) ClickOn(window, scene.BlackMarket.Deal);
+        else if (scene.Battle.Visible) FightByClicks(window, scene);
+        Until(window, () => scene.Paths.Visible, "the doors did not come back");
+        return "";
     }
 
     [Theory]
@@ -91,7 +135,10 @@ public sealed class GameWindowTests : IDisposable
     [InlineData("shrine:list")]
     [InlineData("victory")]
     [InlineData("defeat")]
-    [InlineData("placeholder")]
+    [InlineData("room:trap")]
+    [InlineData("room:treasure")]
+    [InlineData("room:market")]
+    [InlineData("room:merchant")]
     [InlineData("paths:found")]
     public void AReviewSceneOpensItsStateOfARealRunAndLeavesTheProfileAlone(string name)
     {
@@ -110,17 +157,44 @@ public sealed class GameWindowTests : IDisposable
                 "shrine" => scene.Shrine,
                 "shrine:list" => scene.Shrine.List,
                 "victory" => scene.Victory,
-                "placeholder" => scene.Placeholder,
+                "room:trap" => scene.Trap,
+                "room:treasure" => scene.Treasure,
+                "room:market" => scene.BlackMarket,
+                "room:merchant" => scene.Merchant,
                 "paths:found" => scene.Paths.Notification,
                 _ => scene.Defeat,
             };
             Assert.True(shown.Visible, name + " is not on screen");
-            Assert.Equal(7, scene.Context.Run!.Dungeon.Rooms);
+            Assert.Equal(name == "room:merchant" ? 0 : 7, scene.Context.Run!.Dungeon.Rooms);
             if (name == "paths:found") Assert.EndsWith(" found!", scene.Paths.Notification.Text, StringComparison.Ordinal);
             Save(frame, "review-" + name.Replace(':', '-'));
         }
         var profile = Path.Combine(folder.Path, "preferences.json");
         if (File.Exists(profile)) Assert.DoesNotContain("GoldPieces", File.ReadAllText(profile));
+    }
+
+    [Fact]
+    public void AMimicChestTakenByAClickStartsItsBattle()
+    {
+        SdlTestDrivers.UseHeadless();
+        var options = new DesktopOptions { ProfileDir = folder.Path, Scene = "room:mimic", Depth = 3, Seed = 6, Speed = 4, HeroClass = "Barbarian" };
+        using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
+        using var fonts = FontLibrary.Load(null);
+        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+        var window = game.Window;
+        var scene = Assert.IsType<GameScene>(window.Scene);
+        Run(window, 30);
+        using (var chests = WindowDriver.RunFramesAndCapture(window, 5)) Save(chests, "mimic-chests");
+        var treasures = scene.Context.Presenters!.Treasure.Room!.Treasures;
+
+        ClickOn(window, treasures.FirstIsMimic ? scene.Treasure.LeftChest : scene.Treasure.RightChest);
+        Until(window, () => scene.Battle.Visible, "the mimic's battle did not open");
+        Assert.Equal("Mimic", scene.Context.Presenters.Battle.Battle!.RequireEnemy().Name);
+        using (var battle = WindowDriver.RunFramesAndCapture(window, 20)) Save(battle, "mimic-battle");
+        // A mimic bites hard at the first depths: the fight ends at the doors or on the defeat popup.
+        FightByClicks(window, scene, mustWin: false);
+        Until(window, () => scene.Paths.Visible || scene.Defeat.Visible, "the mimic's fight did not end");
+        using (var end = WindowDriver.RunFramesAndCapture(window, 20)) Save(end, "mimic-after");
     }
 
     [Fact]
@@ -141,20 +215,33 @@ public sealed class GameWindowTests : IDisposable
         ClickOn(window, scene.Defeat.Menu);
         Until(window, () => scene.Dashboard.Visible, "the dashboard did not follow the defeat");
         Assert.Equal(banked, scene.Metagame.TotalCoins);
+        Assert.Equal(banked.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Dashboard.Coins.Text);
+        // The finished run used its scores up: the dashboard shows the fresh rolls and waits for one.
+        Assert.Equal("Rolls: 3", scene.Dashboard.RollsLeft);
+        Assert.False(scene.Dashboard.EnterButton.Interactable);
         using (var dashboard = WindowDriver.RunFramesAndCapture(window, 5)) Save(dashboard, "second-dashboard");
 
         ClickOn(window, scene.Dashboard.RollButton);
+        Assert.Equal("Rolls: 2", scene.Dashboard.RollsLeft);
         ClickOn(window, scene.Dashboard.EnterButton);
         Run(window, 60);
         Assert.NotSame(first, scene.Context.Run);
         Assert.True(scene.Battle.Visible && scene.Battle.Player.Visible);
         Assert.False(scene.Defeat.Visible);
         Assert.Equal(0, scene.Context.Run!.Dungeon.Rooms);
+        // A later run opens on the merchant; the fight waits for its Continue.
+        Assert.True(scene.Merchant.Visible, "the merchant did not open the second run");
+        Assert.Null(scene.Context.Presenters!.Battle.Fight);
+        using (var merchant = WindowDriver.RunFramesAndCapture(window, 5)) Save(merchant, "second-run-merchant");
+        ClickOn(window, scene.Merchant.Continue);
+        ClickOn(window, scene.Merchant.Continue);
+        Run(window, 40);
+        Assert.True(scene.Context.Presenters.Battle.Fight is { IsRunning: true }, "the merchant's Continue did not start the fight");
         using var battle = WindowDriver.RunFramesAndCapture(window, 5);
         Save(battle, "second-run-battle");
     }
 
-    private static void FightByClicks(GameWindow window, GameScene scene)
+    private static void FightByClicks(GameWindow window, GameScene scene, bool mustWin = true)
     {
         var weapon = scene.Battle.Weapon;
         for (var frame = 0; frame < 8000; frame++)
@@ -166,7 +253,7 @@ public sealed class GameWindowTests : IDisposable
                 WindowDriver.Click(window, weapon.Bounds.MidX, weapon.Bounds.MidY);
             Assert.True(window.RunFrame());
         }
-        Assert.False(scene.Defeat.Visible, "the hero fell");
+        if (mustWin) Assert.False(scene.Defeat.Visible, "the hero fell");
     }
 
     private static void ClickOn(GameWindow window, Widget widget)

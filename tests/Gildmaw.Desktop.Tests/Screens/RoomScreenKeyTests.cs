@@ -48,9 +48,8 @@ public class RoomScreenKeyTests
         var campfire = new CampfirePopup(clock.Scheduler);
         var victory = new EndOfRunPopup(clock.Scheduler, victory: true);
         var shrine = new ShrinePopup(clock.Scheduler, resources);
-        var placeholder = new PlaceholderPopup(clock.Scheduler);
-        var (moveOn, continued) = (Count(shrine.OnMoveOn), Count(placeholder.OnContinue));
-        foreach (var popup in new Popup[] { campfire, victory, shrine, placeholder }) popup.Show();
+        var moveOn = Count(shrine.OnMoveOn);
+        foreach (var popup in new Popup[] { campfire, victory, shrine }) popup.Show();
 
         Press(campfire, GameKey.Escape);
         Press(victory, GameKey.Escape);
@@ -63,10 +62,6 @@ public class RoomScreenKeyTests
         clock.Advance(0.6);
         Press(shrine, GameKey.Escape);
         Assert.Equal(1, moveOn());
-
-        Press(placeholder, GameKey.Enter);
-        Press(placeholder, GameKey.Escape);
-        Assert.Equal(2, continued()); // the presenter goes on once; the popup only reports
     }
 
     [Fact]

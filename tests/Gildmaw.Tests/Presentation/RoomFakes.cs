@@ -123,14 +123,6 @@ internal sealed class FakeActions : IActionView
     public void SetBlocked(bool blocked) => Blocked = blocked;
 }
 
-internal sealed class FakePlaceholder : FakeScreen, IRoomPlaceholderPopup
-{
-    public string Room { get; private set; } = "";
-    public Subject<Unit> Continues { get; } = new();
-    public Observable<Unit> OnContinue => Continues;
-    public void SetRoom(string name) => Room = name;
-}
-
 internal sealed class FakeBattleScreen : FakeScreen, IBattleScreenView
 {
     public void ShowGemCycler(bool shown) { }

@@ -7,6 +7,7 @@ using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Run;
@@ -24,7 +25,7 @@ namespace Gildmaw.Tests.Run;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    private readonly Subject<EnterDungeon> enter = new();
+    private readonly Subject<DungeonEntry> enter = new();
 
     /// <param name="seenIntro">False plays a first start: the introduction, then the dashboard with the start tutorial.</param>
     /// <param name="profile">The profile a previous start left behind; a fresh one when none.</param>
@@ -56,7 +57,11 @@ internal sealed class GameFixture : IDisposable
             enemyFeedback, feedbackViews);
         var panels = new PanelViews(Weapon, Inventory, Skill, Player, new FakeStatsView(), Description, Notification,
             new FakePopup(), Loot, Tutorial, new FakePopup(), new FakeEffects(), Spotlight);
-        Screens = new GameScreens(parts, panels, Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine, Actions, Placeholder);
+        Treasure = new FakeTreasureView(Shown);
+        var trapDie = new RoomDie(TrapDie, new FakeBonus(), audio, scheduler, Platform.Random, new FixedDie());
+        var marketDie = new RoomDie(BlackMarket.DieView, BlackMarket.Bonus, audio, scheduler, Platform.Random, new FixedDie());
+        Screens = new GameScreens(parts, panels, Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine, Actions, Treasure, Trap, trapDie,
+            Merchant, BlackMarket, marketDie);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
         if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
@@ -85,7 +90,14 @@ internal sealed class GameFixture : IDisposable
     public FakeCampfire Campfire { get; } = new();
     public FakeShrine Shrine { get; } = new();
     public FakeActions Actions { get; } = new();
-    public FakePlaceholder Placeholder { get; } = new();
+    public FakeTreasureView Treasure { get; }
+    public FakeTrapPopup Trap { get; } = new();
+    public FakeDie TrapDie { get; } = new();
+    public FakeMerchantPopup Merchant { get; } = new();
+    public FakeBlackMarketPopup BlackMarket { get; } = new();
+
+    /// <summary>What the treasure view recorded of its showing and hiding.</summary>
+    public List<string> Shown { get; } = [];
     public FakePlayerView Player { get; } = new();
     public FakeLog Log { get; } = new();
     public FakeButton Weapon { get; } = new();
@@ -103,12 +115,16 @@ internal sealed class GameFixture : IDisposable
     public RunPresenters Presenters => Context.Presenters ?? throw new InvalidOperationException("No run yet.");
     public RecordingAnalytics Analytics => (RecordingAnalytics)Platform.Analytics;
 
-    /// <summary>Enters the lair as the dashboard would, rolling scores first when none are stored.</summary>
-    public RegularRun Enter(ClassName className = ClassName.Farmer)
+    /// <summary>
+    /// Enters the lair as the dashboard would, rolling scores first when none are stored, and leaves
+    /// the merchant who opens the run unless told to stay.
+    /// </summary>
+    public RegularRun Enter(ClassName className = ClassName.Farmer, bool leaveMerchant = true)
     {
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(World.Services.Dice));
         Metagame.UnlockClass(className);
-        enter.OnNext(new EnterDungeon(Metagame.Rolls, World.Classes.Of(className)));
+        enter.OnNext(new DungeonEntry(Metagame.Rolls, World.Classes.Of(className)));
+        if (leaveMerchant && Merchant.Visible) Merchant.Continues.OnNext(Unit.Default);
         return Run;
     }
 
@@ -117,7 +133,8 @@ internal sealed class GameFixture : IDisposable
     {
         var battle = Presenters.Battle.Battle ?? throw new InvalidOperationException("No battle on screen.");
         var fight = Presenters.Battle.Fight ?? throw new InvalidOperationException("The fight has not started.");
-        var turns = 0;
+        // A fight already waiting for the player (one started a moment ago) counts its turn too.
+        var turns = battle.PlayerTurn.WaitingForPlayer ? 1 : 0;
         var answered = 0;
         battle.BattleEvents.OnPlayerTurnStarted += () => turns++;
         Clock.RunUntil(() =>

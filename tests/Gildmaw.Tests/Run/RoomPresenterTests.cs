@@ -11,7 +11,7 @@ namespace Gildmaw.Tests.Run;
 
 public class RoomPresenterTests
 {
-    private static GameFixture AtTheDoors(ClassName className = ClassName.Farmer, int seed = 7, string shrineItem = "")
+    internal static GameFixture AtTheDoors(ClassName className = ClassName.Farmer, int seed = 7, string shrineItem = "")
     {
         var game = new GameFixture(seed, shrineItem: shrineItem);
         game.Enter(className);
@@ -93,6 +93,18 @@ public class RoomPresenterTests
         Assert.False(game.Paths.SecretShown);
         game.Paths.TapLeft();
         Assert.NotEqual([game.Paths], game.Navigator.Views);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData(" \n\n", false)]
+    [InlineData("The embers glow.\r\n\n  Rest a while. \n", true)]
+    public void TheCampfireReadsItsLinesFromTheTextDataAndKeepsItsOwnWhenThereAreNone(string? text, bool read)
+    {
+        var messages = CampfireMessages.FromText(text);
+
+        Assert.Equal(read ? ["The embers glow.", "Rest a while."] : CampfireMessages.Default.Messages, messages.Messages);
     }
 
     [Fact]

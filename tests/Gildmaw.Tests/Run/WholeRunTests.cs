@@ -2,6 +2,8 @@ using Gildmaw.Presentation.Composition;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Platform;
+using Gildmaw.Presentation;
+using Gildmaw.Presentation.Markets;
 using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run;
 using R3;
@@ -11,16 +13,24 @@ namespace Gildmaw.Tests.Run;
 public class WholeRunTests
 {
     [Fact]
-    public void EnteringTheLairFightsAtOnceAndAWonBattleShowsTheDoors3Point2SecondsLater()
+    public void TheMerchantOpensTheRunItsContinueStartsTheFightOnceAndAWonBattleShowsTheDoors3Point2SecondsLater()
     {
         using var game = new GameFixture();
         Assert.Equal([game.Dashboard], game.Navigator.Views);
 
-        var run = game.Enter();
+        var run = game.Enter(leaveMerchant: false);
 
-        Assert.Equal([game.BattleScreen], game.Navigator.Views);
+        Assert.Equal([game.BattleScreen, game.Merchant], game.Navigator.Views);
+        Assert.True(game.Merchant.Visible);
         Assert.False(game.Dashboard.Visible);
-        Assert.NotNull(game.Presenters.Battle.Fight);
+        Assert.Null(game.Presenters.Battle.Fight);
+        Assert.Equal(3, game.Merchant.Products.Count);
+        game.Merchant.Continues.OnNext(Unit.Default);
+        var fight = game.Presenters.Battle.Fight;
+        game.Merchant.Continues.OnNext(Unit.Default);
+        Assert.NotNull(fight);
+        Assert.Same(fight, game.Presenters.Battle.Fight);
+        Assert.False(game.Merchant.Visible);
         Assert.Equal(0, run.Dungeon.Rooms);
         game.Fight();
         game.Wait(GameManager.PathsDelay - 0.1);
@@ -38,6 +48,7 @@ public class WholeRunTests
 
         Assert.Equal([game.BattleScreen, game.Tutorial], game.Navigator.Views);
         Assert.True(game.Tutorial.Visible);
+        Assert.False(game.Merchant.Visible);
         Assert.Null(game.Presenters.Battle.Fight);
         game.Tutorial.Closes.OnNext(Unit.Default);
         Assert.NotNull(game.Presenters.Battle.Fight);
@@ -62,7 +73,7 @@ public class WholeRunTests
     }
 
     [Fact]
-    public void EveryRoomKindHasItsScreenAndEachMysteryIsRolledAnew()
+    public void EveryRoomKindHasItsOwnScreenAndEachMysteryIsRolledAnew()
     {
         using var game = new GameFixture();
         game.Enter();
@@ -71,14 +82,9 @@ public class WholeRunTests
         var mysteries = new MysteryService(dice);
 
         Assert.Same(game.Campfire, rooms.Show(new Rest(), mysteries));
-        Assert.Same(game.Placeholder, rooms.Show(new Market(), mysteries));
-        Assert.Equal(RoomScreens.MarketRoom, game.Placeholder.Room);
-        Assert.Same(game.Shrine, rooms.Show(new Mystery(), mysteries));
-        foreach (var expected in new[] { RoomScreens.TreasureRoom, RoomScreens.TreasureRoom, RoomScreens.TrapRoom, RoomScreens.TrapRoom })
-        {
-            Assert.Same(game.Placeholder, rooms.Show(new Mystery(), mysteries));
-            Assert.Equal(expected, game.Placeholder.Room);
-        }
+        Assert.Same(game.BlackMarket, rooms.Show(new Market(), mysteries));
+        View[] rolled = [.. Enumerable.Range(0, 5).Select(_ => rooms.Show(new Mystery(), mysteries))];
+        Assert.Equal<View>([game.Shrine, game.Treasure, game.Treasure, game.Trap, game.Trap], rolled);
         var battle = game.Run.Dungeon.QueuedPaths.First() is var paths && paths.LeftPath is Battle left ? left : (Battle)paths.RightPath!;
         Assert.Same(game.BattleScreen, rooms.Show(battle, mysteries));
         Assert.Same(battle, game.Presenters.Battle.Battle);
@@ -86,21 +92,94 @@ public class WholeRunTests
     }
 
     [Fact]
-    public void APlaceholderRoomContinuesToTheDoorsOnceHoweverOftenItIsClicked()
+    public void TheMerchantWaitsForTheSecondRunAndOpensItOverItsWaitingFight()
     {
-        using var game = new GameFixture();
-        var run = game.Enter();
+        using var game = new GameFixture(seenBattleTutorial: false);
+        game.Enter();
+        Assert.False(game.Merchant.Visible);
+        game.Tutorial.Closes.OnNext(Unit.Default);
+        game.Fight(win: false);
+        game.Defeat.Menus.OnNext(Unit.Default);
+        game.Ads.Answer(AdResult.Finished);
+
+        game.Enter(leaveMerchant: false);
+
+        Assert.Equal([game.BattleScreen, game.Merchant], game.Navigator.Views);
+        Assert.Null(game.Presenters.Battle.Fight);
+        game.Merchant.Continues.OnNext(Unit.Default);
+        game.Merchant.Continues.OnNext(Unit.Default);
+        Assert.True(game.Presenters.Battle.Fight is { IsRunning: true });
+        Assert.True(game.Presenters.Battle.Battle!.HasStarted);
+    }
+
+    [Fact]
+    public void ATrapDeathShowsTheDefeatPopupWhichBanksTheRunsGoldOnceAndReturnsToTheDashboard()
+    {
+        using var game = RoomPresenterTests.AtTheDoors();
+        var run = game.Run;
+        run.Gold.Gain(30);
+        var gold = run.Gold.Total;
+        var before = game.Metagame.TotalCoins;
+        // Every failed save kills a hero left with one hit point; a saved one goes back to the doors.
+        for (var trap = 0; trap < 40 && !game.Defeat.Visible; trap++)
+        {
+            run.Hero.CurrentHP.Damage(run.Hero.CurrentHP.Value - 1, favor: false);
+            game.Navigator.Present(game.Context.Rooms!.Trap());
+            game.Wait(2);
+            game.Trap.Buttons[0].Click();
+            game.Clock.RunUntil(() => game.Paths.Visible || game.Defeat.Visible, 60);
+        }
+
+        Assert.True(game.Defeat.Visible, "no trap killed the hero");
+        Assert.False(game.Paths.Visible);
+        Assert.Equal(new RunSummary(gold, game.Metagame.DiceFragments, "Farmer"), game.Defeat.Summary);
+        Assert.Equal(before, game.Metagame.TotalCoins);
+        game.Defeat.Menus.OnNext(Unit.Default);
+        game.Defeat.Claims.OnNext(Unit.Default);
+        game.Ads.Answer(AdResult.Finished);
+
+        Assert.Equal(before + gold * Gildmaw.Metagame.GildmawMetagame.RunGoldMultiplier, game.Metagame.TotalCoins);
+        Assert.Equal([game.Dashboard], game.Navigator.Views);
+    }
+
+    [Fact]
+    public void AMimicChestStartsItsBattleAndTheDoorsFollowTheWonFight()
+    {
+        using var game = RoomPresenterTests.AtTheDoors();
+        // Each showing of the treasure room finds new chests; look until one of them bites.
+        for (var room = 0; room < 400 && game.Presenters.Treasure.Room is not { Treasures: { FirstIsMimic: true } or { SecondIsMimic: true } }; room++)
+            game.Navigator.Present(game.Context.Rooms!.Treasure());
+        var treasures = game.Presenters.Treasure.Room!.Treasures;
+        Assert.True(treasures.FirstIsMimic || treasures.SecondIsMimic, "no mimic came up");
+        var rooms = game.Run.Dungeon.Rooms;
+
+        (treasures.FirstIsMimic ? game.Treasure.LeftChest : game.Treasure.RightChest).Tap();
+        game.Wait(TreasurePresenter.LeaveSeconds + 0.1);
+
+        Assert.Equal([game.BattleScreen], game.Navigator.Views);
+        Assert.True(game.Presenters.Battle.Fight is { IsRunning: true }, "the mimic's fight did not start");
+        Assert.Equal(rooms, game.Run.Dungeon.Rooms);
         game.Fight();
         game.Wait(GameManager.PathsDelay + 0.1);
-        game.Navigator.Present(game.Context.Rooms!.Market());
+        Assert.Equal([game.Paths], game.Navigator.Views);
+        Assert.Equal(rooms + 1, game.Run.Dungeon.Rooms);
+    }
 
-        game.Placeholder.Continues.OnNext(Unit.Default);
-        game.Placeholder.Continues.OnNext(Unit.Default);
-        game.Wait(RoomPlaceholderPresenter.PathsSeconds + 0.1);
+    [Fact]
+    public void TheBlackMarketsDealLeadsBackToTheDoorsOnce()
+    {
+        using var game = RoomPresenterTests.AtTheDoors();
+        game.Navigator.Present(game.Context.Rooms!.Market());
+        Assert.True(game.BlackMarket.Visible);
+        Assert.Equal(3, game.BlackMarket.Market.Count);
+
+        game.BlackMarket.Deals.OnNext(Unit.Default);
+        game.BlackMarket.Deals.OnNext(Unit.Default);
+        game.Wait(BlackMarketPresenter.PathsDelaySeconds + 0.1);
 
         Assert.Equal([game.Paths], game.Navigator.Views);
         Assert.Equal(2, game.Paths.Shows);
-        Assert.Equal(2, run.Dungeon.Rooms);
+        Assert.Equal(2, game.Run.Dungeon.Rooms);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Gildmaw.Run;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
+using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
@@ -8,6 +9,7 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Markets;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run.Headless;
@@ -28,6 +30,8 @@ public sealed class GameContext : IQuitService, IDisposable
     private readonly BattleDie die;
     private readonly ShrineRepository shrine;
     private readonly CampfireMessages campfireMessages;
+    private readonly BlackMarketMessages marketMessages;
+    private readonly IMarketGoods goods;
     private readonly BattleMetrics battleMetrics;
     private readonly IRandomSource campfireRandom;
     private GildmawMetagame? metagame;
@@ -43,7 +47,10 @@ public sealed class GameContext : IQuitService, IDisposable
         this.battles = battles ?? throw new ArgumentNullException(nameof(battles));
         this.die = die ?? throw new ArgumentNullException(nameof(die));
         this.shrine = shrine ?? throw new ArgumentNullException(nameof(shrine));
-        this.campfireMessages = campfireMessages ?? CampfireMessages.Default;
+        this.campfireMessages = campfireMessages ?? CampfireMessages.Load(platform.Resources);
+        marketMessages = BlackMarketMessages.Load(platform.Resources);
+        goods = world.Items as IMarketGoods
+            ?? throw new ArgumentException("The black market trades from the item catalogue, which this world's items are not.", nameof(world));
         battleMetrics = new BattleMetrics(platform.Analytics);
         campfireRandom = platform.Random.CreateGenerator(CampfirePresenter.MessagesPurpose);
     }
@@ -97,7 +104,7 @@ public sealed class GameContext : IQuitService, IDisposable
         DropCurrentRun();
         Run = run;
         IsIntroRun = false;
-        var presenters = BindGameModels(progress, run);
+        BindGameModels(progress, run);
         run.Game.OnRoom += room =>
         {
             // A dropped run's late rooms show nothing.
@@ -106,9 +113,9 @@ public sealed class GameContext : IQuitService, IDisposable
         RegularGameMetrics.Bind(run.Game, progress, new Metrics(platform.Analytics), this);
         run.Game.StartGame();
         platform.Audio.PlayMusic(MusicTheme.Combat);
-        // The merchant, once it opens runs, will start the first fight; until then it starts at once.
-        if (progress.HasSeenBattleTutorial) presenters.Battle.StartBattle();
-        else Navigator.PresentOnTop(presenters.Panels.Player.BattleTutorial());
+        // The merchant opens every run but the very first, which pages through the battle tutorial
+        // instead; either one starts the waiting fight when it is left.
+        Navigator.PresentOnTop(progress.HasSeenBattleTutorial ? screens.Merchant : (View)Presenters!.Panels.Player.BattleTutorial());
     }
 
     /// <summary>
@@ -187,19 +194,26 @@ public sealed class GameContext : IQuitService, IDisposable
         var paths = new PathsPresenter(game, dungeon, screens.Paths, screens.Log);
         var campfire = new CampfirePresenter(game, Navigator, screens.Paths, screens.Campfire, campfireMessages, campfireRandom, scheduler);
         var shrinePresenter = new ShrinePresenter(inventory, Navigator, screens.Paths, screens.Actions, screens.Shrine, shrine, scheduler);
-        var placeholder = new RoomPlaceholderPresenter(Navigator, screens.Paths, screens.Placeholder, scheduler);
         var endGame = new EndGamePresenter(platform, progress, hero, Navigator, gold, screens.Dashboard, screens.Victory, screens.Defeat,
             screens.Log, progress.Boss);
+        var treasure = new TreasurePresenter(game, hero, Navigator, screens.Paths, battle.StartRegularBattle, screens.Treasure,
+            platform.Audio, scheduler);
+        var trap = new TrapPresenter(hero, gold, Navigator, progress, game.TrapService, screens.Paths, screens.Panels.Player,
+            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler);
+        var merchant = new MerchantPresenter(progress, hero, inventory, battle.StartBattle, screens.Merchant,
+            new MerchantStock(world.Items, platform.Random), platform.Audio, platform.Analytics);
+        var blackMarket = new BlackMarketPresenter(game, gold, inventory, Navigator, screens.Paths, screens.BlackMarket, goods,
+            screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, platform.Random);
 
-        var presenters = new RunPresenters(panels, paths, campfire, shrinePresenter, placeholder, endGame);
+        var presenters = new RunPresenters(panels, paths, treasure, trap, merchant, campfire, shrinePresenter, blackMarket, endGame);
         Presenters = presenters;
         Rooms = new RoomScreens(
-            Battle: presenters.Battle.StartRegularBattle,
+            Battle: battle.StartRegularBattle,
             Rest: () => screens.Campfire,
-            Treasure: () => placeholder.Open(RoomScreens.TreasureRoom),
-            Trap: () => placeholder.Open(RoomScreens.TrapRoom),
+            Treasure: () => screens.Treasure,
+            Trap: () => screens.Trap,
             Shrine: () => screens.Shrine,
-            Market: () => placeholder.Open(RoomScreens.MarketRoom));
+            Market: () => screens.BlackMarket);
         return presenters;
     }
 }

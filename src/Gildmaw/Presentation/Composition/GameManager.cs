@@ -6,12 +6,11 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Tutorials;
+using Gildmaw.Presentation.Dashboard;
 using R3;
 
 namespace Gildmaw.Presentation.Composition;
 
-/// <summary>What the dashboard hands over when the player enters the lair.</summary>
-public readonly record struct EnterDungeon(StatRolls Rolls, Class Class);
 
 /// <summary>
 /// The road of the gameplay scene: the first start plays the introduction, every later one opens
@@ -27,14 +26,14 @@ public sealed class GameManager : IDisposable
     private readonly GameContext context;
     private readonly GildmawMetagame metagame;
     private readonly View dashboard;
-    private readonly Observable<EnterDungeon> enterDungeon;
+    private readonly Observable<DungeonEntry> enterDungeon;
     private readonly IAudio audio;
     private readonly Metrics metrics;
     private readonly StartTutorial? startTutorial;
     private readonly CompositeDisposable subscriptions = new();
 
     public GameManager(
-        GameContext context, GildmawMetagame metagame, View dashboard, Observable<EnterDungeon> enterDungeon, IAudio audio,
+        GameContext context, GildmawMetagame metagame, View dashboard, Observable<DungeonEntry> enterDungeon, IAudio audio,
         IAnalytics analytics, StartTutorial? startTutorial = null)
     {
         this.context = context ?? throw new ArgumentNullException(nameof(context));
@@ -55,7 +54,7 @@ public sealed class GameManager : IDisposable
     public void Start()
     {
         context.Configure(metagame);
-        enterDungeon.Subscribe(entered => context.StartGame(entered.Rolls, entered.Class)).AddTo(subscriptions);
+        enterDungeon.Subscribe(entered => context.StartGame(entered.Stats, entered.Class)).AddTo(subscriptions);
         Action won = () => Navigator.Present(context.Screens.Paths, PathsDelay);
         Action boss = () =>
         {

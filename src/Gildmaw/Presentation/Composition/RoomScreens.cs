@@ -5,7 +5,7 @@ namespace Gildmaw.Presentation.Composition;
 
 /// <summary>
 /// The room-to-screen table of a regular run: what each kind of room shows, made per run from its
-/// presenters. Rooms whose screens are still to come show a placeholder naming the room.
+/// presenters.
 /// </summary>
 public sealed record RoomScreens(
     Func<Battles.Battle, View> Battle,
@@ -15,10 +15,6 @@ public sealed record RoomScreens(
     Func<View> Shrine,
     Func<View> Market)
 {
-    public const string TreasureRoom = "Treasure room";
-    public const string TrapRoom = "Trap";
-    public const string MarketRoom = "Black market";
-
     /// <summary>The screen of <paramref name="room"/>; a mystery room rolls for its kind each time it is entered.</summary>
     public View Show(Room room, MysteryService mysteries) => RoomMatcher.Match<View>(
         room,

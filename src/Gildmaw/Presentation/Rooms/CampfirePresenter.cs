@@ -48,9 +48,14 @@ public sealed class CampfirePresenter : IDisposable
     public void Dispose() => subscriptions.Dispose();
 }
 
-/// <summary>What the campfire says while the hero rests, one line picked each time.</summary>
+/// <summary>
+/// What the campfire says while the hero rests, one line picked each time. The lines come from the
+/// text data "Texts/CampfireMessages", one a line; a missing or empty file keeps the built-in lines.
+/// </summary>
 public sealed record CampfireMessages(IReadOnlyList<string> Messages)
 {
+    public const string ResourceKey = "Texts/CampfireMessages";
+
     public static readonly CampfireMessages Default = new([
         "The fire crackles. For a moment the lair is quiet.",
         "You warm your hands and bind your wounds.",
@@ -58,4 +63,16 @@ public sealed record CampfireMessages(IReadOnlyList<string> Messages)
         "Somewhere below, something howls. The embers glow on.",
         "You count your coins twice and your scars once.",
     ]);
+
+    public static CampfireMessages Load(IResources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return FromText(resources.Text(ResourceKey));
+    }
+
+    public static CampfireMessages FromText(string? text)
+    {
+        var lines = (text ?? "").Split('\n').Select(line => line.Trim()).Where(line => line.Length > 0).ToArray();
+        return lines.Length == 0 ? Default : new CampfireMessages(lines);
+    }
 }

@@ -57,11 +57,18 @@ public sealed class EndGamePresenter : IDisposable
         Listen(defeat, DefeatShare);
         Victory = victory;
         Defeat = defeat;
+        TrapDefeat = new TrapDeath(this);
     }
 
     public IEndOfRunPopup Victory { get; }
 
     public IEndOfRunPopup Defeat { get; }
+
+    /// <summary>
+    /// The defeat popup as the trap room opens it: through <see cref="ShowDefeat"/>, so a trap death
+    /// banks the run's gold exactly as a lost battle does.
+    /// </summary>
+    public ITrapDefeatPopup TrapDefeat { get; }
 
     /// <summary>True once the run's gold has gone into the profile.</summary>
     public bool Banked => banked;
@@ -138,6 +145,16 @@ public sealed class EndGamePresenter : IDisposable
             metrics.AdImpression(AdPlacements.Interstitial);
             navigator.Present(dashboard);
         });
+    }
+
+    // The defeat popup fills itself from the run, with the same gold, fragments and class the trap reports.
+    private sealed class TrapDeath(EndGamePresenter owner) : ITrapDefeatPopup
+    {
+        public void Populate(int coins, int diceFragments, string className) { }
+
+        public void Show() => owner.ShowDefeat();
+
+        public void Hide() => owner.Defeat.Hide();
     }
 
     private string VictoryShare() =>

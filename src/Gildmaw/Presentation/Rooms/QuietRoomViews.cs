@@ -53,11 +53,3 @@ public interface IActionView
 {
     void SetBlocked(bool blocked);
 }
-
-/// <summary>A plain popup naming a room whose own screen is still to come, with a way on.</summary>
-public interface IRoomPlaceholderPopup : View
-{
-    void SetRoom(string name);
-
-    Observable<Unit> OnContinue { get; }
-}
