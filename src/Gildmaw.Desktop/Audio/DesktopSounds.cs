@@ -19,6 +19,10 @@ public static class DesktopSounds
         {
             ["Click"] = () => Pluck(660, 440, 0.12),
             ["Inventory-Button"] = () => Pluck(990, 740, 0.07),
+            // A message box's speakers, a short blip a letter, and the turn to its next line.
+            ["Voice"] = () => Render(new Voice(Wave.Square, 420, 400, 0.045) { Volume = 0.12, LowPass = 1800 }),
+            ["GildmawVoice"] = () => Render(new Voice(Wave.Saw, 120, 110, 0.06) { Volume = 0.18, LowPass = 700 }),
+            ["PageTurn"] = () => Render(new Voice(Wave.Noise, 1, 1, 0.12) { Volume = 0.25, LowPass = 3000, Attack = 0.3, Decay = 3 }),
             ["OpenInventory"] = () => Mix((0, Render(new Voice(Wave.Noise, 1, 1, 0.22) { Volume = 0.3, LowPass = 1800, Pulses = 2 })), (0.12, Pluck(523, 523, 0.18))),
             [Dice] = () => Mix(Enumerable.Range(0, 6).Select(i => (i * 0.055 + i * i * 0.004, Render(new Voice(Wave.Noise, 1, 1, 0.04) { Volume = 0.5 - i * 0.05, LowPass = 3500, Seed = i + 3 }))).ToArray()),
             ["Purchase"] = () => Mix((0, Bell(1318, 0.3)), (0.09, Bell(1760, 0.45))),

@@ -72,8 +72,14 @@ public sealed class DesktopGame : IDisposable
             HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
             ChangeScene = ReplaceScene, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
         };
-        Window.Scene = SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
+        Window.Scene = SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
     }
+
+    /// <summary>The game itself (and so the introduction) on a first start; the title on every later one.</summary>
+    public const string FirstStartScene = "game";
+
+    private string FirstScene() =>
+        new Gildmaw.Metagame.PreferencesPlayerService(new Gildmaw.Metagame.ProfileStore(preferences, log)).HasSeenIntro() ? HomeScene : FirstStartScene;
 
     public GameWindow Window { get; }
 

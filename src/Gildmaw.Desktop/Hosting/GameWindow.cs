@@ -157,6 +157,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
+    /// <summary>Asks for a new window size, as the player dragging its corner would.</summary>
+    public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
+
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
     public bool RunFrame()
     {
@@ -232,6 +235,9 @@ public sealed unsafe class GameWindow : IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                     Key(e.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_UP:
+                    Scene?.OnKeyUp(new KeyEvent(SdlKeys.ToGameKey(e.key.key), false, false, false, false));
                     break;
             }
         }

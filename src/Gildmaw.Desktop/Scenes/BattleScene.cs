@@ -10,9 +10,9 @@ using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
+using Gildmaw.Dungeon;
 using Gildmaw.Rules;
 using Gildmaw.Run;
-using Gildmaw.Dungeon;
 using R3;
 using SkiaSharp;
 
@@ -37,18 +37,24 @@ public sealed class BattleScene : Scene
     private readonly BattleDie die;
     private readonly BattleScreenParts parts;
     private readonly BattleScreenWiring wiring;
-    private readonly IPlayerProgress progress = new MemoryProgress();
+    private readonly IPlayerProgress progress;
     private readonly string creatureFunction;
     private readonly List<IDisposable> run = [];
     private IDisposable? restart;
     private readonly bool intro;
     private readonly bool firstFightWaits;
+    private readonly bool battleTutorial;
 
+    /// <param name="intro">The introduction: the speeches, then the guided fight against the Gildmaw.</param>
     /// <param name="firstFightWaits">The first battle waits for its start, as it waits for the merchant in a run.</param>
-    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false, bool firstFightWaits = false)
+    /// <param name="battleTutorial">The first battle waits under the battle tutorial's pages, which start it.</param>
+    public BattleScene(GamePlatform platform, IResources resources, string? heroClass, string? creature, bool intro = false,
+        bool firstFightWaits = false, bool battleTutorial = false)
     {
         this.intro = intro;
-        this.firstFightWaits = firstFightWaits;
+        this.firstFightWaits = firstFightWaits || battleTutorial;
+        this.battleTutorial = battleTutorial;
+        progress = new MemoryProgress(seenBattleTutorial: !battleTutorial);
         this.platform = platform;
         scheduler = platform.Clock.Scheduler;
         ClassName = ParseClass(heroClass);
@@ -116,25 +122,29 @@ public sealed class BattleScene : Scene
         Hero = hero;
         Inventory = inventory;
         Presenter = presenter;
+        Panels = panels;
         Battles++;
-        // The hopeless first fight: the Gildmaw moves in a fixed order and the hero is meant to lose.
-        var arena = intro
-            ? new ArenaDungeon(() => factory.CreateBattle(hero, world.Enemies.CreateIntroGildmaw, inventory, gold, RoomColor.Black,
-                BattleFactory.TurnOrder.PrefixedTurns, firstCombat: true), RoomColor.Black)
+        // The hopeless first fight: the introduction's own dungeon, the Gildmaw in a fixed order, the hero meant to lose.
+        IDungeon arena = intro
+            ? new IntroDungeon(factory, hero, inventory, gold, world.Enemies.CreateIntroGildmaw)
             : new ArenaDungeon(() => factory.CreateBattle(hero, () => world.Enemies.Create(creatureFunction), inventory, gold, RoomColor.White,
                 BattleFactory.TurnOrder.TurnsByInitiative, firstCombat: true));
         Game = world.CreateGame(party, arena);
         Game.OnRoom += room =>
         {
             if (room is not Battle battle) return;
-            if (intro) presenter.StartIntroBattle(battle, introTutorial: () => { });
+            if (intro) panels.StartIntroBattle(battle);
             else presenter.StartRegularBattle(battle);
         };
         Game.StartGame();
+        if (battleTutorial && !progress.HasSeenBattleTutorial) panels.Player.BattleTutorial().Show();
     }
 
     /// <summary>The run the current battle belongs to, started as a regular run starts.</summary>
     public Game? Game { get; private set; }
+
+    /// <summary>The current hero's presenters, the introduction's guided fight among them.</summary>
+    public BattlePanels? Panels { get; private set; }
 
     private void Finish(string banner)
     {
@@ -150,6 +160,8 @@ public sealed class BattleScene : Scene
     public override void OnPointer(PointerEvent pointer) => Screen.Dispatch(pointer);
 
     public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
+
+    public override void OnKeyUp(KeyEvent key) => Screen.HandleKeyUp(key);
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
 

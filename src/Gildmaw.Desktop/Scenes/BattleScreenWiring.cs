@@ -30,7 +30,7 @@ internal sealed record BattleScreenWiring(BattleScreenParts Parts, PanelViews Pa
         var parts = new BattleScreenParts(screen, cards, log, new BattleOutcome(log, screen.Loot, audio, scheduler), playerFeedback,
             enemyFeedback, feedbackViews);
         var panels = new PanelViews(screen.Weapon, screen.Inventory, screen.Skill, screen.Player, screen.Player, screen.Description,
-            screen.Notification, screen.Equipment, screen.Loot, screen.Tutorial, screen.Stats, screen.Effects);
+            screen.Notification, screen.Equipment, screen.Loot, screen.Tutorial, screen.Stats, screen.Effects, screen.Spotlight);
         return new BattleScreenWiring(parts, panels, die, factory, metrics);
     }
 

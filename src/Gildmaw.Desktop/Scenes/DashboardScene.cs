@@ -10,6 +10,7 @@ using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Run;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Tutorials;
 using Gildmaw.Rules;
 using R3;
 using SkiaSharp;
@@ -35,7 +36,9 @@ public sealed class DashboardScene : Scene
     private readonly ProfileTransferPresenter transfer;
     private IDisposable? bannerTimer;
 
-    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, IProfileFiles? profileFiles = null)
+    /// <param name="startTutorial">Walks the player through the screen, as after the lost introduction.</param>
+    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, IProfileFiles? profileFiles = null,
+        bool startTutorial = false)
     {
         scheduler = platform.Clock.Scheduler;
         log = platform.Log;
@@ -56,7 +59,12 @@ public sealed class DashboardScene : Scene
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
+        Tutorial = StartTutorial.ForDashboard(Screen.Spotlight, Metagame, Presenter.OnEnterDungeon.Select(_ => Unit.Default), resources, platform.Log, scheduler);
+        if (startTutorial) Tutorial.Start();
     }
+
+    /// <summary>The walk through the screen after the introduction.</summary>
+    public StartTutorial Tutorial { get; }
 
     public DashboardScreen Screen { get; }
 
@@ -116,6 +124,7 @@ public sealed class DashboardScene : Scene
     {
         bannerTimer?.Dispose();
         entries.Dispose();
+        Tutorial.Dispose();
         transfer.Dispose();
         historyPresenter.Dispose();
         Presenter.Dispose();

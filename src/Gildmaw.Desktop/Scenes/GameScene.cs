@@ -13,6 +13,8 @@ using Gildmaw.Presentation;
 using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Rooms;
+using Gildmaw.Presentation.Tutorials;
+using R3;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
 using SkiaSharp;
@@ -59,6 +61,8 @@ public sealed class GameScene : Scene
         transfer = new ProfileTransferPresenter(Dashboard.SettingsPopup, Dashboard.MessagePopup, new ProfileTransfer(platform.Preferences),
             profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
         transfer.OnImported += DashboardPresenter.Reload;
+        StartTutorial = StartTutorial.ForDashboard(Dashboard.Spotlight, Metagame, DashboardPresenter.OnEnterDungeon.Select(_ => Unit.Default),
+            resources, platform.Log, scheduler);
         PickClass(BattleScene.ParseClass(heroClass));
 
         Paths = new PathsScreen(scheduler, resources);
@@ -78,7 +82,7 @@ public sealed class GameScene : Scene
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
         Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
-        Manager = new GameManager(Context, Metagame, Dashboard, DashboardPresenter.OnEnterDungeon, audio, platform.Analytics);
+        Manager = new GameManager(Context, Metagame, Dashboard, DashboardPresenter.OnEnterDungeon, audio, platform.Analytics, StartTutorial);
         layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat];
         firstPopup = Array.IndexOf(layers, Campfire);
         Manager.Start();
@@ -95,6 +99,9 @@ public sealed class GameScene : Scene
     public PreferencesShrineRepository ShrineStore { get; }
     public DashboardScreen Dashboard { get; }
     public DashboardPresenter DashboardPresenter { get; }
+
+    /// <summary>The walk through the dashboard that follows the lost introduction.</summary>
+    public StartTutorial StartTutorial { get; }
     public BattleScreen Battle { get; }
     public PathsScreen Paths { get; }
     public EndOfRunPopup Victory { get; }
@@ -115,9 +122,10 @@ public sealed class GameScene : Scene
     /// </summary>
     public static GameScene Review(GamePlatform platform, IResources resources, string? heroClass, string state, string? argument, int depth)
     {
-        var quiet = platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
+        var quiet = SceneCatalog.Quiet(platform);
         var className = BattleScene.ParseClass(heroClass);
         quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(className), 1);
+        quiet.Preferences.SetInt(ProfileKeys.HasSeenIntro, 1);
         var scene = new GameScene(quiet, resources, heroClass);
         scene.Metagame.WatchBattleTutorial();
         scene.EnterLair();
@@ -239,6 +247,8 @@ public sealed class GameScene : Scene
             if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
     }
 
+    public override void OnKeyUp(KeyEvent key) => Battle.HandleKeyUp(key);
+
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         context.Layers.Draw(canvas, "battle.wall", SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), BattleArt.PaintBackdrop);
@@ -277,6 +287,7 @@ public sealed class GameScene : Scene
         disposed = true;
         Context.Quit();
         Manager.Dispose();
+        StartTutorial.Dispose();
         Context.Dispose();
         transfer.Dispose();
         historyPresenter.Dispose();

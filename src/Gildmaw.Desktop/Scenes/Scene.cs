@@ -17,6 +17,9 @@ public abstract class Scene : IDisposable
 
     public virtual void OnKey(KeyEvent key) { }
 
+    /// <summary>A key let go of, for what is held (such as Space hurrying the log).</summary>
+    public virtual void OnKeyUp(KeyEvent key) { }
+
     /// <summary>The widget trees the scene draws, walked by checks such as every text fitting its box.</summary>
     public virtual IEnumerable<Ui.Widget> Widgets => [];
 

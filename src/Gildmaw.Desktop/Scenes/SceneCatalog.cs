@@ -48,7 +48,7 @@ public static class SceneCatalog
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
             s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)) : null)),
-        ("game", "the game from the dashboard (--class NAME opens the class picker on that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)),
+        ("game", "the game over the profile of --profile-dir: the introduction on a first start, else the dashboard (--class NAME opens the picker on that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
@@ -71,10 +71,21 @@ public static class SceneCatalog
         Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
         Review("victory", "the victory popup of a real run at --depth N"),
         Review("defeat", "the defeat popup of a real run at --depth N"),
+        ("intro", "the whole introduction on a fresh profile kept in memory: the speeches, the guided fight, the dashboard with its tutorial, the first run",
+            (s, _) => new GameScene(Quiet(s.Platform), s.Resources)),
+        ("tutorial", "tutorial:start walks through the dashboard of a new player; tutorial:battle pages through the battle tutorial over a first fight",
+            (s, arg) => arg == "battle"
+                ? new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, battleTutorial: true)
+                : new DashboardScene(Quiet(s.Platform), s.Resources, startTutorial: true)),
+        ("messagebox", "a speaker's box of lines: Space or a click types on", (s, _) => new MessageBoxScene(s.Platform)),
     ];
 
     private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
         (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.HeroClass, state, arg, s.Depth ?? 5));
+
+    /// <summary>The platform over a profile kept in memory, so a review changes nothing the player owns.</summary>
+    public static GamePlatform Quiet(GamePlatform platform) =>
+        platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
 
     public static IEnumerable<(string Name, string About)> Names => scenes.Select(s => (s.Name, s.About));
 

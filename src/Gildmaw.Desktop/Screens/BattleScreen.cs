@@ -3,6 +3,7 @@ using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 using SkiaSharp;
 
@@ -26,6 +27,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     private readonly Panel actions;
     private readonly Panel gem;
     private bool touching;
+    private bool spaceHeld;
     private int focus = -1;
     private readonly Panel banner;
     private readonly Label bannerText;
@@ -57,6 +59,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         // Above the loot popup's place and under every popup, so the outcome never hides what they show.
         banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false });
         bannerText = banner.Add(new Label(SKRect.Inflate(banner.Bounds, -20, -12), "", ScreenText.Title with { Size = 54 }, TextAlign.Center) { Wrap = false, CentreVertically = true });
+        Spotlight = Add(new SpotlightOverlay(SpotlightSpots()));
         Notification = Add(new NotificationPopup(scheduler));
         Description = Add(new DescriptionPopup(scheduler, resources));
         Loot = Add(new LootPopup(scheduler, resources));
@@ -87,6 +90,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
     public EquipmentPopup Equipment { get; }
     public StatsPopup Stats { get; }
     public TutorialPopup Tutorial { get; }
+    public SpotlightOverlay Spotlight { get; }
 
     /// <summary>A banner over the middle of the screen, such as the outcome of the battle.</summary>
     public string? Banner
@@ -99,11 +103,29 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         }
     }
 
-    public bool IsTouching => touching;
+    /// <summary>A finger or the mouse button on the screen, or Space held down.</summary>
+    public bool IsTouching => touching || spaceHeld;
 
     public Observable<Unit> OnTouch => touched;
 
     public void ShowGemCycler(bool shown) => gem.Visible = shown;
+
+    // The action panel bobs on its spring, and the spotlight follows it.
+    private Dictionary<SpotlightTarget, SpotlightSpot> SpotlightSpots() => new()
+    {
+        [SpotlightTarget.Home] = new(() => Moved(ActionArea)),
+        [SpotlightTarget.Weapon] = new(() => Moved(Weapon.Bounds), GameKey.A),
+        [SpotlightTarget.Die] = new(() => DieArea),
+        [SpotlightTarget.Enemy] = new(() => CardArea),
+        [SpotlightTarget.Stats] = new(() => Player.StatsArea),
+        [SpotlightTarget.Inventory] = new(() => Moved(Inventory.Bounds), GameKey.W, GameKey.Q, GameKey.E),
+    };
+
+    private SKRect Moved(SKRect area)
+    {
+        var offset = actions.Offset;
+        return SKRect.Create(area.Left + offset.X, area.Top + offset.Y, area.Width, area.Height);
+    }
 
     public override bool HandlePointer(PointerEvent pointer)
     {
@@ -122,9 +144,12 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
 
     public override bool HandleKey(KeyEvent key, double time)
     {
-        if (key.Key == GameKey.Space && !key.Repeat)
+        // The open tutorial pages turn with Space.
+        if (Tutorial.Visible && Tutorial.HandleKey(key, time)) return true;
+        if (key.Key == GameKey.Space)
         {
-            touched.OnNext(Unit.Default);
+            spaceHeld = true;
+            if (!key.Repeat) touched.OnNext(Unit.Default);
             return true;
         }
         if (base.HandleKey(key, time)) return true;
@@ -165,6 +190,12 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
                 targets.Add((area, () => row.Describe(index)));
             }
         return targets;
+    }
+
+    /// <summary>Letting go of Space lets the log's pause run its course again.</summary>
+    public void HandleKeyUp(KeyEvent key)
+    {
+        if (key.Key == GameKey.Space) spaceHeld = false;
     }
 
     public override void Update(double time, double frameSeconds)

@@ -5,6 +5,7 @@ using Gildmaw.Desktop.Ui;
 using Gildmaw.Presentation.Dashboard;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 using SkiaSharp;
 
@@ -66,7 +67,17 @@ public sealed class DashboardScreen : Widget, IDashboardView
         // Over the settings, whose export and import it answers.
         MessagePopup = Add(new ProfileMessagePopup(scheduler));
         popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup, HistoryPopup, MessagePopup];
+        Spotlight = Add(new SpotlightOverlay(new Dictionary<SpotlightTarget, SpotlightSpot>
+        {
+            [SpotlightTarget.Roll] = new(() => RollButton.Bounds, GameKey.R),
+            [SpotlightTarget.Abilities] = new(() => SKRect.Create(AbilityView.Bounds.Left, AbilityView.Bounds.Top, AbilityView.Bounds.Width, 214)),
+            [SpotlightTarget.Classes] = new(() => Picker.Bounds, GameKey.Left, GameKey.Right, GameKey.Q, GameKey.E),
+            [SpotlightTarget.Enter] = new(() => EnterButton.Bounds, GameKey.Enter, GameKey.Left, GameKey.Right, GameKey.Q, GameKey.E),
+        }));
     }
+
+    /// <summary>The start tutorial's spotlight, over everything.</summary>
+    public SpotlightOverlay Spotlight { get; }
 
     public CoinsView Coins { get; }
     public Button AchievementsButton { get; }
@@ -138,6 +149,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
     public override bool HandleKey(KeyEvent key, double time)
     {
         if (!Visible) return false;
+        if (Spotlight.HandleKey(key, time)) return true;
         // An open popup is modal for the keys as it is for the mouse.
         if (OpenPopup is { } popup)
         {

@@ -71,7 +71,7 @@ public sealed class CinematicView : Widget, ICinematicView
     public CinematicView(SKRect screen)
     {
         Bounds = screen;
-        skip = Add(new Button(SKRect.Create(screen.Left + 20, screen.Top + 150, 170, 64), "Skip", GameKey.K, "K") { Look = ButtonLook.Secondary });
+        skip = Add(new Button(SKRect.Create(screen.Left + 20, screen.Top + 150, 170, 64), "Skip", GameKey.K, "K / Esc") { Look = ButtonLook.Secondary });
         skip.OnTap += () => skipped.OnNext(Unit.Default);
         Visible = false;
         Animator.Add(new AnimationClip(Animator.Trigger, 0.6, t => new Pose(Alpha: 1 - Ease.In(t)), HoldsEnd: true));
@@ -93,6 +93,13 @@ public sealed class CinematicView : Widget, ICinematicView
     {
         skip.Visible = enabled;
         skip.Interactable = enabled;
+    }
+
+    /// <summary>Esc skips as well as K.</summary>
+    public override bool HandleKey(KeyEvent key, double time)
+    {
+        if (Visible && key.Key == GameKey.Escape && !key.Repeat && skip.Press(time)) return true;
+        return base.HandleKey(key, time);
     }
 
     public override void Update(double time, double frameSeconds)

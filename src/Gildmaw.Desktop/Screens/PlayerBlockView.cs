@@ -65,6 +65,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
             Add(new Label(SKRect.Create(cell.Left, cell.Top + 2, cell.Width, 20), abilities[i].Label(), ScreenText.Key with { Size = 15 }, TextAlign.Center));
             bonuses[abilities[i]] = Add(new Label(SKRect.Create(cell.Left, cell.Top + 22, cell.Width, 30), "", ScreenText.SmallBold with { Size = 23 }, TextAlign.Center));
         }
+        StatsArea = SKRect.Create(x - 14, top, 66 + abilities.Count * 52 + 14, 108);
         statuses = Add(new StatusRowView(SKRect.Create(x, top + 116, 330, 50), resources, 42));
         var stats = Add(new Button(SKRect.Create(bounds.Right - 96, top, 80, 74), "Stats", GameKey.C, "C") { Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold });
         stats.OnTap += () => this.stats.OnNext(Unit.Default);
@@ -74,6 +75,9 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
     }
 
     public SKRect ActionPanel { get; }
+
+    /// <summary>The health bar, the armour and the ability bonuses together.</summary>
+    public SKRect StatsArea { get; }
 
     /// <summary>Off outside battle, where no weapon waits for the player's turn.</summary>
     public bool ActionPanelShown { get; set; } = true;

@@ -214,43 +214,62 @@ public sealed class NotificationPopup : Popup, INotificationView
     public override bool HandleKey(KeyEvent key, double time) => false;
 }
 
-/// <summary>How to play, a page per tap.</summary>
+/// <summary>
+/// The tutorial pages, one idea a page: Next (Enter, Space or →) turns on and closes the popup on
+/// the last page, Back (←) turns back, Esc closes it from any page.
+/// </summary>
 public sealed class TutorialPopup : ScreenPopup, ITutorialPopup
 {
-    public static readonly IReadOnlyList<string> Pages =
-    [
-        "Tap the weapon to attack when your panel lights up. The die shows your roll and every bonus on it.",
-        "Use items from your inventory: browse with the arrows, hold an item (or right click it) to read about it.",
-        "Every creature has armour: beat it with your roll to hit. A natural 20 is a critical hit!",
-        "Keys: A attack, Q and E browse items, W use the item, S skill, D describe the item (Tab picks another, Enter describes it), C stats, I gear, L the log, Space hurry the log, Esc close.",
-        "The card shows the creature's health (heart, and the bar under it) and armour (shield). Your block shows your health, armour, level and ability bonuses.",
-    ];
+    public const string NextCaption = "Next";
+    public const string LastCaption = "Got it";
+
+    public static readonly SKRect Area = SKRect.Create(70, 400, 580, 430);
 
     private readonly Label text;
+    private readonly Label counter;
+    private readonly Subject<Unit> next = new();
+    private readonly Subject<Unit> back = new();
     private readonly Subject<Unit> closed = new();
-    private int page;
 
-    public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, SKRect.Create(90, 360, 540, 480), "How to fight")
+    public TutorialPopup(RoutineScheduler scheduler) : base(scheduler, Area, "")
     {
-        text = Add(new Label(SKRect.Create(120, 440, 480, 290), "", ScreenText.Body with { Size = 28 }, TextAlign.Center));
-        Close.Caption = "Next";
-        Close.OnTap -= Hide;
-        Close.OnTap += Turn;
+        text = Add(new Label(SKRect.Create(Area.Left + 40, Area.Top + 88, Area.Width - 80, 200), "", ScreenText.Body with { Size = 30 }, TextAlign.Center));
+        counter = Add(new Label(SKRect.Create(Area.Left + 40, Area.Bottom - 124, Area.Width - 80, 30), "", ScreenText.Small, TextAlign.Center));
+        // Esc still closes the popup from any page; the buttons turn the pages.
+        Remove(base.Close);
+        Next = Add(new Button(SKRect.Create(Area.Right - 250, Area.Bottom - 94, 210, 74), NextCaption, GameKey.Enter, "Enter"));
+        Next.OnTap += () => next.OnNext(Unit.Default);
+        Back = Add(new Button(SKRect.Create(Area.Left + 40, Area.Bottom - 94, 180, 74), "Back", GameKey.Left, "\u2190") { Look = ButtonLook.Secondary });
+        Back.OnTap += () => back.OnNext(Unit.Default);
         OnClosed += () => closed.OnNext(Unit.Default);
     }
 
+    public Button Next { get; }
+
+    public Button Back { get; }
+
+    public string Text => text.Text;
+
+    public string Counter => counter.Text;
+
+    Observable<Unit> ITutorialPopup.OnNext => next;
+
+    Observable<Unit> ITutorialPopup.OnBack => back;
+
     Observable<Unit> ITutorialPopup.OnClosed => closed;
 
-    public new void Show()
+    public void ShowPage(Gildmaw.Presentation.Tutorials.TutorialPage page, int number, int count)
     {
-        page = 0;
-        text.Text = Pages[0];
-        base.Show();
+        Title.Text = page.Name;
+        text.Text = page.Text;
+        counter.Text = count > 1 ? string.Format(CultureInfo.InvariantCulture, "{0} / {1}", number, count) : "";
+        Next.Caption = number >= count ? LastCaption : NextCaption;
+        Back.Visible = number > 1;
     }
 
-    private void Turn()
+    public override bool HandleKey(KeyEvent key, double time)
     {
-        if (++page < Pages.Count) text.Text = Pages[page];
-        else Hide();
+        if (Visible && !IsClosing && !key.Repeat && key.Key is GameKey.Space or GameKey.Right) return Next.Press(time);
+        return base.HandleKey(key, time);
     }
 }

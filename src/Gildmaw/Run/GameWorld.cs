@@ -85,8 +85,19 @@ public sealed class GameWorld
         ArgumentNullException.ThrowIfNull(party);
         return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold);
     }
+
+    /// <summary>The introduction's models: the introduction's hero, and one battle against its Gildmaw; no boss is chosen.</summary>
+    public IntroRun CreateIntroRun(BattleFactory battles, Action<Item> itemUsed)
+    {
+        ArgumentNullException.ThrowIfNull(battles);
+        var party = CreateIntroParty(itemUsed);
+        var dungeon = new IntroDungeon(battles, party.Hero, party.Inventory, party.Gold, Enemies.CreateIntroGildmaw);
+        return new IntroRun(party.Hero, party.Inventory, party.Gold, dungeon, CreateGame(party, dungeon));
+    }
 }
 
+/// <summary>The models of the introduction, made together: Ol'Duncan against the Gildmaw.</summary>
+public sealed record IntroRun(Character Hero, Inventory Inventory, GoldLoot Gold, IntroDungeon Dungeon, Game Game);
 /// <summary>What a run starts with: its hero, the pack and the purse.</summary>
 public sealed record RunParty(Character Hero, Inventory Inventory, GoldLoot Gold);
 

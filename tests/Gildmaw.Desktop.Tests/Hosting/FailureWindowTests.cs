@@ -72,7 +72,7 @@ public sealed class FailureWindowTests : IDisposable
         Directory.CreateDirectory(paths.PreferencesFile); // the profile's name is taken by a folder
         using var fonts = FontLibrary.Load(null);
         using var log = new FileLog(null, TextWriter.Null);
-        using var game = new DesktopGame(new DesktopOptions { ProfileDir = folder.Path }, paths, log, fonts);
+        using var game = new DesktopGame(new DesktopOptions { ProfileDir = folder.Path, Scene = "title" }, paths, log, fonts);
         var window = game.Window;
         using var before = WindowDriver.RunFramesAndCapture(window, 2);
         Assert.Null(window.SavingBanner.Reason);

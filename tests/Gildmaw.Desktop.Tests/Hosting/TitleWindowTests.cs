@@ -13,9 +13,10 @@ public sealed class TitleWindowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ClickingTheTitleButtonInARealWindowOpensTheGameAtTheDashboard()
+    public void ALaterStartOpensOnTheTitleWhoseButtonOpensTheGameAtTheDashboard()
     {
         SdlTestDrivers.UseHeadless();
+        folder.SeenIntroduction();
         var options = new DesktopOptions { ProfileDir = folder.Path };
         using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
         using var fonts = FontLibrary.Load(null);

@@ -19,6 +19,7 @@ public sealed class GameWindowTests : IDisposable
     public void FromTheTitleThroughTheDashboardABattleTheDoorsAndATrapOrTreasureRoomByClicks()
     {
         SdlTestDrivers.UseHeadless();
+        folder.SeenIntroduction();
         var options = new DesktopOptions { ProfileDir = folder.Path, Speed = 4, Seed = 21 };
         using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
         using var fonts = FontLibrary.Load(null);
@@ -57,7 +58,7 @@ public sealed class GameWindowTests : IDisposable
         // A fresh profile pages through the battle tutorial before the first fight.
         while (scene.Battle.Tutorial.Visible)
         {
-            ClickOn(window, scene.Battle.Tutorial.Close);
+            ClickOn(window, scene.Battle.Tutorial.Next);
             Run(window, 40);
         }
         shots.Take("game-battle", 5);

@@ -6,6 +6,7 @@ namespace Gildmaw.Tests.Presentation;
 public class BattleLogTests
 {
     private readonly VirtualClock clock = new();
+    private readonly Creatures.Sheets sheets = new();
     private readonly FakeLog view = new();
     private readonly FakeTouch touch = new();
     private readonly FakeCinematic cinematic = new();
@@ -148,20 +149,39 @@ public class BattleLogTests
     }
 
     [Fact]
+    public void EachSpeechKeepsItsWholePauseThoughTheCreaturesEntranceWaitsBehindIt()
+    {
+        log.EntranceDialogue(sheets.Creature());
+        log.StartIntroDialogue(() => { });
+        clock.StepFrames(30);
+        Assert.Equal(BattleLog.IntroLines[0], view.Text);
+
+        clock.Advance(1.2);
+        Assert.Equal(BattleLog.IntroLines[0], view.Text);
+        clock.Advance(0.5);
+        Assert.StartsWith(BattleLog.IntroLines[1][..2], view.Text);
+    }
+
+    [Fact]
     public void SkippingTheIntroductionSaysSoAndStartsTheBattleAtOnce()
     {
         var finished = 0;
         log.StartIntroDialogue(() => finished++);
         clock.StepFrames(40);
 
+        log.EntranceDialogue(sheets.Creature());
         cinematic.Skips.OnNext(R3.Unit.Default);
         Assert.Equal(BattleLog.SkipLine, view.Text);
         Assert.Equal(1, finished);
-        Assert.False(log.IsTyping);
+
+        // The skip line stays for a sentence's pause before the creature's queued entrance is typed.
+        clock.Advance(BattleLog.PauseSeconds - 0.1);
+        Assert.Equal(BattleLog.SkipLine, view.Text);
+        clock.Advance(0.3);
+        Assert.StartsWith("Go", view.Text);
 
         clock.Advance(30);
         cinematic.Skips.OnNext(R3.Unit.Default);
-        Assert.Equal(BattleLog.SkipLine, view.Text);
         Assert.Equal(1, finished);
         Assert.Equal([BattleLog.IntroEvent, BattleLog.SkipEvent], analytics.Events.Select(e => e.Name));
     }

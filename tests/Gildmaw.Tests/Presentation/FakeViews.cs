@@ -146,8 +146,13 @@ internal sealed class FakePopup : Recorder, IDescriptionPopup, ILootPopup, IEqui
     public ItemData? Described { get; private set; }
     public Subject<Unit> Closes { get; } = new();
     public Subject<int> Held { get; } = new();
+    public Subject<Unit> Nexts { get; } = new();
+    public Subject<Unit> Backs { get; } = new();
     public Observable<Unit> OnClosed => Closes;
+    public Observable<Unit> OnNext => Nexts;
+    public Observable<Unit> OnBack => Backs;
     public Observable<int> OnSlotHeld => Held;
+    public void ShowPage(Gildmaw.Presentation.Tutorials.TutorialPage page, int number, int count) => Note($"Page {number}/{count} {page.Name}");
     public void Show() => Visible = true;
     public void Show(string message) => (Visible, Message) = (true, message);
     public void Hide() => Visible = false;

@@ -13,6 +13,8 @@ using Gildmaw.Presentation.Panels;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
 using Gildmaw.Tests.Presentation;
+using Gildmaw.Tests.Presentation.Tutorials;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 
 namespace Gildmaw.Tests.Run;
@@ -25,9 +27,13 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly Subject<DungeonEntry> enter = new();
 
-    public GameFixture(int seed = 7, bool seenBattleTutorial = true, string shrineItem = "")
+    /// <param name="seenIntro">False plays a first start: the introduction, then the dashboard with the start tutorial.</param>
+    /// <param name="profile">The profile a previous start left behind; a fresh one when none.</param>
+    public GameFixture(int seed = 7, bool seenBattleTutorial = true, string shrineItem = "", bool seenIntro = true,
+        InMemoryPreferenceStore? savedProfile = null)
     {
         Platform = GamePlatform.Headless(RandomSources.Seeded(seed), new GameClock(Clock.Scheduler)) with { Advertisements = Ads };
+        if (savedProfile is not null) Platform = Platform with { Preferences = savedProfile };
         var scheduler = Clock.Scheduler;
         World = new GameWorld(Platform.Random, analytics: Platform.Analytics, profile: new ProfileStore(Platform.Preferences, Platform.Log));
         var profile = new ProfileStore(Platform.Preferences, Platform.Log);
@@ -35,6 +41,7 @@ internal sealed class GameFixture : IDisposable
         Metagame.UnlockClass(ClassName.Farmer);
         Metagame.Start();
         if (seenBattleTutorial) Metagame.WatchBattleTutorial();
+        if (seenIntro) Metagame.WatchIntro();
 
         var audio = Platform.Audio;
         var cards = new CreatureCards(new FakeCards(new FakeCard()), scheduler);
@@ -49,7 +56,7 @@ internal sealed class GameFixture : IDisposable
         var parts = new BattleScreenParts(BattleScreen, cards, log, new BattleOutcome(log, Loot, audio, scheduler), playerFeedback,
             enemyFeedback, feedbackViews);
         var panels = new PanelViews(Weapon, Inventory, Skill, Player, new FakeStatsView(), Description, Notification,
-            new FakePopup(), Loot, Tutorial, new FakePopup(), new FakeEffects());
+            new FakePopup(), Loot, Tutorial, new FakePopup(), new FakeEffects(), Spotlight);
         Treasure = new FakeTreasureView(Shown);
         var trapDie = new RoomDie(TrapDie, new FakeBonus(), audio, scheduler, Platform.Random, new FixedDie());
         var marketDie = new RoomDie(BlackMarket.DieView, BlackMarket.Bonus, audio, scheduler, Platform.Random, new FixedDie());
@@ -59,7 +66,8 @@ internal sealed class GameFixture : IDisposable
         ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
         if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
         Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore);
-        Manager = new GameManager(Context, Metagame, Dashboard, enter, audio, Platform.Analytics);
+        StartTutorial = StartTutorial.ForDashboard(DashboardSpotlight, Metagame, enter.Select(_ => Unit.Default), Platform.Resources, Platform.Log, scheduler);
+        Manager = new GameManager(Context, Metagame, Dashboard, enter, audio, Platform.Analytics, StartTutorial);
         Manager.Start();
     }
 
@@ -99,6 +107,9 @@ internal sealed class GameFixture : IDisposable
     public FakePopup Notification { get; } = new();
     public FakePopup Loot { get; } = new();
     public FakePopup Tutorial { get; } = new();
+    public FakeSpotlight Spotlight { get; } = new();
+    public FakeSpotlight DashboardSpotlight { get; } = new();
+    public StartTutorial StartTutorial { get; }
 
     public RegularRun Run => Context.Run ?? throw new InvalidOperationException("No run yet.");
     public RunPresenters Presenters => Context.Presenters ?? throw new InvalidOperationException("No run yet.");
@@ -161,6 +172,7 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Manager.Dispose();
+        StartTutorial.Dispose();
         Context.Dispose();
     }
 }

@@ -152,7 +152,8 @@ public sealed class BattleLog : BattleLogService, IDisposable
         return polling;
     }
 
-    private IEnumerator Type(string sentence)
+    /// <param name="fullPause">The speeches keep their whole pause whatever waits behind them.</param>
+    private IEnumerator Type(string sentence, bool fullPause = false)
     {
         IsTyping = true;
         log.Clear();
@@ -174,13 +175,18 @@ public sealed class BattleLog : BattleLogService, IDisposable
             for (; typed < next; typed++) log.Add(sentence[typed]);
             if (typed < sentence.Length) yield return Yield.Frame;
         }
+        yield return Pause(fullPause);
+        IsTyping = false;
+    }
+
+    private IEnumerator Pause(bool full)
+    {
         var held = 0.0;
-        while (held < (queue.Count > 0 ? QueuedPauseSeconds : PauseSeconds) && !touch.IsTouching)
+        while (held < (queue.Count > 0 && !full ? QueuedPauseSeconds : PauseSeconds) && !touch.IsTouching)
         {
             yield return Yield.Frame;
             held += scheduler.DeltaTime;
         }
-        IsTyping = false;
     }
 
     private IEnumerator TypeIntro()
@@ -189,7 +195,7 @@ public sealed class BattleLog : BattleLogService, IDisposable
         {
             log.Show();
             Remember(line);
-            yield return Type(line);
+            yield return Type(line, fullPause: true);
         }
         FinishIntro();
     }
@@ -198,8 +204,18 @@ public sealed class BattleLog : BattleLogService, IDisposable
     {
         if (intro is not { IsRunning: true }) return;
         analytics.Send(SkipEvent, noProperties);
-        log.Populate(SkipLine);
         FinishIntro();
+        // Held for its pause like any sentence, so the creature's queued entrance cannot wipe it at once.
+        log.Show();
+        typing = scheduler.Start(Hold(SkipLine));
+    }
+
+    private IEnumerator Hold(string sentence)
+    {
+        IsTyping = true;
+        log.Populate(sentence);
+        yield return Pause(full: true);
+        IsTyping = false;
     }
 
     private void FinishIntro()

@@ -77,6 +77,12 @@ public sealed class GameContext : IQuitService, IDisposable
     /// <summary>The presenters of the current run; the next run disposes them.</summary>
     public RunPresenters? Presenters { get; private set; }
 
+    /// <summary>The introduction's models while it is the current run.</summary>
+    public IntroRun? Intro { get; private set; }
+
+    /// <summary>The introduction's battle-screen presenters while it is the current run.</summary>
+    public BattlePanels? IntroPanels { get; private set; }
+
     /// <summary>The end-of-run presenter of the current run.</summary>
     public EndGamePresenter? EndGame => Presenters?.EndGame;
 
@@ -95,6 +101,7 @@ public sealed class GameContext : IQuitService, IDisposable
         ArgumentNullException.ThrowIfNull(playerClass);
         var progress = Metagame;
         var run = CreateRegularRun(progress, rolls, playerClass);
+        DropCurrentRun();
         Run = run;
         IsIntroRun = false;
         BindGameModels(progress, run);
@@ -108,7 +115,41 @@ public sealed class GameContext : IQuitService, IDisposable
         platform.Audio.PlayMusic(MusicTheme.Combat);
         // The merchant opens every run but the very first, which pages through the battle tutorial
         // instead; either one starts the waiting fight when it is left.
-        Navigator.PresentOnTop(progress.HasSeenBattleTutorial ? screens.Merchant : screens.Panels.Tutorial);
+        Navigator.PresentOnTop(progress.HasSeenBattleTutorial ? screens.Merchant : (View)Presenters!.Panels.Player.BattleTutorial());
+    }
+
+    /// <summary>
+    /// Builds and starts the introduction, then marks it seen at once, so a game closed during it
+    /// starts at the dashboard next time. It reports only its start and its end.
+    /// </summary>
+    public void StartIntroGame()
+    {
+        var progress = Metagame;
+        var run = world.CreateIntroRun(battles, battleMetrics.ItemUsed);
+        DropCurrentRun();
+        Run = null;
+        Intro = run;
+        IsIntroRun = true;
+        run.Game.OnFinished += progress.FinishGame;
+        var panels = new BattlePanels(progress, run.Hero, run.Inventory, run.Gold, screens.Panels, screens.Battle, die,
+            () => run.Dungeon.Rooms, platform);
+        IntroPanels = panels;
+        panels.Battle.OnGildmawDefeated += () => OnBossDefeated();
+        panels.Battle.OnLose += () => OnLose();
+        run.Game.OnRoom += room =>
+        {
+            if (ReferenceEquals(Intro, run)) Navigator.Present(ShowIntroRoom(room));
+        };
+        IntroGameMetrics.Bind(new MeteredGame(run.Game), new Metrics(platform.Analytics));
+        run.Game.StartGame();
+        progress.WatchIntro();
+    }
+
+    /// <summary>The introduction's only room, its battle, on the battle screen with the speeches first.</summary>
+    public View ShowIntroRoom(Room room)
+    {
+        var panels = IntroPanels ?? throw new InvalidOperationException("The introduction is not in progress.");
+        return RoomMatcher.Match<View>(room, panels.StartIntroBattle);
     }
 
     /// <summary>The screen of a room of the current regular run.</summary>
@@ -121,10 +162,16 @@ public sealed class GameContext : IQuitService, IDisposable
     /// <summary>The application quits.</summary>
     public void Quit() => OnQuit();
 
-    public void Dispose()
+    public void Dispose() => DropCurrentRun();
+
+    // The previous run's presenters (a regular run's or the introduction's) let go of their screens.
+    private void DropCurrentRun()
     {
         Presenters?.Dispose();
         Presenters = null;
+        IntroPanels?.Dispose();
+        IntroPanels = null;
+        Intro = null;
     }
 
     private GildmawMetagame Metagame => metagame ?? throw new InvalidOperationException("The context needs the metagame first (Configure).");
@@ -136,7 +183,6 @@ public sealed class GameContext : IQuitService, IDisposable
     private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run)
     {
         run.Game.OnFinished += progress.FinishGame;
-        Presenters?.Dispose();
 
         var (hero, inventory, gold, dungeon, game) = (run.Hero, run.Inventory, run.Gold, run.Dungeon, run.Game);
         var scheduler = platform.Clock.Scheduler;

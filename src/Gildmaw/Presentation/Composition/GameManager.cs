@@ -5,21 +5,18 @@ using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Tutorials;
 using Gildmaw.Presentation.Dashboard;
 using R3;
 
 namespace Gildmaw.Presentation.Composition;
 
-/// <summary>The tutorial over the dashboard that follows the lost introduction.</summary>
-public interface IStartTutorialView : View
-{
-    void StartTutorial();
-}
 
 /// <summary>
-/// The road of the gameplay scene: the dashboard starts runs, a won battle shows the doors, the
-/// boss's fall the victory popup, a loss the defeat popup (or, after the introduction, the
-/// dashboard with its tutorial).
+/// The road of the gameplay scene: the first start plays the introduction, every later one opens
+/// on the dashboard; the dashboard starts runs, a won battle shows the doors, the boss's fall the
+/// victory popup, a loss the defeat popup (or, after the introduction, the dashboard with its
+/// start tutorial).
 /// </summary>
 public sealed class GameManager : IDisposable
 {
@@ -32,12 +29,12 @@ public sealed class GameManager : IDisposable
     private readonly Observable<DungeonEntry> enterDungeon;
     private readonly IAudio audio;
     private readonly Metrics metrics;
-    private readonly IStartTutorialView? startTutorial;
+    private readonly StartTutorial? startTutorial;
     private readonly CompositeDisposable subscriptions = new();
 
     public GameManager(
         GameContext context, GildmawMetagame metagame, View dashboard, Observable<DungeonEntry> enterDungeon, IAudio audio,
-        IAnalytics analytics, IStartTutorialView? startTutorial = null)
+        IAnalytics analytics, StartTutorial? startTutorial = null)
     {
         this.context = context ?? throw new ArgumentNullException(nameof(context));
         this.metagame = metagame ?? throw new ArgumentNullException(nameof(metagame));
@@ -50,7 +47,10 @@ public sealed class GameManager : IDisposable
 
     private Navigator Navigator => context.Navigator;
 
-    /// <summary>Gives the metagame to the runs, listens to the dashboard and the battles, and shows the dashboard.</summary>
+    /// <summary>
+    /// Gives the metagame to the runs, listens to the dashboard and the battles, then plays the
+    /// introduction if it was never started, or shows the dashboard with the menu music.
+    /// </summary>
     public void Start()
     {
         context.Configure(metagame);
@@ -58,6 +58,12 @@ public sealed class GameManager : IDisposable
         Action won = () => Navigator.Present(context.Screens.Paths, PathsDelay);
         Action boss = () =>
         {
+            // A won introduction (its Gildmaw is not meant to fall) has no boss to tell of; it ends as its loss does.
+            if (context.IsIntroRun)
+            {
+                LoseFlow();
+                return;
+            }
             context.EndGame?.ShowVictory(VictoryDelay);
             context.Screens.Panels.Player.Hide();
         };
@@ -68,6 +74,11 @@ public sealed class GameManager : IDisposable
         Disposable.Create(() => context.OnBossDefeated -= boss).AddTo(subscriptions);
         context.OnLose += lost;
         Disposable.Create(() => context.OnLose -= lost).AddTo(subscriptions);
+        if (!metagame.HasSeenIntro)
+        {
+            context.StartIntroGame();
+            return;
+        }
         Navigator.Present(dashboard);
         audio.PlayMusic(MusicTheme.Menu);
     }
@@ -85,11 +96,8 @@ public sealed class GameManager : IDisposable
             return;
         }
         Navigator.Present(dashboard);
-        if (startTutorial is not null)
-        {
-            Navigator.PresentOnTop(startTutorial);
-            startTutorial.StartTutorial();
-        }
+        // The start tutorial's spotlight is part of the dashboard, and goes with it.
+        startTutorial?.Start();
         metagame.WatchStartTut();
         metrics.MainMenu();
     }

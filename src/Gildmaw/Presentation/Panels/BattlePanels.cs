@@ -6,6 +6,7 @@ using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Tutorials;
 
 namespace Gildmaw.Presentation.Panels;
 
@@ -22,7 +23,8 @@ public sealed record PanelViews(
     ILootPopup Loot,
     ITutorialPopup Tutorial,
     IStatsPopup Stats,
-    IVisualEffectsView Effects);
+    IVisualEffectsView Effects,
+    ISpotlightView Spotlight);
 
 /// <summary>
 /// One hero's presenters of the battle screen: the inventory, skill and weapon panels, the player's
@@ -43,9 +45,12 @@ public sealed class BattlePanels : IDisposable
         Skill = new SkillPresenter(hero, inventory, views.Skill, views.Description, scheduler);
         Weapon = new WeaponPresenter(hero, views.Weapon, views.Description, die);
         Player = new PlayerPresenter(progress, hero, gold, views.Player, views.Equipment, views.Loot, views.Tutorial,
-            views.Notification, audio, scheduler, () => Battle?.StartBattle());
+            views.Notification, audio, scheduler, () => Battle?.StartBattle(),
+            TutorialTexts.Load(platform.Resources, TutorialTexts.Battle, platform.Log).Pages);
         Stats = new DungeonStatsPresenter(hero, views.CharacterStats, views.Stats, audio, platform.Resources);
         Battle = new BattlePresenter(hero, roomCounter, screen, [Weapon, Player, Inventory, Skill], audio, platform.Analytics, scheduler);
+        IntroTutorial = new IntroTutorial(views.Spotlight, Weapon, Inventory,
+            TutorialTexts.Load(platform.Resources, TutorialTexts.Introduction, platform.Log), scheduler);
     }
 
     public InventoryPresenter Inventory { get; }
@@ -55,9 +60,16 @@ public sealed class BattlePanels : IDisposable
     public DungeonStatsPresenter Stats { get; }
     public BattlePresenter Battle { get; }
 
+    /// <summary>The guided first fight of the introduction.</summary>
+    public IntroTutorial IntroTutorial { get; }
+
+    /// <summary>The introduction's battle: the speeches, then the guided fight beside the fight itself.</summary>
+    public View StartIntroBattle(Gildmaw.Battles.Battle battle) =>
+        Battle.StartIntroBattle(battle, introTutorial: () => IntroTutorial.Start(battle));
+
     public void Dispose()
     {
-        IDisposable[] all = [Inventory, Skill, Weapon, Player, Stats, Battle];
+        IDisposable[] all = [IntroTutorial, Inventory, Skill, Weapon, Player, Stats, Battle];
         foreach (var presenter in all) presenter.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -10,7 +11,7 @@ namespace Gildmaw.Presentation.Panels;
 /// The inventory strip: shows the selected item, browses with the previous and next buttons, uses
 /// the item on a tap (a scroll is cast in battle) and describes it when held.
 /// </summary>
-public sealed class InventoryPresenter : IBattlePanel, IDisposable
+public sealed class InventoryPresenter : IBattlePanel, ITutorialControl, IDisposable
 {
     public const string EmptyText = "Inventory is empty";
     public const string BrowseSound = "Inventory-Button";
@@ -74,6 +75,9 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
         set => turn.TutorialDisabled = value;
     }
 
+    /// <summary>An item was chosen to be used.</summary>
+    public event Action OnUsed = () => { };
+
     public bool CanBrowse => !dead && inventory.ItemCount > 1 && (!turn.InBattle || turn.HasTurn);
 
     public bool CanUse => !dead && !turn.TutorialDisabled && inventory.CurrentItem is { } item &&
@@ -103,6 +107,7 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
             battle.PlayerTurn.PlayerAttackSpell(spell);
         else
             battle.PlayerTurn.PlayerUseItem(battle);
+        OnUsed();
     }
 
     private void Redraw()

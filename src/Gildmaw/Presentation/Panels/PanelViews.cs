@@ -145,5 +145,13 @@ public interface IPlayerView : View
 /// <summary>The tutorial popup, paged through by taps.</summary>
 public interface ITutorialPopup : View
 {
+    /// <summary>Shows page <paramref name="number"/> of <paramref name="count"/> (counted from 1).</summary>
+    void ShowPage(Tutorials.TutorialPage page, int number, int count);
+
+    Observable<Unit> OnNext { get; }
+
+    Observable<Unit> OnBack { get; }
+
+    /// <summary>The popup has closed, from whichever page.</summary>
     Observable<Unit> OnClosed { get; }
 }

@@ -6,6 +6,7 @@ using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Battle;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -13,7 +14,9 @@ namespace Gildmaw.Presentation.Panels;
 /// <summary>
 /// The player's side of the battle screen: the lit action panel in the player's turn, the status
 /// row, floating heals and blows, the equipment popup with the trinkets worn, the loot popup, the
-/// tutorial popup and the rage notification.
+/// tutorial popup and the rage notification. The tutorial popup, paged through its texts, is the
+/// battle tutorial while the battle tutorial is unseen: its closing then marks it seen and starts
+/// the waiting first fight. Opened from the help button it is only read, and starts nothing.
 /// </summary>
 public sealed class PlayerPresenter : IBattlePanel, IDisposable
 {
@@ -28,29 +31,35 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
     private readonly IPlayerView view;
     private readonly ILootPopup loot;
     private readonly IAudio audio;
+    private readonly ITutorialPopup tutorial;
     private readonly RoutineScheduler scheduler;
     private readonly StatusRow statuses;
     private readonly TimedNotification notification;
+    private readonly TutorialPages tutorialPages;
     private readonly CompositeDisposable subscriptions = new();
     private readonly List<IDisposable> timers = [];
     private CompositeDisposable battleBinding = new();
     private int equipped;
     private int? trophySlot;
+    private bool startsFight;
 
     public PlayerPresenter(
         IPlayerProgress progress, Character character, GoldLoot gold, IPlayerView view, IEquipmentPopup equipment,
         ILootPopup loot, ITutorialPopup tutorial, INotificationView notificationView, IAudio audio,
-        RoutineScheduler scheduler, Action startBattle)
+        RoutineScheduler scheduler, Action startBattle, IReadOnlyList<TutorialPage>? tutorialTexts = null)
     {
         this.progress = progress;
         this.view = view;
         this.loot = loot;
+        this.tutorial = tutorial;
         this.audio = audio;
         this.scheduler = scheduler;
         statuses = new StatusRow(view.Statuses, scheduler);
         notification = new TimedNotification(notificationView, scheduler, NotificationSeconds);
         subscriptions.Add(statuses);
         subscriptions.Add(notification);
+        tutorialPages = new TutorialPages(tutorial, tutorialTexts ?? []);
+        subscriptions.Add(tutorialPages);
 
         equipment.Clear();
         equipment.SetCoins(gold.Total);
@@ -68,11 +77,18 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
             audio.PlaySound(OpenInventorySound);
             view.ShowEquipmentMark(false);
         }).AddTo(subscriptions);
-        view.OnHelp.Subscribe(_ => tutorial.Show()).AddTo(subscriptions);
+        view.OnHelp.Subscribe(_ =>
+        {
+            // Help during the introduction (or over the open battle tutorial) must not start a second fight.
+            if (tutorialPages.IsOpen) return;
+            startsFight = false;
+            tutorialPages.Open();
+        }).AddTo(subscriptions);
         tutorial.OnClosed.Subscribe(_ =>
         {
-            if (progress.HasSeenBattleTutorial) return;
-            progress.WatchBattleTutorial();
+            if (!startsFight) return;
+            startsFight = false;
+            if (!progress.HasSeenBattleTutorial) progress.WatchBattleTutorial();
             startBattle();
         }).AddTo(subscriptions);
 
@@ -110,6 +126,17 @@ public sealed class PlayerPresenter : IBattlePanel, IDisposable
         view.ShowEquipmentButton(progress.HasSeenIntro);
         view.ShowEquipmentMark(false);
         view.SetActionPanelLit(false);
+    }
+
+    /// <summary>
+    /// The battle tutorial, its first page ready, for the composition to present over the first
+    /// fight of the first regular run; closing it marks it seen and starts that fight.
+    /// </summary>
+    public ITutorialPopup BattleTutorial()
+    {
+        startsFight = true;
+        tutorialPages.Prepare();
+        return tutorial;
     }
 
     public void Bind(Gildmaw.Battles.Battle battle)

@@ -1,12 +1,13 @@
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Presentation.Tutorials;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
 
 /// <summary>The weapon button: shows the weapon in hand, describes it when held, and attacks when tapped in the player's turn.</summary>
-public sealed class WeaponPresenter : IBattlePanel, IDisposable
+public sealed class WeaponPresenter : IBattlePanel, ITutorialControl, IDisposable
 {
     private readonly Character character;
     private readonly IWeaponView view;
@@ -38,6 +39,9 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
         set => turn.TutorialDisabled = value;
     }
 
+    /// <summary>An attack was chosen.</summary>
+    public event Action OnUsed = () => { };
+
     public bool Enabled => turn.InBattle && turn.HasTurn && !turn.TutorialDisabled;
 
     public void Bind(Gildmaw.Battles.Battle battle)
@@ -54,6 +58,7 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
         die.WeaponAttackFeedback();
         battle.PlayerTurn.PlayerAttack();
         view.Push();
+        OnUsed();
     }
 
     private void ShowWeapon(Weapon? weapon)
