@@ -25,6 +25,8 @@ public abstract class DiceStat : Stat
         formula = string.Create(CultureInfo.InvariantCulture, $"{count}D{faces}");
     }
 
+    public override bool CanChange => false;
+
     public int Count { get; }
 
     public int Faces { get; }

@@ -18,8 +18,11 @@ public sealed class FloatMultiplyOperation : Stat
         this.multiplier = multiplier;
         // Shortest round-trip text: 0.5f shows as "0.5", 0.3f as "0.3".
         suffix = " x " + multiplier.ToString(CultureInfo.InvariantCulture);
+        CanChange = stat.CanChange;
         Follow(stat);
     }
+
+    public override bool CanChange { get; }
 
     public override int Roll() => StatArithmetic.FloorMultiply(stat.Roll(), multiplier);
 
