@@ -11,13 +11,13 @@ namespace Gildmaw.Battles;
 public sealed class AttackActionRoutine(BattleFeedbackService feedback, Team ownTeam, Team opposingTeam) : AttackAction
 {
     /// <summary>Raised with the attacker once it stands in front.</summary>
-    public event Action<Character> OnGoToFrontline = _ => { };
+    public event Action<Character>? OnGoToFrontline;
 
     public IEnumerator Attack(Character attacker)
     {
         var target = opposingTeam.Frontline;
         ownTeam.AdvanceToFrontline(attacker);
-        OnGoToFrontline(attacker);
+        OnGoToFrontline?.Invoke(attacker);
         var roll = attacker.Attack(target);
         yield return feedback.RollAttack(roll);
 
