@@ -50,7 +50,7 @@ public sealed class PlayerSession
     /// <summary>Plays one run from <paramref name="seed"/> and goes through the dashboard after it.</summary>
     public RunReport Play(int seed, ClassName className)
     {
-        var world = new RunWorld(RandomSources.Seeded(seed), profile: Store, metagame: Metagame);
+        var world = new RunWorld(RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame);
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
         var run = world.CreateRun(className, Metagame.Rolls);
         var report = new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
@@ -87,6 +87,17 @@ public sealed class PlayerSession
     }
 
     private void Reached(string milestone) => firstReached.TryAdd(milestone, runsPlayed);
+}
+
+/// <summary>
+/// The runs' analytics events, checked by the game as ever and then dropped: nothing in a summary
+/// reads them, and keeping a copy of every event cost each run a good share of its memory.
+/// </summary>
+internal sealed class DiscardedAnalytics : IAnalytics
+{
+    public static DiscardedAnalytics Instance { get; } = new();
+
+    public void Send(string eventName, IReadOnlyDictionary<string, object?> properties) { }
 }
 
 /// <summary>A die skin's collection at the end of the session.</summary>

@@ -4,7 +4,9 @@ using Spectre.Console;
 
 // dotnet run -c Release --project bench/Gildmaw.Simulator -- --runs N [--class NAME] [--seed S] [--json] [--report DIR]
 var parsed = SimulationOptions.Command.Parse(args);
-if (CommandLineOptions.Settle(parsed, "Gildmaw.Simulator", SimulationOptions.Usage, Console.Out, Console.Error) is { } exit)
+// The usage text is only printed after a parse error; writing it costs a good share of start-up.
+var usage = parsed.Errors.Count > 0 ? SimulationOptions.Usage : "";
+if (CommandLineOptions.Settle(parsed, "Gildmaw.Simulator", usage, Console.Out, Console.Error) is { } exit)
     return exit;
 var options = SimulationOptions.From(parsed);
 

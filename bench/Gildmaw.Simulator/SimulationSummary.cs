@@ -101,6 +101,8 @@ internal sealed record SummaryJson(
     IReadOnlyList<SessionProgress>? Sessions);
 
 // Written at build time: reflection over the summary cost the simulator a good part of its start-up.
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+// Only the writing code is made, since the summary is never read back: less to compile at start.
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    GenerationMode = JsonSourceGenerationMode.Serialization)]
 [JsonSerializable(typeof(SummaryJson))]
 internal sealed partial class SummaryJsonContext : JsonSerializerContext;

@@ -11,32 +11,38 @@ namespace Gildmaw.Battles;
 public sealed class AttackActionRoutine(BattleFeedbackService feedback, Team ownTeam, Team opposingTeam) : AttackAction
 {
     /// <summary>Raised with the attacker once it stands in front.</summary>
-    public event Action<Character> OnGoToFrontline = _ => { };
+    public event Action<Character>? OnGoToFrontline;
 
     public IEnumerator Attack(Character attacker)
     {
         var target = opposingTeam.Frontline;
         ownTeam.AdvanceToFrontline(attacker);
-        OnGoToFrontline(attacker);
+        OnGoToFrontline?.Invoke(attacker);
         var roll = attacker.Attack(target);
         yield return feedback.RollAttack(roll);
 
-        var damage = roll.Match(
-            () => target.TrinketEffects.IgnoreCriticals ? attacker.Damage(target) : attacker.CriticalDamage(target),
-            () => attacker.Damage(target),
-            () => 0,
-            () => 0);
+        // The outcome is judged where each step needs it, as the roll's bonuses are read afresh.
+        var damage = roll.Match(Outcome.CriticalHit, Outcome.Hit, Outcome.Miss, Outcome.CriticalMiss) switch
+        {
+            Outcome.CriticalHit => target.TrinketEffects.IgnoreCriticals ? attacker.Damage(target) : attacker.CriticalDamage(target),
+            Outcome.Hit => attacker.Damage(target),
+            _ => 0,
+        };
 
         var status = attacker.Weapon is { } weapon ? weapon.ApplyStatus(target, roll) : StatusEffect.None;
         if (status != StatusEffect.None)
             feedback.ApplyEffect(status.ToString());
 
-        roll.MatchDo(
-            () => feedback.CriticallyHit(damage),
-            () => feedback.Hit(damage),
-            feedback.FailToHit,
-            feedback.CriticallyFailToHit);
+        switch (roll.Match(Outcome.CriticalHit, Outcome.Hit, Outcome.Miss, Outcome.CriticalMiss))
+        {
+            case Outcome.CriticalHit: feedback.CriticallyHit(damage); break;
+            case Outcome.Hit: feedback.Hit(damage); break;
+            case Outcome.Miss: feedback.FailToHit(); break;
+            default: feedback.CriticallyFailToHit(); break;
+        }
     }
+
+    private enum Outcome { CriticalHit, Hit, Miss, CriticalMiss }
 
     public IEnumerator ApplyEffectOnSelf(Character attacker)
     {

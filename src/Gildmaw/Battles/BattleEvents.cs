@@ -7,29 +7,29 @@ public sealed class BattleEvents
 {
     public BattleEvents(BattleFinisher finisher, Turn playerTurn, Turn enemyTurn)
     {
-        finisher.OnWin += () => OnWin();
-        finisher.OnDeath += () => OnDeath();
-        finisher.OnLose += () => OnLose();
-        finisher.OnGetItem += item => OnGetItemLoot(item);
-        playerTurn.OnTurnStarted += () => OnPlayerTurnStarted();
-        playerTurn.OnTurnFinished += () => OnPlayerTurnFinished();
-        enemyTurn.OnTurnStarted += () => OnEnemyTurnStarted();
-        enemyTurn.OnTurnFinished += () => OnEnemyTurnFinished();
+        finisher.OnWin += () => OnWin?.Invoke();
+        finisher.OnDeath += () => OnDeath?.Invoke();
+        finisher.OnLose += () => OnLose?.Invoke();
+        finisher.OnGetItem += item => OnGetItemLoot?.Invoke(item);
+        playerTurn.OnTurnStarted += () => OnPlayerTurnStarted?.Invoke();
+        playerTurn.OnTurnFinished += () => OnPlayerTurnFinished?.Invoke();
+        enemyTurn.OnTurnStarted += () => OnEnemyTurnStarted?.Invoke();
+        enemyTurn.OnTurnFinished += () => OnEnemyTurnFinished?.Invoke();
     }
 
-    public event Action OnWin = () => { };
+    public event Action? OnWin;
 
-    public event Action OnDeath = () => { };
+    public event Action? OnDeath;
 
-    public event Action OnLose = () => { };
+    public event Action? OnLose;
 
-    public event Action<Item> OnGetItemLoot = _ => { };
+    public event Action<Item>? OnGetItemLoot;
 
-    public event Action OnPlayerTurnStarted = () => { };
+    public event Action? OnPlayerTurnStarted;
 
-    public event Action OnPlayerTurnFinished = () => { };
+    public event Action? OnPlayerTurnFinished;
 
-    public event Action OnEnemyTurnStarted = () => { };
+    public event Action? OnEnemyTurnStarted;
 
-    public event Action OnEnemyTurnFinished = () => { };
+    public event Action? OnEnemyTurnFinished;
 }

@@ -14,13 +14,13 @@ public sealed class BattleFinisher(Character player, Character enemy, Inventory 
 {
     public const double DeathSeconds = 1;
 
-    public event Action OnWin = () => { };
+    public event Action? OnWin;
 
-    public event Action OnDeath = () => { };
+    public event Action? OnDeath;
 
-    public event Action OnLose = () => { };
+    public event Action? OnLose;
 
-    public event Action<Item> OnGetItem = _ => { };
+    public event Action<Item>? OnGetItem;
 
     public IEnumerator Finish() => player.IsAlive ? Victory() : Defeat();
 
@@ -35,18 +35,18 @@ public sealed class BattleFinisher(Character player, Character enemy, Inventory 
         if (loot is not null)
         {
             inventory.AddAndSelectItem(loot);
-            OnGetItem(loot);
+            OnGetItem?.Invoke(loot);
         }
         goldLoot.Gain(gold);
         metrics.BattleWon(enemy, gold, loot);
-        OnWin();
+        OnWin?.Invoke();
         yield return Yield.Frame;
     }
 
     private IEnumerator Defeat()
     {
-        OnDeath();
+        OnDeath?.Invoke();
         yield return Yield.Wait(DeathSeconds);
-        OnLose();
+        OnLose?.Invoke();
     }
 }

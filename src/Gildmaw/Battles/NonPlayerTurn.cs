@@ -16,9 +16,9 @@ public sealed class NonPlayerTurn(Character creature, AttackAction attack, UseIt
     public Character Creature { get; } = creature;
 
     /// <summary>Never raised: a creature's turn has nothing for the panels to wait on.</summary>
-    public event Action OnTurnStarted = () => { };
+    public event Action OnTurnStarted { add { } remove { } }
 
-    public event Action OnTurnFinished = () => { };
+    public event Action? OnTurnFinished;
 
     public IEnumerator PlayTurn(Character character)
     {
@@ -27,7 +27,7 @@ public sealed class NonPlayerTurn(Character creature, AttackAction attack, UseIt
         effects.Do();
         if (character.IsAlive && !effects.ProcessStunned())
             yield return Act(character);
-        OnTurnFinished();
+        OnTurnFinished?.Invoke();
     }
 
     private IEnumerator Act(Character character)

@@ -31,9 +31,9 @@ public sealed class PlayerTurn : Turn
         effects = new ProcessEffects(player);
     }
 
-    public event Action OnTurnStarted = () => { };
+    public event Action? OnTurnStarted;
 
-    public event Action OnTurnFinished = () => { };
+    public event Action? OnTurnFinished;
 
     /// <summary>True while the turn waits for the player's choice.</summary>
     public bool WaitingForPlayer { get; private set; } = true;
@@ -47,12 +47,12 @@ public sealed class PlayerTurn : Turn
         effects.Do();
         if (!player.IsAlive || effects.ProcessStunned()) yield break;
 
-        OnTurnStarted();
+        OnTurnStarted?.Invoke();
         WaitingForPlayer = true;
         while (WaitingForPlayer)
             yield return Yield.Frame;
         // Before the action plays, so the panels lock while it does.
-        OnTurnFinished();
+        OnTurnFinished?.Invoke();
         yield return nextPlayerAction(player);
     }
 

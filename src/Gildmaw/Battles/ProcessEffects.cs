@@ -27,7 +27,7 @@ public sealed class ProcessEffects(Character character)
     public Character Character { get; } = character;
 
     /// <summary>Raised when a stun costs the turn.</summary>
-    public event Action OnTurnEnded = () => { };
+    public event Action? OnTurnEnded;
 
     public bool IsStunned => Has(StatusEffect.Stun);
     public bool IsBleeding => Has(StatusEffect.Bleeding);
@@ -88,7 +88,7 @@ public sealed class ProcessEffects(Character character)
     {
         if (Character.EffectOf(StatusEffect.Stun) is not { } stun) return false;
         CountDown(stun);
-        OnTurnEnded();
+        OnTurnEnded?.Invoke();
         return true;
     }
 

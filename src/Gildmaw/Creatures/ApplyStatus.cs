@@ -8,6 +8,9 @@ namespace Gildmaw.Creatures;
 /// </summary>
 public sealed class ApplyStatus
 {
+    // The side a status does not prepare; shared, as nothing can change it.
+    private static readonly IReadOnlyDictionary<StatusEffect, Effect> none = new Dictionary<StatusEffect, Effect>();
+
     private readonly Character character;
     private readonly StatusEffect kind;
 
@@ -27,6 +30,7 @@ public sealed class ApplyStatus
             .WithCriticalRange(1);
         var effect = new Effect(kind, save, statusOnHit.Turns, kind.Message(), kind.InflictedAmount(statusOnHit.Amount));
         StatusEffects = new Dictionary<StatusEffect, Effect> { [kind] = effect };
+        SelfStatusEffects = none;
     }
 
     /// <summary>Prepares a creature's buff on itself.</summary>
@@ -38,13 +42,14 @@ public sealed class ApplyStatus
             throw new ArgumentException($"{kind} is not a self status.", nameof(statusOnSelf));
         var effect = new Effect(kind, statusOnSelf.Turns, statusOnSelf.Bonus, kind.Message());
         SelfStatusEffects = new Dictionary<StatusEffect, Effect> { [kind] = effect };
+        StatusEffects = none;
     }
 
     /// <summary>The prepared inflicted effect, by kind.</summary>
-    public IReadOnlyDictionary<StatusEffect, Effect> StatusEffects { get; } = new Dictionary<StatusEffect, Effect>();
+    public IReadOnlyDictionary<StatusEffect, Effect> StatusEffects { get; }
 
     /// <summary>The prepared self effect, by kind.</summary>
-    public IReadOnlyDictionary<StatusEffect, Effect> SelfStatusEffects { get; } = new Dictionary<StatusEffect, Effect>();
+    public IReadOnlyDictionary<StatusEffect, Effect> SelfStatusEffects { get; }
 
     /// <summary>
     /// Applies the prepared effect when the attack hit and the save failed; returns the kind

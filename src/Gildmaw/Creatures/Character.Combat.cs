@@ -9,7 +9,7 @@ public sealed partial class Character
 
     /// <summary>A weapon attack roll against <paramref name="other"/>'s armor.</summary>
     public D20Roll Attack(Character other) =>
-        Resolve(other, [BaseAttack, RequireWeapon().ChooseBonus(Strength.Bonus, Dexterity.Bonus)]);
+        Resolve(other, [BaseAttack, RequireWeapon().RollBonus(Strength.Bonus, Dexterity.Bonus)]);
 
     /// <summary>
     /// A spell attack roll: the spell's casting bonus, and the sphere's bonus too when a wizard

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gildmaw.Platform;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Gildmaw.Platform;
 public sealed class RandomSources : IRandomSources
 {
     private readonly int? seed;
-    private readonly Dictionary<string, int> generatorsByPurpose = new(StringComparer.Ordinal);
+    // Per purpose: how many generators it was given, and the seed's hash over the run seed and the
+    // purpose so far, so a purpose's text is hashed once per run.
+    private readonly Dictionary<string, (int Count, uint Hash)> generatorsByPurpose = new(StringComparer.Ordinal);
 
     private RandomSources(int? seed)
     {
@@ -27,29 +31,33 @@ public sealed class RandomSources : IRandomSources
     {
         if (seed is not { } runSeed)
             return new SystemRandomSource(new Random());
-        generatorsByPurpose.TryGetValue(purpose, out var count);
-        generatorsByPurpose[purpose] = count + 1;
-        return new SystemRandomSource(DeriveSeed(runSeed, purpose, count));
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(generatorsByPurpose, purpose, out var known);
+        if (!known) entry.Hash = PurposeHash(runSeed, purpose);
+        var index = entry.Count++;
+        return new SystemRandomSource(DeriveSeed(entry.Hash, index));
     }
 
-    // FNV-1a: stable across processes, unlike string.GetHashCode.
-    private static int DeriveSeed(int runSeed, string purpose, int index)
+    // FNV-1a over the run seed, the purpose's characters and the index: stable across processes,
+    // unlike string.GetHashCode.
+    private static uint PurposeHash(int runSeed, string purpose)
+    {
+        var hash = Mix(2166136261u, (uint)runSeed);
+        foreach (var c in purpose) hash = Mix(hash, c);
+        return hash;
+    }
+
+    private static int DeriveSeed(uint purposeHash, int index) => (int)(Mix(purposeHash, (uint)index) & 0x7FFFFFFF);
+
+    private static uint Mix(uint hash, uint value)
     {
         unchecked
         {
-            var hash = 2166136261u;
-            void Mix(uint value)
+            for (var i = 0; i < 4; i++)
             {
-                for (var i = 0; i < 4; i++)
-                {
-                    hash ^= (byte)(value >> (8 * i));
-                    hash *= 16777619u;
-                }
+                hash ^= (byte)(value >> (8 * i));
+                hash *= 16777619u;
             }
-            Mix((uint)runSeed);
-            foreach (var c in purpose) Mix(c);
-            Mix((uint)index);
-            return (int)(hash & 0x7FFFFFFF);
+            return hash;
         }
     }
 }

@@ -4,7 +4,8 @@ namespace Gildmaw.Rules;
 public sealed class BuffableStat : Stat
 {
     private readonly DerivedStat originalStat;
-    private readonly List<Buff> buffs = new();
+    // Made with the first buff (or the first look at them): most stats never get one.
+    private List<Buff>? buffs;
 
     public BuffableStat(DerivedStat originalStat)
     {
@@ -14,13 +15,14 @@ public sealed class BuffableStat : Stat
 
     public string Name => originalStat.Name;
 
-    public bool IsBuffActive => buffs.Count > 0;
+    public bool IsBuffActive => buffs is { Count: > 0 };
 
-    public IEnumerable<Buff> Buffs => buffs.AsReadOnly();
+    public IEnumerable<Buff> Buffs => (buffs ??= new()).AsReadOnly();
 
     public override int Roll()
     {
         var total = originalStat.Roll();
+        if (buffs is null) return total;
         foreach (var buff in buffs)
             total = unchecked(total + buff.Value.Roll());
         return total;
@@ -34,7 +36,7 @@ public sealed class BuffableStat : Stat
     {
         ArgumentNullException.ThrowIfNull(buff);
         if (IndexOf(buff) < 0)
-            buffs.Add(buff);
+            (buffs ??= new()).Add(buff);
         Change();
         return new BuffOperation(this, buff);
     }
@@ -43,7 +45,7 @@ public sealed class BuffableStat : Stat
     {
         var index = IndexOf(buff);
         if (index < 0) return;
-        buffs.RemoveAt(index);
+        buffs!.RemoveAt(index);
         Change();
     }
 
@@ -51,11 +53,12 @@ public sealed class BuffableStat : Stat
     /// Drops every buff that is not permanent, silently: listeners learn of the new value at the
     /// next change from elsewhere.
     /// </summary>
-    public void RemoveTemporaryBuffs() => buffs.RemoveAll(buff => !buff.IsPermanent);
+    public void RemoveTemporaryBuffs() => buffs?.RemoveAll(buff => !buff.IsPermanent);
 
     // Buffs are told apart by identity, never by value.
     private int IndexOf(Buff buff)
     {
+        if (buffs is null) return -1;
         for (var i = 0; i < buffs.Count; i++)
             if (ReferenceEquals(buffs[i], buff))
                 return i;

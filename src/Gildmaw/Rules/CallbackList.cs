@@ -5,7 +5,7 @@ namespace Gildmaw.Rules;
 /// there when it started. Adding writes past the end of what any walk covers (growing the array
 /// only when full), removing makes a new array, so neither copies on every subscription.
 /// </summary>
-internal struct CallbackList<T> where T : Delegate
+internal struct CallbackList<T> where T : class
 {
     private T[]? items;
     private int count;
@@ -27,7 +27,7 @@ internal struct CallbackList<T> where T : Delegate
         items[count++] = callback;
     }
 
-    /// <summary>Removes the latest subscription equal to <paramref name="callback"/>, as delegates do.</summary>
+    /// <summary>Removes the latest entry equal to <paramref name="callback"/>, as delegates do.</summary>
     public void Remove(T? callback)
     {
         if (callback is null || items is null || count == 0) return;

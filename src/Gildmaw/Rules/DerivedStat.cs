@@ -9,8 +9,11 @@ public sealed class DerivedStat : Stat
     {
         this.stat = stat;
         Name = name;
+        CanChange = stat.CanChange;
         Follow(stat);
     }
+
+    public override bool CanChange { get; }
 
     public string Name { get; }
 

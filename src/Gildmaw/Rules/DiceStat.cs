@@ -10,7 +10,7 @@ namespace Gildmaw.Rules;
 public abstract class DiceStat : Stat
 {
     private readonly IRandomSource random;
-    private readonly string formula;
+    private string? formula;
 
     protected DiceStat(int count, int faces, IRandomSource random, int fewestDice)
     {
@@ -22,8 +22,9 @@ public abstract class DiceStat : Stat
         Count = count;
         Faces = faces;
         this.random = random;
-        formula = string.Create(CultureInfo.InvariantCulture, $"{count}D{faces}");
     }
+
+    public override bool CanChange => false;
 
     public int Count { get; }
 
@@ -33,7 +34,10 @@ public abstract class DiceStat : Stat
     public int RollDie() => random.Next(1, Faces + 1);
 
     /// <summary>The dice as text, such as "2D6".</summary>
-    public override string ShowFormula() => formula;
+    public override string ShowFormula() => Formula;
 
-    public override Roll ShowRoll() => new(formula);
+    public override Roll ShowRoll() => new(Formula);
+
+    // Made when first shown: most dice are only rolled.
+    private string Formula => formula ??= string.Create(CultureInfo.InvariantCulture, $"{Count}D{Faces}");
 }

@@ -10,26 +10,31 @@ public sealed class FloatMultiplyOperation : Stat
 {
     private readonly Stat stat;
     private readonly float multiplier;
-    private readonly string suffix;
+    private string? suffix;
 
     public FloatMultiplyOperation(Stat stat, float multiplier)
     {
         this.stat = stat;
         this.multiplier = multiplier;
-        // Shortest round-trip text: 0.5f shows as "0.5", 0.3f as "0.3".
-        suffix = " x " + multiplier.ToString(CultureInfo.InvariantCulture);
+        CanChange = stat.CanChange;
         Follow(stat);
     }
 
+    public override bool CanChange { get; }
+
     public override int Roll() => StatArithmetic.FloorMultiply(stat.Roll(), multiplier);
 
-    public override string ShowFormula() => stat.ShowFormula() + suffix;
+    public override string ShowFormula() => stat.ShowFormula() + Suffix;
 
     public override Roll ShowRoll()
     {
         var inner = stat.ShowRoll();
         return inner.Bonus is { } value
             ? new Roll(StatArithmetic.FloorMultiply(value, multiplier))
-            : new Roll(inner.Show() + suffix);
+            : new Roll(inner.Show() + Suffix);
     }
+
+    // Shortest round-trip text: 0.5f shows as "0.5", 0.3f as "0.3". Made when first shown, as most
+    // expressions are only rolled.
+    private string Suffix => suffix ??= " x " + multiplier.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,8 +8,10 @@ public sealed class HealthStat
     /// <summary>The share of the maximum that favor restores when it turns a lethal blow.</summary>
     public const float FavorHealthPercentage = Constants.FavorHealthPercentage;
 
-    private readonly Subject<int> onHeal = new();
-    private readonly Subject<int> onDamage = new();
+    // Made at the first subscription: most sheets are never watched, and a subject tells only
+    // those subscribed when a value comes.
+    private Subject<int>? onHeal;
+    private Subject<int>? onDamage;
     private CallbackList<Action<int>> changeListeners;
     private int health;
     private bool depleted;
@@ -37,10 +39,10 @@ public sealed class HealthStat
     }
 
     /// <summary>The amount actually restored by a cure.</summary>
-    public Observable<int> OnHeal => onHeal;
+    public Observable<int> OnHeal => onHeal ??= new();
 
     /// <summary>The full amount of every blow, also when favor or the floor at 0 softened it.</summary>
-    public Observable<int> OnDamage => onDamage;
+    public Observable<int> OnDamage => onDamage ??= new();
 
     /// <summary>Favor turned a lethal blow.</summary>
     public event Action? OnConsumeFavor;
@@ -64,7 +66,7 @@ public sealed class HealthStat
             health = StatArithmetic.Saturate(Math.Max(remaining, 0));
         }
         Notify();
-        onDamage.OnNext(amount);
+        onDamage?.OnNext(amount);
         CheckDepleted();
         return amount;
     }
@@ -75,7 +77,7 @@ public sealed class HealthStat
         var old = health;
         health = StatArithmetic.Saturate(Math.Min((long)old + amount, max));
         Notify();
-        onHeal.OnNext(StatArithmetic.Saturate(Math.Min((long)max - old, amount)));
+        onHeal?.OnNext(StatArithmetic.Saturate(Math.Min((long)max - old, amount)));
         CheckDepleted();
     }
 

@@ -6,6 +6,8 @@ namespace Gildmaw.Rules;
 /// </summary>
 public sealed class MutableStat(Func<Stat> statFactory) : Stat
 {
+    public override bool CanChange => false;
+
     public override int Roll() => statFactory().Roll();
 
     public override string ShowFormula() => statFactory().ShowFormula();

@@ -16,9 +16,12 @@ public sealed class Operation : Stat
         this.right = right;
         this.operation = operation;
         this.operationFormat = operationFormat;
+        CanChange = left.CanChange || right.CanChange;
         Follow(left);
         Follow(right);
     }
+
+    public override bool CanChange { get; }
 
     public override int Roll()
     {

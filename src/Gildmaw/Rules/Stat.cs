@@ -13,8 +13,9 @@ public abstract class Stat
     public const string DivideFormat = "{0} / {1}";
     public const string FloorFormat = "{0}";
 
-    private CallbackList<Action> listeners;
-    private Action? changeCallback;
+    // Listeners in subscription order: an Action, or a stat built on this one whose own listeners
+    // hear of the change (kept as the stat itself, not as a delegate to it).
+    private CallbackList<object> listeners;
 
     /// <summary>The current value; for dice, a fresh result.</summary>
     public abstract int Roll();
@@ -40,11 +41,28 @@ public abstract class Stat
     protected void Change()
     {
         foreach (var listener in listeners.Snapshot)
-            listener();
+        {
+            if (listener is Stat follower) follower.Change();
+            else System.Runtime.CompilerServices.Unsafe.As<Action>(listener)();
+        }
     }
 
-    /// <summary>Passes every change of <paramref name="source"/> on to this stat's listeners.</summary>
-    protected void Follow(Stat source) => source.OnChange += changeCallback ??= Change;
+    /// <summary>
+    /// Whether this stat can ever announce a change. Constants, dice and expressions made only of
+    /// them cannot, so nothing needs to listen to them.
+    /// </summary>
+    public virtual bool CanChange => true;
+
+    /// <summary>
+    /// Passes every change of <paramref name="source"/> on to this stat's listeners. Called while
+    /// this stat is being built, so the first call a subscriber gets at once would reach no listener
+    /// yet; and a source that never changes is not listened to at all.
+    /// </summary>
+    protected void Follow(Stat source)
+    {
+        if (source.CanChange)
+            source.listeners.Add(this);
+    }
 
     public DerivedStat MakeDerivedStat(string name) => new(this, name);
 

@@ -12,8 +12,12 @@ public sealed class TrinketEffects(Character character)
     /// <summary>The natural results a Critical Figure adds.</summary>
     public static readonly IReadOnlyList<int> ExtraCriticalRolls = [18, 19];
 
-    private readonly bool[] switches = new bool[Enum.GetValues<TrinketSwitch>().Length];
-    private readonly int[] counters = new int[Enum.GetValues<TrinketCounter>().Length];
+    // Counted once: every sheet has a set, and asking the enum makes a new array each time.
+    private static readonly int switchCount = Enum.GetValues<TrinketSwitch>().Length;
+    private static readonly int counterCount = Enum.GetValues<TrinketCounter>().Length;
+
+    private readonly bool[] switches = new bool[switchCount];
+    private readonly int[] counters = new int[counterCount];
 
     public Character Character { get; } = character;
 

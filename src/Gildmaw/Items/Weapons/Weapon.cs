@@ -32,6 +32,7 @@ public sealed class Weapon : Item
     // nothing listens to it, so one serves every roll on that bonus instead of a new one per roll,
     // each left listening on the bonus.
     private (Stat Bonus, Stat Stat)? lastDamage;
+    private (Stat Chosen, Stat Stat)? lastRollBonus;
     private readonly StatusOnHit statusOnHit;
     private readonly StatusOnSelf statusOnSelf;
 
@@ -165,6 +166,20 @@ public sealed class Weapon : Item
     {
         var chosen = IsStrength ? strengthBonus : dexterityBonus;
         return bonusToHit > 0 ? chosen + bonusToHit : chosen;
+    }
+
+    /// <summary>
+    /// <see cref="ChooseBonus"/> for an attack roll, which only reads it: the same expression as long
+    /// as the chosen ability bonus is the same, instead of a new one listening to it at every attack.
+    /// </summary>
+    public Stat RollBonus(Stat strengthBonus, Stat dexterityBonus)
+    {
+        var chosen = IsStrength ? strengthBonus : dexterityBonus;
+        if (bonusToHit <= 0) return chosen;
+        if (lastRollBonus is { } last && ReferenceEquals(last.Chosen, chosen)) return last.Stat;
+        var bonus = chosen + bonusToHit;
+        lastRollBonus = (chosen, bonus);
+        return bonus;
     }
 
     /// <summary>The dice (rolled anew at every read) plus the ability bonus, the magic bonus and the base damage.</summary>
