@@ -29,10 +29,19 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     }
 
     /// <summary>Width of the text in design units.</summary>
-    public float Measure(string text, TextStyle style)
+    public float Measure(string text, TextStyle style) => MeasuringFont(style.Size, style.Bold).MeasureText(text);
+
+    // Measuring asks for a handful of sizes over and over: each font is made once.
+    private readonly Dictionary<(float Size, bool Bold), SKFont> measuringFonts = new();
+
+    private SKFont MeasuringFont(float size, bool bold)
     {
-        using var font = fonts.Font(style.Size, style.Bold);
-        return font.MeasureText(text);
+        if (!measuringFonts.TryGetValue((size, bold), out var font))
+        {
+            font = fonts.Font(size, bold);
+            measuringFonts[(size, bold)] = font;
+        }
+        return font;
     }
 
     /// <summary>Draws one line with its baseline at <paramref name="y"/>, in design units.</summary>
@@ -55,7 +64,7 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
             paint = fade;
             paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
         }
-        canvas.DrawImage(entry.Image, dest, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        PixelBlit.Draw(canvas, entry.Image, dest, paint);
     }
 
     private Entry Get(string text, TextStyle style)
@@ -111,6 +120,8 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     public void Dispose()
     {
         Clear();
+        foreach (var font in measuringFonts.Values) font.Dispose();
+        measuringFonts.Clear();
         fade.Dispose();
     }
 

@@ -84,9 +84,15 @@ public sealed class Label : Widget, ITextBoxes
     {
         if (fitted is not null && fittedFor == Bounds.Size) return fitted;
         fittedFor = Bounds.Size;
-        var look = Style;
-        fitted = TextFit.Layout(Text, Bounds.Size, look.Size, MinSize, LineSpacing, Wrap, (t, size) => measure.Measure(t, look with { Size = size }));
+        fitted = Layout(measure);
         return fitted;
+    }
+
+    // Apart from the cached path above, so its closure is only made when the text is laid out again.
+    private FittedText Layout(TextCache measure)
+    {
+        var look = Style;
+        return TextFit.Layout(Text, Bounds.Size, look.Size, MinSize, LineSpacing, Wrap, (t, size) => measure.Measure(t, look with { Size = size }));
     }
 
     public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)

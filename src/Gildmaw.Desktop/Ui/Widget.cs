@@ -67,11 +67,16 @@ public abstract class Widget
         }
     }
 
-    public void Draw(SKCanvas canvas, DrawContext context, double time)
+    public void Draw(SKCanvas canvas, DrawContext context, double time) => Draw(canvas, context, time, 1);
+
+    // A fading widget fades as one through a layer, bounded to what it covers; a widget with nothing of
+    // its own and at most one child, or a leaf that fades its own paint, passes the fade on instead,
+    // which looks the same and costs no layer.
+    private void Draw(SKCanvas canvas, DrawContext context, double time, float inherited)
     {
         if (!Visible) return;
         var pose = Animator.PoseAt(time);
-        var alpha = Alpha * pose.Alpha;
+        var alpha = Alpha * pose.Alpha * inherited;
         if (alpha <= 0.004f) return;
         DrawUnderlay(canvas, alpha);
         var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
@@ -80,15 +85,70 @@ public abstract class Widget
         if (Rotation + pose.Rotation != 0) canvas.RotateDegrees(Rotation + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
-        if (alpha < 0.999f)
+        var faded = alpha < 0.999f;
+        var passesOn = faded && PassesFadeOn();
+        if (faded && !passesOn)
         {
-            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
-            canvas.SaveLayer(layer);
+            layerPaint ??= new SKPaint();
+            layerPaint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+            canvas.SaveLayer(LayerBounds(), layerPaint);
         }
+        DrawAlpha = passesOn ? alpha : 1;
         DrawSelf(canvas, context, time);
-        foreach (var child in children) child.Draw(canvas, context, time);
+        foreach (var child in children) child.Draw(canvas, context, time, passesOn ? alpha : 1);
         canvas.Restore();
-        if (alpha < 0.999f) canvas.Restore();
+        if (faded && !passesOn) canvas.Restore();
+    }
+
+    private SKPaint? layerPaint;
+
+    /// <summary>The opacity a widget that <see cref="FadesItself"/> puts on its own paint this frame.</summary>
+    protected float DrawAlpha { get; private set; } = 1;
+
+    /// <summary>True for a leaf that applies <see cref="DrawAlpha"/> to everything it paints.</summary>
+    protected virtual bool FadesItself => false;
+
+    /// <summary>False for a widget that paints nothing itself, such as a group of children.</summary>
+    protected virtual bool PaintsItself => DrawnBy(GetType()) != typeof(Widget);
+
+    /// <summary>The class whose drawing a widget's type uses, worked out once per type.</summary>
+    protected static Type DrawnBy(Type type) => drawnBy.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(DrawSelf), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType!);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> drawnBy = new();
+
+    private bool PassesFadeOn()
+    {
+        if (children.Count == 0) return FadesItself;
+        if (PaintsItself) return false;
+        var shown = 0;
+        foreach (var child in children) if (child.Visible) shown++;
+        return shown <= 1;
+    }
+
+    // What the widget and its children cover, with room for rims, shadows and glows.
+    private SKRect LayerBounds()
+    {
+        var area = Bounds;
+        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered());
+        area.Inflate(LayerMargin, LayerMargin);
+        return area;
+    }
+
+    private const float LayerMargin = 32;
+
+    private SKRect Covered()
+    {
+        var area = Bounds;
+        area.Offset(Offset);
+        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered());
+        return area;
+    }
+
+    private static void Grow(ref SKRect area, SKRect more)
+    {
+        if (more.Width <= 0 || more.Height <= 0) return;
+        area = area.Width <= 0 || area.Height <= 0 ? more : SKRect.Union(area, more);
     }
 
     /// <summary>Drawn before the widget's own pose is applied, such as a popup's dimming of the screen.</summary>
@@ -158,6 +218,8 @@ public class Panel : Widget
 
     /// <summary>A panel that never changes can keep its painted plate (with its soft shadow) as a cached layer.</summary>
     public bool CachePlate { get; set; }
+
+    protected override bool PaintsItself => Fill is not null || DrawnBy(GetType()) != typeof(Panel);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
