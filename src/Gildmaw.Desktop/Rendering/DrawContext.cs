@@ -18,7 +18,7 @@ public sealed class DrawContext(FontLibrary fonts) : IDisposable
         Text.SetScale(viewport.Scale, viewport.IsLandscape ? LandscapeTextPixels : 0);
         if (Math.Abs(viewport.Scale - Viewport.Scale) > 0.001f) Pictures.Clear();
         Layers.SetScale(viewport.Scale);
-        Pictures.NextFrame();
+        Pictures.NextFrame(viewport.Scale);
     }
 
     public void Dispose()

@@ -4,24 +4,23 @@ namespace Gildmaw.Desktop.Rendering;
 
 /// <summary>
 /// Pictures kept at the pixel size they are drawn at, in the screen's pixel format, so a frame copies
-/// them instead of shrinking a larger picture through a filter. A size is kept once it is drawn on
-/// two frames running: a picture growing or shrinking in an animation is filtered as before rather
-/// than filling the cache with sizes seen once.
+/// them instead of shrinking a larger picture through a filter. Only pictures drawn at the screen's
+/// own scale are kept: one growing or shrinking in an animation is filtered as before rather than
+/// filling the cache with sizes seen once.
 /// </summary>
 public sealed class PictureCache(long budgetBytes = 48L << 20) : IDisposable
 {
     private readonly Dictionary<(SKImage Source, int Width, int Height), Entry> entries = new();
-    private HashSet<(SKImage, int, int)> seenLastFrame = new(), seenThisFrame = new();
     private long frame, bytes;
+    private float screenScale = 1;
 
     public int Count => entries.Count;
 
-    /// <summary>Starts a frame: sizes drawn only on the frame before last are forgotten.</summary>
-    public void NextFrame()
+    /// <summary>Starts a frame drawn at <paramref name="scale"/> pixels to the design unit.</summary>
+    public void NextFrame(float scale)
     {
         frame++;
-        (seenLastFrame, seenThisFrame) = (seenThisFrame, seenLastFrame);
-        seenThisFrame.Clear();
+        screenScale = scale;
     }
 
     /// <summary>Draws <paramref name="image"/> filling <paramref name="dest"/> (design units), tinted or faded by <paramref name="paint"/>.</summary>
@@ -35,9 +34,10 @@ public sealed class PictureCache(long budgetBytes = 48L << 20) : IDisposable
         var key = (image, size.Width, size.Height);
         if (!entries.TryGetValue(key, out var entry))
         {
-            if (size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888 || !seenLastFrame.Contains(key))
+            var matrix = canvas.TotalMatrix;
+            var animated = Math.Abs(matrix.ScaleX - screenScale) > 0.001f || Math.Abs(matrix.ScaleY - screenScale) > 0.001f;
+            if (animated || size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888)
             {
-                seenThisFrame.Add(key);
                 canvas.DrawImage(image, dest, Filtered(canvas, image, dest), paint);
                 return;
             }
@@ -95,8 +95,6 @@ public sealed class PictureCache(long budgetBytes = 48L << 20) : IDisposable
     {
         foreach (var entry in entries.Values) entry.Image.Dispose();
         entries.Clear();
-        seenLastFrame.Clear();
-        seenThisFrame.Clear();
         bytes = 0;
     }
 

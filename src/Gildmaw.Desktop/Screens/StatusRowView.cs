@@ -105,6 +105,20 @@ public sealed class StatusRowView : Widget, IStatusRowView
         if (description is { Length: > 0 } text) DrawDescription(canvas, context, text);
     }
 
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        foreach (var (kind, turns) in shown)
+        {
+            look.Add(kind);
+            look.Add(turns);
+        }
+        look.Add(shown.Count);
+        look.Add(description);
+    }
+
+    // The description opens in a box above the row, as wide as it needs.
+    protected override SKRect? LookArea => description is null ? new SKRect(0, Bounds.Top - 8, Viewport.DesignWidth, Bounds.Bottom + 8) : null;
+
     private void DrawDescription(SKCanvas canvas, DrawContext context, string text)
     {
         var width = Math.Min(460, context.Text.Measure(text, ScreenText.Small) + 32);

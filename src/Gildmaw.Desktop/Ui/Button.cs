@@ -152,6 +152,26 @@ public sealed class Button : Widget, ITextBoxes
             DrawTooltip(canvas, context, description);
     }
 
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Caption);
+        look.Add(HotkeyLabel);
+        look.Add(Interactable);
+        look.Add(Look);
+        look.Add(Icon);
+        look.Add(CaptionStyle);
+        look.Add(hovered);
+        look.Add(pressed && Interactable || time < flashUntil);
+        tooltipShown = hovered && !pressed && Description is { Length: > 0 } && time - hoveredSince >= TooltipSeconds;
+        look.Add(tooltipShown);
+        if (tooltipShown) look.Add(Description);
+    }
+
+    private bool tooltipShown;
+
+    // The shadow falls below the face and a press moves it down; a tooltip may open anywhere around it.
+    protected override SKRect? LookArea => tooltipShown ? null : new SKRect(Bounds.Left - 22, Bounds.Top - 16, Bounds.Right + 22, Bounds.Bottom + 32);
+
     // Room around the face for the rim's outer half and its smoothing.
     private const float FaceMargin = 3;
 

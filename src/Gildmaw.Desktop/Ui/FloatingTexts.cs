@@ -34,6 +34,15 @@ public sealed class FloatingTexts : Widget
         base.Update(time, frameSeconds);
     }
 
+    // Texts rise and fade every frame while any is alive; they may rise from anywhere.
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(floaters.Count);
+        if (floaters.Count > 0) look.Add(time);
+    }
+
+    protected override SKRect? LookArea => null;
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         foreach (var f in floaters)

@@ -40,6 +40,15 @@ public sealed class ImageView : Widget
 
     protected override bool FadesItself => true;
 
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Picture);
+        look.Add(Tint);
+        look.Add(Silhouette);
+    }
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 2, 2);
+
     // The paint and its tint filter are kept while the tint holds, so a frame allocates nothing.
     private SKPaint? paint;
     private (SKColor Tint, bool Silhouette) paintLook;

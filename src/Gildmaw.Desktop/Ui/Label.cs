@@ -16,6 +16,7 @@ public sealed class Label : Widget, ITextBoxes
     private SKSize fittedFor;
     private TextStyle style;
     private float? minSize;
+    private int version;
 
     public Label(SKRect bounds, string text = "", TextStyle? style = null, TextAlign align = TextAlign.Left)
     {
@@ -32,6 +33,7 @@ public sealed class Label : Widget, ITextBoxes
         {
             text.Clear().Append(value);
             fitted = null;
+            version++;
         }
     }
 
@@ -42,6 +44,7 @@ public sealed class Label : Widget, ITextBoxes
         {
             style = value;
             fitted = null;
+            version++;
         }
     }
 
@@ -56,6 +59,7 @@ public sealed class Label : Widget, ITextBoxes
         {
             minSize = value;
             fitted = null;
+            version++;
         }
     }
 
@@ -72,6 +76,7 @@ public sealed class Label : Widget, ITextBoxes
     {
         text.Append(character);
         fitted = null;
+        version++;
     }
 
     public void Clear() => Text = "";
@@ -113,6 +118,18 @@ public sealed class Label : Widget, ITextBoxes
 
     private float Top(FittedText fit) =>
         CentreVertically ? Bounds.MidY - TextFit.Height(fit.Lines.Count, fit.Size, LineSpacing) / 2 : Bounds.Top;
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(version);
+        look.Add(Align);
+        look.Add(Wrap);
+        look.Add(CentreVertically);
+        look.Add(LineSpacing);
+    }
+
+    // A line's shadow and smoothing spill a little past the box; a text too big for it is ellipsised.
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 8, 8);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {

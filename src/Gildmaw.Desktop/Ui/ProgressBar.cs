@@ -45,6 +45,15 @@ public sealed class ProgressBar : Widget
     public SKColor FillColour { get; set; }
     public string? Caption { get; set; }
 
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(value);
+        look.Add(FillColour);
+        look.Add(Caption);
+    }
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 4, 4);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var rect = Bounds;

@@ -35,18 +35,29 @@ public abstract class Widget
     public T Add<T>(T child) where T : Widget
     {
         children.Add(child);
+        childrenVersion++;
         return child;
     }
 
     public T Insert<T>(int index, T child) where T : Widget
     {
         children.Insert(index, child);
+        childrenVersion++;
         return child;
     }
 
-    public void Remove(Widget child) => children.Remove(child);
+    public void Remove(Widget child)
+    {
+        if (children.Remove(child)) childrenVersion++;
+    }
 
-    public void ClearChildren() => children.Clear();
+    public void ClearChildren()
+    {
+        children.Clear();
+        childrenVersion++;
+    }
+
+    private int childrenVersion;
 
     /// <summary>Advances animations and timers; <paramref name="frameSeconds"/> is the game frame time.</summary>
     public virtual void Update(double time, double frameSeconds)
@@ -129,21 +140,109 @@ public abstract class Widget
     // What the widget and its children cover, with room for rims, shadows and glows.
     private SKRect LayerBounds()
     {
-        var area = Bounds;
-        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered());
+        var area = LocalCovered();
         area.Inflate(LayerMargin, LayerMargin);
         return area;
     }
 
     private const float LayerMargin = 32;
 
-    private SKRect Covered()
+    // In the widget's own frame, before its offset moves it.
+    private SKRect LocalCovered()
     {
         var area = Bounds;
-        area.Offset(Offset);
         foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered());
         return area;
     }
+
+    private SKRect Covered()
+    {
+        var area = LocalCovered();
+        area.Offset(Offset);
+        return area;
+    }
+
+    // Retained drawing: what the widget showed on the last frame drawn, to find what changed since.
+    private bool stamped;
+    private int shownFrame, shownLook;
+    private SKRect shownSubtree, shownOwn;
+
+    /// <summary>Where a widget whose look is not known may paint: anywhere.</summary>
+    public static readonly SKRect Everywhere = SKRect.Create(-1e5f, -1e5f, 2e5f, 2e5f);
+
+    /// <summary>
+    /// Adds to <paramref name="look"/> everything the widget's own painting depends on (its children
+    /// and its place are followed apart). A widget that paints and does not say what it shows is
+    /// taken to change every frame.
+    /// </summary>
+    protected virtual void AddLook(ref HashCode look, double time) { }
+
+    /// <summary>Where the widget's own painting falls, in its own frame; null when it may paint anywhere.</summary>
+    protected virtual SKRect? LookArea => Bounds;
+
+    /// <summary>
+    /// Adds to <paramref name="damage"/> the areas where this tree looks different from the last time it
+    /// was asked, and remembers the tree as it is now.
+    /// </summary>
+    public void CollectDamage(Damage damage, double time) => CollectDamage(damage, time, SKPoint.Empty, upright: true);
+
+    private void CollectDamage(Damage damage, double time, SKPoint shift, bool upright)
+    {
+        var pose = Visible ? Animator.PoseAt(time) : default;
+        var visible = Visible && Alpha * pose.Alpha > 0.004f;
+        var frame = new HashCode();
+        var look = new HashCode();
+        frame.Add(visible);
+        SKRect subtree = SKRect.Empty, own = SKRect.Empty;
+        var inner = shift;
+        var turned = !upright;
+        if (visible)
+        {
+            frame.Add(pose);
+            frame.Add(Alpha);
+            frame.Add(Bounds);
+            frame.Add(Offset);
+            frame.Add(Rotation);
+            frame.Add(childrenVersion);
+            var type = GetType();
+            var known = DrawnBy(type) == LookedBy(type);
+            if (known) AddLook(ref look, time);
+            else look.Add(time);
+            turned |= Rotation + pose.Rotation != 0 || pose.Scale != 1;
+            var moved = new SKPoint(shift.X + pose.OffsetX, shift.Y + pose.OffsetY);
+            inner = new SKPoint(moved.X + Offset.X, moved.Y + Offset.Y);
+            subtree = turned ? Everywhere : Shift(Covered(), moved, LayerMargin);
+            own = turned || !known || LookArea is not { } area ? Everywhere : Shift(area, inner, 2);
+        }
+        var frameStamp = frame.ToHashCode();
+        var lookStamp = look.ToHashCode();
+        if (!stamped || frameStamp != shownFrame)
+        {
+            damage.Add(shownSubtree);
+            damage.Add(subtree);
+        }
+        else if (lookStamp != shownLook)
+        {
+            damage.Add(shownOwn);
+            damage.Add(own);
+        }
+        (stamped, shownFrame, shownLook, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, subtree, own);
+        if (!visible) return;
+        foreach (var child in children) child.CollectDamage(damage, time, inner, !turned);
+    }
+
+    private static SKRect Shift(SKRect area, SKPoint by, float margin)
+    {
+        area.Offset(by);
+        area.Inflate(margin, margin);
+        return area;
+    }
+
+    /// <summary>The class whose look a widget's type reports, worked out once per type.</summary>
+    private static Type LookedBy(Type type) => lookedBy.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(AddLook), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType!);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> lookedBy = new();
 
     private static void Grow(ref SKRect area, SKRect more)
     {
@@ -220,6 +319,15 @@ public class Panel : Widget
     public bool CachePlate { get; set; }
 
     protected override bool PaintsItself => Fill is not null || DrawnBy(GetType()) != typeof(Panel);
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Fill);
+        look.Add(CornerRadius);
+    }
+
+    // The plate's soft shadow falls below it.
+    protected override SKRect? LookArea => new SKRect(Bounds.Left - 16, Bounds.Top - 16, Bounds.Right + 16, Bounds.Bottom + 24);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
