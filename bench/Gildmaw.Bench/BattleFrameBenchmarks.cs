@@ -20,8 +20,9 @@ namespace Gildmaw.Bench;
 /// loop at four times speed, the weapon pressed whenever the player's turn allows, the scene's
 /// update and its drawing. Each iteration is a single frame, so the percentiles are per frame;
 /// battles follow one another as the scene restarts itself. The idle frames wait on the player's
-/// turn with nothing pressed; each figure is set against the same frame drawn from scratch (every
-/// cached layer, picture and text thrown away first).
+/// turn with nothing pressed. Frames are drawn as the window draws them, again only where the
+/// screen changed; each figure is set against the same frame drawn whole from scratch (every cached
+/// layer, picture and text thrown away first).
 /// </summary>
 [Config(typeof(PerFrame))]
 [MemoryDiagnoser]
@@ -34,8 +35,7 @@ public class BattleFrameBenchmarks
     private DesktopResources resources = null!;
     private GamePlatform platform = null!;
     private BattleScene scene = null!;
-    private SKBitmap target = null!;
-    private SKCanvas canvas = null!;
+    private RetainedRenderer frames = null!;
     private readonly Viewport viewport = new(720, 1280);
 
     [GlobalSetup(Targets = [nameof(FightFrame), nameof(FightFrameFromScratch)])]
@@ -48,8 +48,7 @@ public class BattleFrameBenchmarks
         platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = resources };
         platform.Clock.Scheduler.Speed = 4;
         scene = new BattleScene(platform, resources, "Rogue", "Goblin");
-        target = new SKBitmap(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
-        canvas = new SKCanvas(target);
+        frames = new RetainedRenderer();
         for (var i = 0; i < 120; i++) Frame();
     }
 
@@ -58,7 +57,7 @@ public class BattleFrameBenchmarks
     {
         context.Dispose();
         context = new DrawContext(fonts);
-        Frame();
+        Frame(whole: true);
     }
 
     [Benchmark]
@@ -81,24 +80,23 @@ public class BattleFrameBenchmarks
     {
         context.Dispose();
         context = new DrawContext(fonts);
-        Frame(press: false);
+        Frame(press: false, whole: true);
     }
 
-    private void Frame(bool press = true)
+    private void Frame(bool press = true, bool whole = false)
     {
         var scheduler = platform.Clock.Scheduler;
         if (press && scene.Screen.Weapon.Button.Interactable)
             scene.OnKey(new KeyEvent(GameKey.A, false, false, false, false));
         scheduler.Tick(FrameSeconds);
         scene.Update(scheduler.Time, scheduler.DeltaTime);
-        SceneRenderer.Render(canvas, viewport, scene, context, scheduler.Time);
+        frames.Render(scene, viewport, context, scheduler.Time, everything: whole);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        canvas.Dispose();
-        target.Dispose();
+        frames.Dispose();
         scene.Dispose();
         context.Dispose();
         resources.Dispose();

@@ -67,6 +67,71 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
         PixelBlit.Draw(canvas, entry.Image, dest, paint);
     }
 
+    /// <summary>
+    /// Draws a line straight from its font, for a line that changes every few frames, such as one being
+    /// typed out: it would otherwise fill the cache with an image for each of its beginnings.
+    /// </summary>
+    public void DrawLive(SKCanvas canvas, string text, float x, float y, TextStyle style, TextAlign align = TextAlign.Left)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var matrix = canvas.TotalMatrix;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+        {
+            Draw(canvas, text, x, y, style, align);
+            return;
+        }
+        var pixels = Math.Max(style.Size * scale, minimumPixels);
+        var (blob, width) = LiveBlob(text, pixels, style.Bold);
+        var anchor = matrix.MapPoint(x, y);
+        var left = MathF.Round(align switch
+        {
+            TextAlign.Center => anchor.X - width / 2,
+            TextAlign.Right => anchor.X - width,
+            _ => anchor.X,
+        });
+        var baseline = MathF.Round(anchor.Y);
+        canvas.Save();
+        canvas.ResetMatrix();
+        if (style.ShadowOffset > 0)
+        {
+            live.Color = style.Shadow;
+            canvas.DrawText(blob, left + style.ShadowOffset * scale, baseline + style.ShadowOffset * scale, live);
+        }
+        live.Color = style.Color;
+        canvas.DrawText(blob, left, baseline, live);
+        canvas.Restore();
+    }
+
+    // The last few live lines' glyphs, so a line redrawn unchanged is not shaped again.
+    private readonly (string Text, float Pixels, bool Bold, SKTextBlob Blob, float Width)?[] liveLines = new (string, float, bool, SKTextBlob, float)?[8];
+    private int nextLiveLine;
+
+    private (SKTextBlob Blob, float Width) LiveBlob(string text, float pixels, bool bold)
+    {
+        foreach (var line in liveLines)
+            if (line is { } l && l.Pixels == pixels && l.Bold == bold && string.Equals(l.Text, text, StringComparison.Ordinal)) return (l.Blob, l.Width);
+        var font = LiveFont(pixels, bold);
+        var blob = SKTextBlob.Create(text, font) ?? throw new InvalidOperationException($"The line '{text}' could not be shaped.");
+        var width = font.MeasureText(text);
+        liveLines[nextLiveLine]?.Blob.Dispose();
+        liveLines[nextLiveLine] = (text, pixels, bold, blob, width);
+        nextLiveLine = (nextLiveLine + 1) % liveLines.Length;
+        return (blob, width);
+    }
+
+    private readonly SKPaint live = new() { IsAntialias = true };
+    private readonly Dictionary<(float Size, bool Bold), SKFont> liveFonts = new();
+
+    private SKFont LiveFont(float pixels, bool bold)
+    {
+        if (!liveFonts.TryGetValue((pixels, bold), out var font))
+        {
+            font = fonts.Font(pixels, bold);
+            liveFonts[(pixels, bold)] = font;
+        }
+        return font;
+    }
+
     private Entry Get(string text, TextStyle style)
     {
         uses++;
@@ -115,6 +180,13 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     {
         foreach (var entry in entries.Values) entry.Image.Dispose();
         entries.Clear();
+        foreach (var font in liveFonts.Values) font.Dispose();
+        liveFonts.Clear();
+        for (var i = 0; i < liveLines.Length; i++)
+        {
+            liveLines[i]?.Blob.Dispose();
+            liveLines[i] = null;
+        }
     }
 
     public void Dispose()
@@ -123,6 +195,7 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
         foreach (var font in measuringFonts.Values) font.Dispose();
         measuringFonts.Clear();
         fade.Dispose();
+        live.Dispose();
     }
 
     private sealed class Entry(SKImage image, float ascent, float padLeft)

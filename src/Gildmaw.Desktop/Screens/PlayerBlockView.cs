@@ -178,7 +178,10 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         if (ActionPanelShown && lit) look.Add(time);
     }
 
-    protected override SKRect? LookArea => SKRect.Inflate(SKRect.Union(Bounds, ActionPanel), 24, 24);
+    // The block's own plate never changes; the action panel's plate, its rim and its words do.
+    protected override SKRect? LookArea => SKRect.Inflate(ActionPanel, 24, 24);
+
+    protected override SKRect? PaintArea => SKRect.Inflate(SKRect.Union(Bounds, ActionPanel), 24, 24);
 
     /// <summary>Adds what the overlays show: they pulse while a blessing or rage holds.</summary>
     public void AddOverlayLook(ref HashCode look, double time)
@@ -189,7 +192,8 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         look.Add(protection);
         look.Add(rage);
         look.Add(mark && equipmentButton.Visible);
-        look.Add(portraitFrame.Offset + Offset);
+        // Only the rings follow the portrait as it springs.
+        if (favour || chime || protection || rage) look.Add(portraitFrame.Offset + Offset);
         if (favour || chime || rage) look.Add(time);
     }
 

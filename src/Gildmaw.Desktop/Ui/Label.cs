@@ -17,6 +17,9 @@ public sealed class Label : Widget, ITextBoxes
     private TextStyle style;
     private float? minSize;
     private int version;
+    // Characters typed since the text was set: its last line is drawn live and wrapped again alone.
+    private bool typing;
+    private int fittedLength;
 
     public Label(SKRect bounds, string text = "", TextStyle? style = null, TextAlign align = TextAlign.Left)
     {
@@ -33,6 +36,7 @@ public sealed class Label : Widget, ITextBoxes
         {
             text.Clear().Append(value);
             fitted = null;
+            typing = false;
             version++;
         }
     }
@@ -75,7 +79,7 @@ public sealed class Label : Widget, ITextBoxes
     public void Append(char character)
     {
         text.Append(character);
-        fitted = null;
+        typing = true;
         version++;
     }
 
@@ -87,10 +91,31 @@ public sealed class Label : Widget, ITextBoxes
     /// <summary>The text as it fits the current box.</summary>
     public FittedText Fit(TextCache measure)
     {
-        if (fitted is not null && fittedFor == Bounds.Size) return fitted;
+        if (fitted is not null && fittedFor == Bounds.Size && fittedLength == text.Length) return fitted;
+        var grown = fitted is not null && fittedFor == Bounds.Size && typing && text.Length > fittedLength ? Grow(measure, fitted) : null;
+        fitted = grown ?? Layout(measure);
         fittedFor = Bounds.Size;
-        fitted = Layout(measure);
+        fittedLength = text.Length;
         return fitted;
+    }
+
+    // As characters are typed only the last line can change: it alone is wrapped again, unless the text
+    // outgrows its box, which the whole layout then shrinks or cuts.
+    private FittedText? Grow(TextCache measure, FittedText before)
+    {
+        var look = Style;
+        if (!Wrap || before.Ellipsised || before.Size != look.Size || before.Lines.Count == 0) return null;
+        var width = Bounds.Width;
+        var tail = before.Lines[^1] + text.ToString(fittedLength, text.Length - fittedLength);
+        var tailLines = TextWrap.Lines(tail, width, s => measure.Measure(s, look));
+        foreach (var word in tail.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            if (measure.Measure(word, look) > width) return null;
+        var count = before.Lines.Count - 1 + tailLines.Count;
+        if (TextFit.Height(count, look.Size, LineSpacing) > Bounds.Height + 0.5f) return null;
+        var lines = new List<string>(count);
+        for (var i = 0; i < before.Lines.Count - 1; i++) lines.Add(before.Lines[i]);
+        lines.AddRange(tailLines);
+        return new FittedText(lines, look.Size, false);
     }
 
     // Apart from the cached path above, so its closure is only made when the text is laid out again.
@@ -145,7 +170,11 @@ public sealed class Label : Widget, ITextBoxes
             _ => Bounds.Left,
         };
         for (var i = 0; i < fit.Lines.Count; i++)
-            context.Text.Draw(canvas, fit.Lines[i], x, top + fit.Size * 0.95f + i * lineHeight, look, Align);
+        {
+            var baseline = top + fit.Size * 0.95f + i * lineHeight;
+            if (typing && i == fit.Lines.Count - 1) context.Text.DrawLive(canvas, fit.Lines[i], x, baseline, look, Align);
+            else context.Text.Draw(canvas, fit.Lines[i], x, baseline, look, Align);
+        }
     }
 }
 

@@ -92,7 +92,8 @@ public abstract class Widget
         DrawUnderlay(canvas, alpha);
         var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
         canvas.Save();
-        canvas.Translate(centre.X + Offset.X + pose.OffsetX, centre.Y + Offset.Y + pose.OffsetY);
+        var offset = Settled(Offset);
+        canvas.Translate(centre.X + offset.X + pose.OffsetX, centre.Y + offset.Y + pose.OffsetY);
         if (Rotation + pose.Rotation != 0) canvas.RotateDegrees(Rotation + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
@@ -105,13 +106,20 @@ public abstract class Widget
             canvas.SaveLayer(LayerBounds(), layerPaint);
         }
         DrawAlpha = passesOn ? alpha : 1;
-        DrawSelf(canvas, context, time);
+        // Outside what is being drawn again, a widget that says where it paints is passed over.
+        if (!OutsideClip(canvas)) DrawSelf(canvas, context, time);
         foreach (var child in children) child.Draw(canvas, context, time, passesOn ? alpha : 1);
         canvas.Restore();
         if (faded && !passesOn) canvas.Restore();
     }
 
     private SKPaint? layerPaint;
+
+    private bool OutsideClip(SKCanvas canvas)
+    {
+        var type = GetType();
+        return DrawnBy(type) == LookedBy(type) && PaintArea is { } area && canvas.QuickReject(area);
+    }
 
     /// <summary>The opacity a widget that <see cref="FadesItself"/> puts on its own paint this frame.</summary>
     protected float DrawAlpha { get; private set; } = 1;
@@ -177,8 +185,11 @@ public abstract class Widget
     /// </summary>
     protected virtual void AddLook(ref HashCode look, double time) { }
 
-    /// <summary>Where the widget's own painting falls, in its own frame; null when it may paint anywhere.</summary>
+    /// <summary>Where a change of the widget's look shows, in its own frame; null when it may paint anywhere.</summary>
     protected virtual SKRect? LookArea => Bounds;
+
+    /// <summary>Where the widget's own painting falls, in its own frame, when more than <see cref="LookArea"/>.</summary>
+    protected virtual SKRect? PaintArea => LookArea;
 
     /// <summary>
     /// Adds to <paramref name="damage"/> the areas where this tree looks different from the last time it
@@ -201,7 +212,7 @@ public abstract class Widget
             frame.Add(pose);
             frame.Add(Alpha);
             frame.Add(Bounds);
-            frame.Add(Offset);
+            frame.Add(Settled(Offset));
             frame.Add(Rotation);
             frame.Add(childrenVersion);
             var type = GetType();
@@ -230,6 +241,10 @@ public abstract class Widget
         if (!visible) return;
         foreach (var child in children) child.CollectDamage(damage, time, inner, !turned);
     }
+
+    // A spring comes to rest only in the limit: the widget is drawn, and compared, on a fine grid, so
+    // movements too small to see are neither drawn nor taken for changes.
+    private static SKPoint Settled(SKPoint offset) => new(MathF.Round(offset.X * 20) / 20, MathF.Round(offset.Y * 20) / 20);
 
     private static SKRect Shift(SKRect area, SKPoint by, float margin)
     {
@@ -326,8 +341,8 @@ public class Panel : Widget
         look.Add(CornerRadius);
     }
 
-    // The plate's soft shadow falls below it.
-    protected override SKRect? LookArea => new SKRect(Bounds.Left - 16, Bounds.Top - 16, Bounds.Right + 16, Bounds.Bottom + 24);
+    // The plate's soft shadow falls below it and blurs outwards.
+    protected override SKRect? LookArea => new SKRect(Bounds.Left - 28, Bounds.Top - 28, Bounds.Right + 28, Bounds.Bottom + 36);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {

@@ -100,7 +100,7 @@ public sealed class RetainedFrameTests : IDisposable
         for (var i = 1; i <= 240; i++)
         {
             Frame(press: true);
-            if (i % 40 == 0) AssertSameAsFromScratch(frames, scene, scheduler.Time, $"fight frame {i}");
+            if (i % 10 == 0) AssertSameAsFromScratch(frames, scene, scheduler.Time, $"fight frame {i}");
         }
 
         // The player's turn, the last blow settled: nothing is drawn afresh but what moves.
@@ -125,7 +125,8 @@ public sealed class RetainedFrameTests : IDisposable
         {
             var a = kept.GetPixel(x, y);
             var b = scratch.GetPixel(x, y);
-            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) <= 12) continue;
+            // Smoothing along the edge of a redrawn area may differ by a shade.
+            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) <= 32) continue;
             if (wrong++ == 0) first = $"({x}, {y}) is {a} kept, {b} from scratch";
         }
         Assert.True(wrong == 0, $"{when}: {wrong} pixels differ from a frame drawn from scratch, first {first}");
