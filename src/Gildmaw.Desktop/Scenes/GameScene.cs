@@ -182,6 +182,23 @@ public sealed class GameScene : Scene
         }
     }
 
+    private int shownLayers;
+
+    // Each layer tells where it changed; a layer coming or going redraws the whole frame.
+    public override void CollectDamage(Ui.Damage damage, double time)
+    {
+        var shown = new HashCode();
+        foreach (var layer in layers)
+        {
+            shown.Add(Accepts(layer));
+            if (layer == Battle) Battle.CollectScreenDamage(damage, time);
+            else layer.CollectDamage(damage, time);
+        }
+        var stamp = shown.ToHashCode();
+        if (stamp != shownLayers) damage.AddEverything();
+        shownLayers = stamp;
+    }
+
     /// <summary>The application quits: a run in progress is resigned; the profile is already saved.</summary>
     public override void Dispose()
     {

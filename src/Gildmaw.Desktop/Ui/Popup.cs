@@ -77,6 +77,8 @@ public class Popup : Panel
 
     private readonly SKPaint dim = new();
 
+    protected override bool DrawsUnderlay => Modal;
+
     protected override void DrawUnderlay(SKCanvas canvas, float alpha)
     {
         if (!Modal) return;

@@ -197,6 +197,9 @@ public abstract class Widget
     /// </summary>
     public void CollectDamage(Damage damage, double time) => CollectDamage(damage, time, SKPoint.Empty, upright: true);
 
+    /// <summary>True for a widget whose underlay covers the whole screen, such as a modal popup's dimming.</summary>
+    protected virtual bool DrawsUnderlay => false;
+
     private void CollectDamage(Damage damage, double time, SKPoint shift, bool upright)
     {
         var pose = Visible ? Animator.PoseAt(time) : default;
@@ -222,7 +225,7 @@ public abstract class Widget
             turned |= Rotation + pose.Rotation != 0 || pose.Scale != 1;
             var moved = new SKPoint(shift.X + pose.OffsetX, shift.Y + pose.OffsetY);
             inner = new SKPoint(moved.X + Offset.X, moved.Y + Offset.Y);
-            subtree = turned ? Everywhere : Shift(Covered(), moved, LayerMargin);
+            subtree = turned || DrawsUnderlay ? Everywhere : Shift(Covered(), moved, LayerMargin);
             own = turned || !known || LookArea is not { } area ? Everywhere : Shift(area, inner, 2);
         }
         var frameStamp = frame.ToHashCode();

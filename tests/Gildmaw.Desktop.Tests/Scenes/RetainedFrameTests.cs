@@ -113,6 +113,25 @@ public sealed class RetainedFrameTests : IDisposable
         AssertSameAsFromScratch(frames, scene, scheduler.Time, "an idle frame");
     }
 
+    [Theory]
+    [InlineData("paths")]
+    [InlineData("campfire")]
+    [InlineData("victory")]
+    public void TheRunsScreensKeptFramesMatchOnesDrawnFromScratch(string state)
+    {
+        var platform = GamePlatform.Headless(RandomSources.Seeded(5)) with { Resources = resources };
+        var scheduler = platform.Clock.Scheduler;
+        using var scene = GameScene.Review(platform, resources, null, state, null, 5);
+        using var frames = new RetainedRenderer();
+        for (var i = 1; i <= 90; i++)
+        {
+            scheduler.Tick(FrameSeconds);
+            scene.Update(scheduler.Time, scheduler.DeltaTime);
+            frames.Render(scene, viewport, context, scheduler.Time);
+            if (i % 30 == 0) AssertSameAsFromScratch(frames, scene, scheduler.Time, $"{state} frame {i}");
+        }
+    }
+
     private void AssertSameAsFromScratch(RetainedRenderer frames, Scene scene, double time, string when)
     {
         using var scratch = new SKBitmap(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
