@@ -103,7 +103,7 @@ public abstract class Widget
         {
             layerPaint ??= new SKPaint();
             layerPaint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
-            canvas.SaveLayer(LayerBounds(), layerPaint);
+            canvas.SaveLayer(LayerBounds(time), layerPaint);
         }
         DrawAlpha = passesOn ? alpha : 1;
         // Outside what is being drawn again, a widget that says where it paints is passed over.
@@ -146,27 +146,40 @@ public abstract class Widget
     }
 
     // What the widget and its children cover, with room for rims, shadows and glows.
-    private SKRect LayerBounds()
+    private SKRect LayerBounds(double time)
     {
-        var area = LocalCovered();
+        var area = LocalCovered(time);
         area.Inflate(LayerMargin, LayerMargin);
         return area;
     }
 
     private const float LayerMargin = 32;
 
+    // A little more for what changes: a turned plate's shadow reaches past its corners.
+    private const float DamageMargin = 44;
+
     // In the widget's own frame, before its offset moves it.
-    private SKRect LocalCovered()
+    private SKRect LocalCovered(double time)
     {
         var area = Bounds;
-        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered());
+        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered(time));
         return area;
     }
 
-    private SKRect Covered()
+    // A turned or scaled child covers the circle it sweeps about its centre.
+    private SKRect Covered(double time)
     {
-        var area = LocalCovered();
-        area.Offset(Offset);
+        var area = LocalCovered(time);
+        var pose = Animator.PoseAt(time);
+        if (Rotation + pose.Rotation != 0 || pose.Scale != 1)
+        {
+            var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
+            var across = Math.Max(centre.X - area.Left, area.Right - centre.X);
+            var down = Math.Max(centre.Y - area.Top, area.Bottom - centre.Y);
+            var reach = MathF.Sqrt(across * across + down * down) * Math.Max(1, pose.Scale);
+            area = new SKRect(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach);
+        }
+        area.Offset(Offset.X + pose.OffsetX, Offset.Y + pose.OffsetY);
         return area;
     }
 
@@ -225,7 +238,7 @@ public abstract class Widget
             turned |= Rotation + pose.Rotation != 0 || pose.Scale != 1;
             var moved = new SKPoint(shift.X + pose.OffsetX, shift.Y + pose.OffsetY);
             inner = new SKPoint(moved.X + Offset.X, moved.Y + Offset.Y);
-            subtree = turned || DrawsUnderlay ? Everywhere : Shift(Covered(), moved, LayerMargin);
+            subtree = turned || DrawsUnderlay ? Everywhere : Shift(Covered(time), shift, DamageMargin);
             own = turned || !known || LookArea is not { } area ? Everywhere : Shift(area, inner, 2);
         }
         var frameStamp = frame.ToHashCode();

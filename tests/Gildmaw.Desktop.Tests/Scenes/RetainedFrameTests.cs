@@ -100,7 +100,8 @@ public sealed class RetainedFrameTests : IDisposable
         for (var i = 1; i <= 240; i++)
         {
             Frame(press: true);
-            if (i % 10 == 0) AssertSameAsFromScratch(frames, scene, scheduler.Time, $"fight frame {i}");
+            // Every frame: a stale corner left by one frame is gone by the next.
+            AssertSameAsFromScratch(frames, scene, scheduler.Time, $"fight frame {i}");
         }
 
         // The player's turn, the last blow settled: nothing is drawn afresh but what moves.
@@ -136,17 +137,15 @@ public sealed class RetainedFrameTests : IDisposable
     {
         using var scratch = new SKBitmap(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(scratch)) SceneRenderer.Render(canvas, viewport, scene, context, time);
-        var kept = frames.Pixels!;
+        var kept = frames.Pixels!.GetPixelSpan();
+        var fresh = scratch.GetPixelSpan();
         var wrong = 0;
         var first = "";
-        for (var y = 0; y < 1280; y++)
-        for (var x = 0; x < 720; x++)
+        for (var i = 0; i < fresh.Length; i += 4)
         {
-            var a = kept.GetPixel(x, y);
-            var b = scratch.GetPixel(x, y);
             // Smoothing along the edge of a redrawn area may differ by a shade.
-            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) <= 32) continue;
-            if (wrong++ == 0) first = $"({x}, {y}) is {a} kept, {b} from scratch";
+            if (Math.Abs(kept[i] - fresh[i]) + Math.Abs(kept[i + 1] - fresh[i + 1]) + Math.Abs(kept[i + 2] - fresh[i + 2]) <= 32) continue;
+            if (wrong++ == 0) first = $"({i / 4 % 720}, {i / 4 / 720})";
         }
         Assert.True(wrong == 0, $"{when}: {wrong} pixels differ from a frame drawn from scratch, first {first}");
     }
