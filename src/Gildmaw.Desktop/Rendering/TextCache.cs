@@ -5,8 +5,10 @@ namespace Gildmaw.Desktop.Rendering;
 /// <summary>
 /// Lines of text rendered once into images at the current pixel scale, then only blitted.
 /// </summary>
-public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposable
+public sealed class TextCache(FontLibrary fonts, int capacity = 512, long budgetBytes = 8L << 20) : IDisposable
 {
+    // Lines of a long log are wide: the cache is held to a memory budget as well as a count.
+    private long bytes;
     private readonly Dictionary<(string Text, TextStyle Style), Entry> entries = new();
     // Fading texts are drawn every frame; one paint serves them all, as the cache draws on one thread.
     private readonly SKPaint fade = new();
@@ -29,17 +31,17 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     }
 
     /// <summary>Width of the text in design units.</summary>
-    public float Measure(string text, TextStyle style) => MeasuringFont(style.Size, style.Bold).MeasureText(text);
+    public float Measure(string text, TextStyle style) => FontOf(style.Size, style.Bold).MeasureText(text);
 
-    // Measuring asks for a handful of sizes over and over: each font is made once.
-    private readonly Dictionary<(float Size, bool Bold), SKFont> measuringFonts = new();
+    // Measuring and live lines ask for a handful of sizes over and over: each font is made once.
+    private readonly Dictionary<(float Size, bool Bold), SKFont> sizedFonts = new();
 
-    private SKFont MeasuringFont(float size, bool bold)
+    private SKFont FontOf(float size, bool bold)
     {
-        if (!measuringFonts.TryGetValue((size, bold), out var font))
+        if (!sizedFonts.TryGetValue((size, bold), out var font))
         {
             font = fonts.Font(size, bold);
-            measuringFonts[(size, bold)] = font;
+            sizedFonts[(size, bold)] = font;
         }
         return font;
     }
@@ -110,7 +112,7 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     {
         foreach (var line in liveLines)
             if (line is { } l && l.Pixels == pixels && l.Bold == bold && string.Equals(l.Text, text, StringComparison.Ordinal)) return (l.Blob, l.Width);
-        var font = LiveFont(pixels, bold);
+        var font = FontOf(pixels, bold);
         var blob = SKTextBlob.Create(text, font) ?? throw new InvalidOperationException($"The line '{text}' could not be shaped.");
         var width = font.MeasureText(text);
         liveLines[nextLiveLine]?.Blob.Dispose();
@@ -120,17 +122,6 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     }
 
     private readonly SKPaint live = new() { IsAntialias = true };
-    private readonly Dictionary<(float Size, bool Bold), SKFont> liveFonts = new();
-
-    private SKFont LiveFont(float pixels, bool bold)
-    {
-        if (!liveFonts.TryGetValue((pixels, bold), out var font))
-        {
-            font = fonts.Font(pixels, bold);
-            liveFonts[(pixels, bold)] = font;
-        }
-        return font;
-    }
 
     private Entry Get(string text, TextStyle style)
     {
@@ -143,6 +134,8 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
         if (entries.Count >= capacity) EvictOldest();
         var entry = Render(text, style);
         entries[(text, style)] = entry;
+        bytes += Size(entry);
+        while (bytes > budgetBytes && entries.Count > 1) EvictOldest();
         return entry;
     }
 
@@ -172,16 +165,20 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     private void EvictOldest()
     {
         var oldest = entries.MinBy(e => e.Value.LastUse);
+        bytes -= Size(oldest.Value);
         oldest.Value.Image.Dispose();
         entries.Remove(oldest.Key);
     }
+
+    private static long Size(Entry entry) => entry.Image.Width * 4L * entry.Image.Height;
 
     private void Clear()
     {
         foreach (var entry in entries.Values) entry.Image.Dispose();
         entries.Clear();
-        foreach (var font in liveFonts.Values) font.Dispose();
-        liveFonts.Clear();
+        bytes = 0;
+        foreach (var font in sizedFonts.Values) font.Dispose();
+        sizedFonts.Clear();
         for (var i = 0; i < liveLines.Length; i++)
         {
             liveLines[i]?.Blob.Dispose();
@@ -192,8 +189,6 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     public void Dispose()
     {
         Clear();
-        foreach (var font in measuringFonts.Values) font.Dispose();
-        measuringFonts.Clear();
         fade.Dispose();
         live.Dispose();
     }
