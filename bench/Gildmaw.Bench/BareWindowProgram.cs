@@ -13,7 +13,6 @@ public static unsafe class BareWindowProgram
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS)) return 1;
         var window = SDL_CreateWindow("Bare", 720, 1280, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
         var renderer = SDL_CreateRenderer(window, (Utf8String)null);
-        SDL_SetRenderDrawColor(renderer, 8, 6, 10, 255);
         SDL_RenderClear(renderer);
         SDL_RenderPresent(renderer);
         SDL_DestroyRenderer(renderer);

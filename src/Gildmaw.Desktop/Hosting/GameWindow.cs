@@ -324,8 +324,19 @@ public sealed unsafe class GameWindow : IDisposable
     {
         if (pixels is null)
         {
-            SDL_SetRenderDrawColor(renderer, SceneRenderer.Letterbox.Red, SceneRenderer.Letterbox.Green, SceneRenderer.Letterbox.Blue, 255);
+            // No scene: the texture shows the letterbox colour alone.
+            nint locked;
+            int pitch;
+            if (!SDL_LockTexture(texture, null, &locked, &pitch))
+            {
+                log.Error($"Frame skipped: the texture could not be locked ({SDL_GetError()}).");
+                return false;
+            }
+            using (var surface = SKSurface.Create(new SKImageInfo(textureWidth, textureHeight, SKColorType.Bgra8888, SKAlphaType.Premul), locked, pitch))
+                surface.Canvas.Clear(SceneRenderer.Letterbox);
+            SDL_UnlockTexture(texture);
             SDL_RenderClear(renderer);
+            SDL_RenderTexture(renderer, texture, null, null);
         }
         else
         {
