@@ -8,7 +8,7 @@ namespace Gildmaw.Desktop.Rendering;
 /// own scale are kept: one growing or shrinking in an animation is filtered as before rather than
 /// filling the cache with sizes seen once.
 /// </summary>
-public sealed class PictureCache(long budgetBytes = 48L << 20) : IDisposable
+public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
 {
     private readonly Dictionary<(SKImage Source, int Width, int Height), Entry> entries = new();
     private long frame, bytes;
