@@ -56,6 +56,24 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool QuitRequested => quitRequested;
 
+    /// <summary>
+    /// When set, every frame advances the game by this many real seconds and the loop never waits:
+    /// a virtual clock at full speed, for the player bot, the monkey and the tour.
+    /// </summary>
+    public double? VirtualFrameSeconds
+    {
+        get => virtualFrameSeconds;
+        set
+        {
+            virtualFrameSeconds = value;
+            // Presenting waits for no display refresh either.
+            vsync = value is null && SDL_SetRenderVSync(renderer, 1);
+            if (value is not null) SDL_SetRenderVSync(renderer, 0);
+        }
+    }
+
+    private double? virtualFrameSeconds;
+
     public long FramesDrawn { get; private set; }
 
     /// <summary>Raised for F12, with the frame that was on screen.</summary>
@@ -157,11 +175,14 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
+    /// <summary>Resizes the window as the player dragging its border would (the minimum size holds).</summary>
+    public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
+
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
     public bool RunFrame()
     {
         var now = SDL_GetTicksNS();
-        var elapsed = Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
+        var elapsed = VirtualFrameSeconds ?? Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
         lastFrameNs = now;
 
         Guarded(PumpEvents);
@@ -196,7 +217,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private void Pace(ulong frameStart)
     {
-        if (vsync) return;
+        if (vsync || VirtualFrameSeconds is not null) return;
         var spent = SDL_GetTicksNS() - frameStart;
         if (spent < TargetFrameNs) SDL_DelayNS(TargetFrameNs - spent);
     }
