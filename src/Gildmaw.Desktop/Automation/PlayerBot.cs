@@ -27,7 +27,7 @@ public sealed class PlayerBot
     private const int StuckFrames = 900;
 
     private static readonly string[] exits = ["Skip", "Continue", "Next", "Close", "OK", "Done", "Got it", "Leave", "Back to the title", "Back", "Menu"];
-    private static readonly HashSet<string> attackSpells = new(ItemStats.AllSpells.Except([SpellStats.MagicArmor, SpellStats.ShieldOfFaith]), StringComparer.Ordinal);
+    private static readonly HashSet<string> attackSpells = new(ItemStats.AllSpells.Except([SpellStats.MagicArmor, SpellStats.ShieldOfFaith]).Append(SpellStats.Mockery), StringComparer.Ordinal);
     private static readonly GameKey[] unsticking = [GameKey.Escape, GameKey.Enter, GameKey.Space, GameKey.K];
 
     private readonly GameWindow window;
@@ -55,8 +55,7 @@ public sealed class PlayerBot
     // The battle in progress.
     private bool skillUsed;
     private double health = 1;
-    private string? scanStart;
-    private int scanSteps;
+    private readonly List<string> scanned = [];
     private bool scanningFor;
     private string turnPlan = "";
 
@@ -65,6 +64,9 @@ public sealed class PlayerBot
         this.window = window ?? throw new ArgumentNullException(nameof(window));
         this.onlyClass = onlyClass;
     }
+
+    /// <summary>Told every move the bot makes in battle, for a look at how it plays.</summary>
+    public Action<string>? Trace { get; set; }
 
     public List<BotRun> Runs { get; } = [];
     public SortedDictionary<string, int> ScreensSeen { get; } = new(StringComparer.Ordinal);
@@ -301,27 +303,23 @@ public sealed class PlayerBot
         if (turnPlan.Length == 0)
         {
             turnPlan = health < PotionBelow ? "potion" : "spell";
-            scanStart = null;
-            scanSteps = 0;
+            scanned.Clear();
             scanningFor = true;
         }
         if (scanningFor && slot is not null)
         {
             var item = SlotItem(screen, slot);
             if (Wanted(item, slot, screen)) return Use(slot);
-            scanStart ??= item;
-            if (next is { Enabled: true } && scanSteps < 16 && (scanSteps == 0 || item != scanStart))
-            {
-                scanSteps++;
+            scanned.Add(item);
+            // Round the list twice without finding it: the slot shows the item it started on again.
+            if (next is { Enabled: true } && scanned.Count < MaxScan && !TwiceRound(scanned))
                 return Press(next);
-            }
             scanningFor = false;
             if (turnPlan == "potion")
             {
                 // No potion: the spell comes next, from where the slot now rests.
                 turnPlan = "spell";
-                scanStart = null;
-                scanSteps = 0;
+                scanned.Clear();
                 scanningFor = true;
                 return false;
             }
@@ -329,15 +327,33 @@ public sealed class PlayerBot
         if (!skillUsed && !string.Equals(playing, "Wizard", StringComparison.Ordinal) && screen.ButtonWithKey("S") is { Enabled: true } skill)
         {
             skillUsed = true;
+            Trace?.Invoke($"skill at {health:0.00}");
             turnPlan = "";
             return Press(skill);
         }
         turnPlan = "";
+        Trace?.Invoke($"attack at {health:0.00}");
         return Press(weapon);
+    }
+
+    private const int MaxScan = 81;
+
+    // The items seen so far repeat with some period at least twice over: the list has been walked round
+    // twice (a list of one item is walked round by seeing it twice).
+    private static bool TwiceRound(List<string> seen)
+    {
+        for (var period = 1; 2 * period + 1 <= seen.Count; period++)
+        {
+            var repeats = true;
+            for (var i = period; i < seen.Count && repeats; i++) repeats = seen[i] == seen[i - period];
+            if (repeats) return true;
+        }
+        return false;
     }
 
     private bool Use(Control slot)
     {
+        Trace?.Invoke($"use {slot.Description ?? slot.Caption} at {health:0.00}");
         turnPlan = "";
         return Press(slot);
     }

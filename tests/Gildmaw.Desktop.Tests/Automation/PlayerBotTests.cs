@@ -28,11 +28,11 @@ public sealed class PlayerBotTests : IDisposable
     // Seeds whose runs meet no treasure, trap or black market: the window still passes through those
     // rooms on a placeholder, while the headless run plays them (and draws dice for them).
     [Theory]
-    [InlineData(ClassName.Farmer, 3)]
+    [InlineData(ClassName.Farmer, 7)]
     [InlineData(ClassName.Barbarian, 31)]
-    [InlineData(ClassName.Rogue, 15)]
-    [InlineData(ClassName.Cleric, 1)]
-    [InlineData(ClassName.Wizard, 5)]
+    [InlineData(ClassName.Rogue, 5)] // a victory over the boss
+    [InlineData(ClassName.Cleric, 27)]
+    [InlineData(ClassName.Wizard, 9)]
     public void ARunPlayedThroughTheWindowEndsAsTheHeadlessRunOfTheSameSeed(ClassName className, int seed)
     {
         var policy = new PlaceholderFreePolicy();
