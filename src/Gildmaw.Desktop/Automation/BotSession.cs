@@ -44,6 +44,9 @@ public static class BotSession
     /// <summary>Real seconds each frame stands for: the longest frame the window ever allows.</summary>
     public const double FrameSeconds = 0.25;
 
+    /// <summary>One frame in this many is drawn while the bot plays.</summary>
+    public const int DrawEvery = 4;
+
     /// <summary>Frames one run may take before the session is called stuck.</summary>
     public const int FramesPerRun = 60_000;
 
@@ -53,6 +56,9 @@ public static class BotSession
         var window = game.Window;
         var scheduler = game.Platform.Clock.Scheduler;
         window.VirtualFrameSeconds = FrameSeconds;
+        window.DrawEvery = DrawEvery;
+        var speed = scheduler.Speed;
+        scheduler.Speed = 4;
         var bot = new PlayerBot(window, onlyClass);
         var failures = new List<BotFailure>();
         void Failed(Exception error)
@@ -86,6 +92,8 @@ public static class BotSession
         {
             game.OnFailure -= Failed;
             window.VirtualFrameSeconds = null;
+            window.DrawEvery = 1;
+            scheduler.Speed = speed;
         }
         return new BotReport(bot.Runs, bot.ScreensSeen, bot.PopupsSeen, failures, frames, (DateTime.UtcNow - started).TotalSeconds, bot.Runs.Count >= runs);
     }

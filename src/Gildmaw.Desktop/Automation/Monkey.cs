@@ -18,7 +18,7 @@ public sealed record MonkeyReport(
     {
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
-        text.AppendLine(c, $"Monkey (seed {Seed}): {GameSeconds:0} game s, {Frames} frames in {WallSeconds:0.0} s.");
+        text.AppendLine(c, $"Monkey (seed {Seed}): {WallSeconds:0.0} s, {Frames} frames, {GameSeconds:0} s of game time.");
         text.AppendLine(c, $"  did: {string.Join(", ", Actions.Select(p => $"{p.Key} {p.Value}"))}");
         text.AppendLine(c, $"  screens: {string.Join(", ", Screens.Select(p => $"{p.Key} {p.Value}"))}");
         text.AppendLine(c, $"  broken rules: {Violations.Count}");
@@ -31,7 +31,7 @@ public sealed record MonkeyReport(
 /// Random clicks, holds, key presses, wheel turns, window resizes and fullscreen toggles over every
 /// screen, through SDL's event queue, on a virtual clock at full speed. Every frame it checks that
 /// no error was caught, the profile file parses, no gold is negative, the hero's hit points lie
-/// within 0 and their maximum, and exactly one screen lies under the popups.
+/// within 0 and their maximum, and one screen lies under the popups (none only under a room's popup).
 /// </summary>
 public sealed class Monkey
 {
@@ -61,19 +61,24 @@ public sealed class Monkey
         random = new Random(seed);
     }
 
-    public MonkeyReport Play(double gameSeconds)
+    /// <summary>Plays for <paramref name="seconds"/> of real time (the game runs on its virtual clock meanwhile).</summary>
+    public MonkeyReport Play(double seconds)
     {
         var window = game.Window;
         var scheduler = game.Platform.Clock.Scheduler;
         window.VirtualFrameSeconds = BotSession.FrameSeconds / 4;
+        window.DrawEvery = 2;
+        var speed = scheduler.Speed;
+        scheduler.Speed = 4;
         void Failed(Exception error) => Violate($"error: {error.GetType().Name}: {error.Message}");
         game.OnFailure += Failed;
         var started = DateTime.UtcNow;
-        var until = scheduler.Time + gameSeconds;
+        var until = started.AddSeconds(seconds);
+        var startedAt = scheduler.Time;
         long frames = 0;
         try
         {
-            while (scheduler.Time < until)
+            while (DateTime.UtcNow < until)
             {
                 Act(window, scheduler.Time);
                 if (!window.RunFrame()) break;
@@ -85,9 +90,11 @@ public sealed class Monkey
         {
             game.OnFailure -= Failed;
             window.VirtualFrameSeconds = null;
+            window.DrawEvery = 1;
+            scheduler.Speed = speed;
             if (window.IsFullscreen) window.ToggleFullscreen();
         }
-        return new MonkeyReport(seed, gameSeconds, frames, (DateTime.UtcNow - started).TotalSeconds, actions, screens, violations);
+        return new MonkeyReport(seed, scheduler.Time - startedAt, frames, (DateTime.UtcNow - started).TotalSeconds, actions, screens, violations);
     }
 
     private void Act(GameWindow window, double now)
@@ -150,7 +157,8 @@ public sealed class Monkey
             screens[shown.Screen] = screens.GetValueOrDefault(shown.Screen) + 1;
             lastScreen = shown.Screen;
         }
-        if (scene is not NoticeScene && shown.Screens.Count != 1)
+        // A room's popup (a campfire, a shrine) stands alone over the lair's wall; anything else lies on one screen.
+        if (scene is not NoticeScene && (shown.Screens.Count > 1 || (shown.Screens.Count == 0 && shown.Popups.Count == 0)))
             Violate($"frame {frame}: {shown.Screens.Count} screens under the popups ({shown.Describe()})");
         CheckProfile(frame);
         if (scene is GameScene { Context.Run: { } run } game)

@@ -30,6 +30,7 @@ public sealed unsafe class GameWindow : IDisposable
     private bool vsync;
     private bool captureNext;
     private bool quitRequested;
+    private long frameIndex;
 
     private GameWindow(ILog log, RoutineScheduler scheduler, FontLibrary fonts)
     {
@@ -73,6 +74,9 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     private double? virtualFrameSeconds;
+
+    /// <summary>Draws one frame in this many (1 draws them all), so a game playing itself runs faster; captures are always drawn.</summary>
+    public int DrawEvery { get; set; } = 1;
 
     public long FramesDrawn { get; private set; }
 
@@ -193,7 +197,8 @@ public sealed unsafe class GameWindow : IDisposable
             Scene?.Update(scheduler.Time, scheduler.DeltaTime);
         });
         OnFrame?.Invoke();
-        Guarded(Draw);
+        if (DrawEvery <= 1 || captureNext || frameIndex % DrawEvery == 0) Guarded(Draw);
+        frameIndex++;
         Pace(now);
         return !quitRequested;
     }

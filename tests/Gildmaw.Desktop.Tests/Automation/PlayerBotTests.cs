@@ -49,6 +49,20 @@ public sealed class PlayerBotTests : IDisposable
         Assert.True(simulated == played, $"simulated {simulated}, played {played}\n{report.Format()}");
     }
 
+    [Fact]
+    public void TheMonkeyBreaksNoRuleInAMinuteOfRandomInput()
+    {
+        SdlTestDrivers.UseHeadless();
+        var options = new DesktopOptions { ProfileDir = folder.Path, Seed = 11, Monkey = 60 };
+        using var game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
+
+        var report = new Monkey(game, 11).Play(60);
+
+        Assert.True(report.Violations.Count == 0, report.Format());
+        Assert.True(report.Actions.Values.Sum() > 1000, report.Format());
+        Assert.Contains("BattleScreen", report.Screens.Keys);
+    }
+
     private BotReport PlayOne(ClassName className, int seed)
     {
         SdlTestDrivers.UseHeadless();
