@@ -20,7 +20,7 @@ public static class Tour
     private const int SettleFrames = 90;
 
     /// <summary>One stop: the picture's name, the scene it opens, the keys pressed once it settled, and any option it needs.</summary>
-    private sealed record Stop(string Name, string Scene, GameKey[] Keys, Func<DesktopOptions, DesktopOptions>? Options = null);
+    private sealed record Stop(string Name, string Scene, GameKey[] Keys, Func<DesktopOptions, DesktopOptions>? Options = null, SKPoint? Describe = null);
 
     private static readonly Stop[] stops =
     [
@@ -35,7 +35,8 @@ public static class Tour
         new("battle-tutorial", "game", [GameKey.Enter]),
         new("battle", "battle", []),
         new("battle-intro", "battle:intro", []),
-        new("battle-description", "battle", [GameKey.D]),
+        // A right click on the weapon describes it.
+        new("battle-description", "battle", [], Describe: new SKPoint(142, 1114)),
         new("battle-stats", "battle", [GameKey.C]),
         new("battle-equipment", "battle", [GameKey.I]),
         new("battle-log-history", "battle", [GameKey.L]),
@@ -101,6 +102,11 @@ public static class Tour
         window.VirtualFrameSeconds = 1.0 / 30;
         if (stop.Name == "error") game.ShowFailure(new InvalidOperationException("A sample error for the tour."));
         Frames(window, SettleFrames);
+        if (stop.Describe is { } point)
+        {
+            SdlInput.Click(window, point.X, point.Y, (byte)SDL.SDL3.SDL_BUTTON_RIGHT);
+            Frames(window, 45);
+        }
         foreach (var key in stop.Keys)
         {
             SdlInput.Key(SdlKeys.ToSdl(key));
@@ -122,7 +128,7 @@ public static class Tour
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(24, 18, 20));
         using var text = new TextCache(fonts);
-        var style = new TextStyle(18, new SKColor(236, 220, 190));
+        var style = new TextStyle(15, new SKColor(236, 220, 190));
         using var paint = new SKPaint { IsAntialias = true };
         for (var i = 0; i < pictures.Count; i++)
         {
