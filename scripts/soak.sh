@@ -36,7 +36,7 @@ cat "$out"/bot-*.txt | awk '
     cls = $3; runs[cls]++; n++
     if ($4 == "won") wins[cls]++
     for (i = 1; i <= NF; i++) if ($i == "depth") depth[cls] += $(i + 1)
-    match($0, /\(([0-9.]+) s\)/, t); secs[cls] += t[1]
+    t = $(NF - 1); sub(/^\(/, "", t); secs[cls] += t
   }
   /^  errors: / { errors += $2 }
   END {
