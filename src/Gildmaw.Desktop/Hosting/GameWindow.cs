@@ -32,6 +32,7 @@ public sealed unsafe class GameWindow : IDisposable
     private bool vsync;
     private bool captureNext;
     private bool quitRequested;
+    private long frameIndex;
 
     private GameWindow(ILog log, RoutineScheduler scheduler, FontLibrary fonts)
     {
@@ -57,6 +58,27 @@ public sealed unsafe class GameWindow : IDisposable
     public const int MinimumWidth = 360, MinimumHeight = 640;
 
     public bool QuitRequested => quitRequested;
+
+    /// <summary>
+    /// When set, every frame advances the game by this many real seconds and the loop never waits:
+    /// a virtual clock at full speed, for the player bot, the monkey and the tour.
+    /// </summary>
+    public double? VirtualFrameSeconds
+    {
+        get => virtualFrameSeconds;
+        set
+        {
+            virtualFrameSeconds = value;
+            // Presenting waits for no display refresh either.
+            vsync = value is null && SDL_SetRenderVSync(renderer, 1);
+            if (value is not null) SDL_SetRenderVSync(renderer, 0);
+        }
+    }
+
+    private double? virtualFrameSeconds;
+
+    /// <summary>Draws one frame in this many (1 draws them all), so a game playing itself runs faster; captures are always drawn.</summary>
+    public int DrawEvery { get; set; } = 1;
 
     /// <summary>Frames run: each polls input, steps the game and brings the picture up to date.</summary>
     public long FramesDrawn { get; private set; }
@@ -163,14 +185,14 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
-    /// <summary>Asks for a new window size, as the player dragging its corner would.</summary>
+    /// <summary>Resizes the window as the player dragging its border would (the minimum size holds).</summary>
     public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
 
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
     public bool RunFrame()
     {
         var now = SDL_GetTicksNS();
-        var elapsed = Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
+        var elapsed = VirtualFrameSeconds ?? Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
         lastFrameNs = now;
 
         Guarded(PumpEvents);
@@ -182,7 +204,8 @@ public sealed unsafe class GameWindow : IDisposable
         });
         OnFrame?.Invoke();
         var presented = false;
-        Guarded(() => presented = Draw());
+        if (DrawEvery <= 1 || captureNext || frameIndex % DrawEvery == 0) Guarded(() => presented = Draw());
+        frameIndex++;
         FramesDrawn++;
         Pace(now, presented);
         return !quitRequested;
@@ -208,7 +231,7 @@ public sealed unsafe class GameWindow : IDisposable
     // A frame with nothing new is not presented, so it has no vertical sync to wait on either.
     private void Pace(ulong frameStart, bool presented)
     {
-        if (vsync && presented) return;
+        if ((vsync && presented) || VirtualFrameSeconds is not null) return;
         var spent = SDL_GetTicksNS() - frameStart;
         if (spent < TargetFrameNs) SDL_DelayNS(TargetFrameNs - spent);
     }

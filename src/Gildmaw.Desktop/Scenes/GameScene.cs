@@ -230,6 +230,8 @@ public sealed class GameScene : Scene
         Actions.SetBlocked(false);
     }
 
+    public override IEnumerable<Widget> Widgets => layers.Where(Accepts);
+
     public override void Update(double time, double frameSeconds)
     {
         foreach (var layer in layers) layer.Update(time, frameSeconds);
