@@ -4,6 +4,7 @@ using Gildmaw.Desktop.Audio;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using R3;
 using SkiaSharp;
@@ -63,6 +64,14 @@ public sealed class DesktopGame : IDisposable
         var random = options.Seed is { } seed ? RandomSources.Seeded(seed) : RandomSources.Unseeded();
         if (options.Seed is { } s) log.Info($"Seeded run: {s.ToString(CultureInfo.InvariantCulture)}.");
 
+        Settings = new LiveSettings(new ProfileStore(preferences, log)) { SpeedOverride = options.SpeedGiven ? (int)options.Speed : null };
+        var firstApply = true;
+        owned.Add(Settings.Current.Subscribe(settings =>
+        {
+            Apply(settings, audio, clock.Scheduler, resize: !firstApply);
+            firstApply = false;
+        }));
+
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
             services, services, services, services, log) { WallClock = TimeProvider.System };
@@ -70,18 +79,33 @@ public sealed class DesktopGame : IDisposable
         sceneServices = new SceneServices(Platform, resources, pictures, version)
         {
             HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
-            ChangeScene = ReplaceScene, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
+            ChangeScene = ReplaceScene, Settings = Settings, Quit = Window.RequestQuit, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
         };
         Window.Scene = SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
     }
 
     public GameWindow Window { get; }
 
+    /// <summary>The settings of the profile, applied to the window, the sound and the clock as they change.</summary>
+    public LiveSettings Settings { get; }
+
     public GamePlatform Platform { get; }
 
     public DesktopResources Resources { get; private set; } = null!;
 
     public JsonFilePreferenceStore Preferences => preferences;
+
+    private void Apply(GameSettings settings, SdlAudio audio, RoutineScheduler scheduler, bool resize)
+    {
+        scheduler.Speed = Settings.EffectiveSpeed;
+        audio.MusicVolume = settings.MusicVolume / (double)GameSettings.MaxVolume;
+        audio.SoundVolume = settings.SoundVolume / (double)GameSettings.MaxVolume;
+        // A window size given on the command line or remembered keeps the window as it is at start.
+        if (resize || settings.Fullscreen) Window.SetFullscreen(settings.Fullscreen);
+        Window.SetUiScale(settings.UiScale / 100f, resize);
+        Window.Drawing.ReducedMotion = settings.ReducedMotion;
+        Window.Drawing.StatusMarks = settings.ColourBlindIcons;
+    }
 
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>
     public void Run()

@@ -26,9 +26,10 @@ public sealed class GameScene : Scene
     private readonly RoutineScheduler scheduler;
     private readonly Widget[] layers;
     private readonly BattleScreenWiring wiring;
+    private readonly RunMenus menus;
     private bool disposed;
 
-    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null)
+    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null, LiveSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -62,7 +63,15 @@ public sealed class GameScene : Scene
         Manager = new GameManager(Context, Metagame, Dashboard, Dashboard.OnEnterDungeon, audio, platform.Analytics);
         layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
         Manager.Start();
+        menus = new RunMenus(scheduler, Context, settings ?? new LiveSettings(profile), () => QuitToDesktop?.Invoke(), () => layers.Where(Accepts),
+            new KeyBindings(profile));
     }
+
+    /// <summary>The pause menu with the settings, the key list and the confirmations over it.</summary>
+    public RunMenus Menus => menus;
+
+    /// <summary>What the pause menu's quit does: the window closes (the run is quit as the application quits).</summary>
+    public Action? QuitToDesktop { get; init; }
 
     public GameWorld World { get; }
     public GildmawMetagame Metagame { get; }
@@ -111,6 +120,18 @@ public sealed class GameScene : Scene
                 if (argument == "secret") Paths.ShowSecretRoom();
                 if (argument == "found") Paths.ShowSecretNotification(run.Game.TreasureService.FindTreasure().Name + PathsPresenter.Found);
                 break;
+            case "pause":
+            case "settings":
+            case "keys":
+                Navigator.Present(Paths);
+                // Once the doors are in, so the pause holds them on screen.
+                scheduler.After(0.5, () =>
+                {
+                    menus.Pause.Open();
+                    if (state == "settings") menus.OpenSettings();
+                    if (state == "keys") menus.OpenKeys();
+                });
+                break;
             case "placeholder":
                 Navigator.Present(Context.Rooms!.Market());
                 break;
@@ -157,18 +178,24 @@ public sealed class GameScene : Scene
     public override void Update(double time, double frameSeconds)
     {
         foreach (var layer in layers) layer.Update(time, frameSeconds);
+        menus.Update();
     }
 
     public override void OnPointer(PointerEvent pointer)
     {
+        if (menus.HandlePointer(pointer)) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandlePointer(pointer)) return;
     }
 
     public override void OnKey(KeyEvent key)
     {
+        key = key with { Key = menus.Keys.Translate(key.Key) };
+        if (menus.HandleKey(key)) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
+        // Escape that no popup took pauses the run.
+        if (key.Key == GameKey.Escape && !key.Repeat && !Dashboard.Visible) menus.Pause.Open();
     }
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
@@ -180,6 +207,7 @@ public sealed class GameScene : Scene
             if (layer == Battle) Battle.DrawScreen(canvas, context, time);
             else layer.Draw(canvas, context, time);
         }
+        menus.Draw(canvas, context);
     }
 
     /// <summary>The application quits: a run in progress is resigned; the profile is already saved.</summary>
@@ -188,6 +216,7 @@ public sealed class GameScene : Scene
         if (disposed) return;
         disposed = true;
         Context.Quit();
+        menus.Dispose();
         Manager.Dispose();
         Context.Dispose();
         wiring.Dispose();

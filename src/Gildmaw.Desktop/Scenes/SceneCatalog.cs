@@ -34,6 +34,12 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
     /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
     public Action<Scene>? ChangeScene { get; init; }
 
+    /// <summary>The settings every scene follows; scenes opened without one read the profile's.</summary>
+    public Metagame.LiveSettings? Settings { get; init; }
+
+    /// <summary>Closes the window, as the pause menu's quit does.</summary>
+    public Action? Quit { get; init; }
+
     /// <summary>Where the profile is exported to and imported from; none leaves both buttons telling so.</summary>
     public IProfileFiles? ProfileFiles { get; init; }
 }
@@ -47,8 +53,8 @@ public static class SceneCatalog
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
-            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass)) : null)),
-        ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass)),
+            s.ChangeScene is { } change ? () => change(Game(s)) : null)),
+        ("game", "the game from the dashboard (--class NAME plays that class once owned)", (s, _) => Game(s)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
@@ -71,7 +77,12 @@ public static class SceneCatalog
         Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
         Review("victory", "the victory popup of a real run at --depth N"),
         Review("defeat", "the defeat popup of a real run at --depth N"),
+        Review("pause", "the pause menu of a real run at --depth N"),
+        Review("settings", "the settings over the pause menu of a real run"),
+        Review("keys", "the key list over the pause menu of a real run, naming the keys of the doors under it"),
     ];
+
+    private static GameScene Game(SceneServices s) => new(s.Platform, s.Resources, s.HeroClass, s.Settings) { QuitToDesktop = s.Quit };
 
     private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
         (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.HeroClass, state, arg, s.Depth ?? 5));

@@ -13,7 +13,7 @@ namespace Gildmaw.Desktop.Screens;
 /// the player's block with the action panel, the blood and effect overlays, and the popups.
 /// It reports the screen's touch state for the log.
 /// </summary>
-public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
+public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyHelp
 {
     public static readonly SKRect LogArea = SKRect.Create(20, 20, 680, 118);
     public static readonly SKRect CardArea = SKRect.Create(220, 170, 280, 378);
@@ -119,6 +119,9 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         }
         return base.HandlePointer(pointer);
     }
+
+    public IEnumerable<KeyLine> KeyHelp =>
+        [new("Space", "hurry the log on"), new("Tab", "walk what can be described"), new("D", "describe it, or the item")];
 
     public override bool HandleKey(KeyEvent key, double time)
     {

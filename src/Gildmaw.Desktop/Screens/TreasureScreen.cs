@@ -16,7 +16,7 @@ namespace Gildmaw.Desktop.Screens;
 /// rarity's colour. ← or 1 takes the left chest, → or 2 the right; a right click or a long press
 /// reads the item, a hover names it. Hiding plays "Out" and deactivates half a second later.
 /// </summary>
-public sealed class TreasureScreen : Popup, ITreasureView
+public sealed class TreasureScreen : Popup, ITreasureView, IKeyHelp
 {
     public static readonly SKRect LeftArea = SKRect.Create(40, 300, 310, 440);
     public static readonly SKRect RightArea = SKRect.Create(370, 300, 310, 440);
@@ -67,6 +67,8 @@ public sealed class TreasureScreen : Popup, ITreasureView
         }
         base.SetVisible(false);
     }
+
+    public IEnumerable<KeyLine> KeyHelp => [new("\u2190 or 1", "the left chest"), new("\u2192 or 2", "the right chest")];
 
     public override bool HandleKey(KeyEvent key, double time)
     {

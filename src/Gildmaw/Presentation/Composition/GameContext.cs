@@ -111,6 +111,23 @@ public sealed class GameContext : IQuitService, IDisposable
         return (Rooms ?? throw new InvalidOperationException("No run is in progress.")).Show(room, run.Mysteries);
     }
 
+    /// <summary>A regular run is in progress that the player may give up.</summary>
+    public bool CanAbandon => Run is { Game.IsFinished: false } && !IsIntroRun && EndGame is not null;
+
+    /// <summary>
+    /// The player gives the run up: the fight stops, the run ends as a defeat, and the defeat popup
+    /// sums it up and banks its gold exactly as after a lost battle.
+    /// </summary>
+    public bool AbandonRun()
+    {
+        if (!CanAbandon) return false;
+        platform.Clock.Scheduler.Stop(Presenters?.Battle.Fight);
+        Run!.Game.Abandon();
+        screens.Panels.Player.Hide();
+        EndGame!.ShowDefeat();
+        return true;
+    }
+
     /// <summary>The application quits.</summary>
     public void Quit() => OnQuit();
 
