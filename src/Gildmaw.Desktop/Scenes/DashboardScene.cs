@@ -24,7 +24,7 @@ public sealed class DashboardScene : Scene
 {
     public const double BannerSeconds = 4;
 
-    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats", "history"];
+    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats", "history", "seeded"];
 
     private readonly RoutineScheduler scheduler;
     private readonly ILog log;
@@ -34,7 +34,8 @@ public sealed class DashboardScene : Scene
     private readonly ProfileTransferPresenter transfer;
     private IDisposable? bannerTimer;
 
-    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, IProfileFiles? profileFiles = null)
+    public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, IProfileFiles? profileFiles = null,
+        LiveSettings? settings = null)
     {
         scheduler = platform.Clock.Scheduler;
         log = platform.Log;
@@ -56,12 +57,18 @@ public sealed class DashboardScene : Scene
         transfer = new ProfileTransferPresenter(Screen.SettingsPopup, Screen.MessagePopup, new ProfileTransfer(platform.Preferences),
             profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
         transfer.OnImported += Presenter.Reload;
+        var live = settings ?? new LiveSettings(profile);
+        transfer.OnImported += live.Reload;
+        Extras = new DashboardExtras(Screen, Presenter, platform, live, new KeyBindings(profile));
+        transfer.OnImported += Extras.Keys.Reload;
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
     }
 
     public DashboardScreen Screen { get; }
+
+    public DashboardExtras Extras { get; }
 
     public DashboardPresenter Presenter { get; }
 
@@ -101,6 +108,7 @@ public sealed class DashboardScene : Scene
             "classes" => Screen.Picker.Help,
             "stats" => Screen.AbilityView.Help,
             "history" => Screen.HistoryButton,
+            "seeded" => Screen.SeededButton,
             _ => null,
         };
         if (button is null) log.Warning($"The dashboard has no popup named '{popup}'; try one of: {string.Join(", ", Popups)}.");
@@ -111,7 +119,7 @@ public sealed class DashboardScene : Scene
 
     public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
 
-    public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
+    public override void OnKey(KeyEvent key) => Screen.HandleKey(Extras.Translate(key), scheduler.Time);
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
 
@@ -119,6 +127,7 @@ public sealed class DashboardScene : Scene
     {
         bannerTimer?.Dispose();
         entries.Dispose();
+        Extras.Dispose();
         transfer.Dispose();
         historyPresenter.Dispose();
         Presenter.Dispose();

@@ -190,6 +190,7 @@ public sealed class GameScene : Scene
 
     public override void OnKey(KeyEvent key)
     {
+        menus.Keys.Capturing = menus.KeysView.Visible && menus.KeysView.IsWaitingForKey;
         key = key with { Key = menus.Keys.Translate(key.Key) };
         if (menus.HandleKey(key)) return;
         for (var i = layers.Length - 1; i >= 0; i--)

@@ -67,7 +67,6 @@ public sealed class RunMenus : IDisposable
         var seconds = gameClock.RealDeltaTime;
         menuClock.Tick(seconds);
         foreach (var popup in popups) popup.Update(menuClock.Time, seconds);
-        Keys.Capturing = KeysView.Visible && KeysView.IsWaitingForKey;
     }
 
     /// <summary>The menus take the key first; while the pause is open nothing under it does.</summary>
@@ -107,13 +106,14 @@ public static class KeyLines
     {
         var found = new List<KeyLine>();
         var seen = new HashSet<GameKey>();
-        foreach (var screen in screens) Collect(screen, found, seen, keys);
+        foreach (var screen in screens) Collect(screen, found, seen, keys, root: true);
         return found;
     }
 
-    private static void Collect(Widget widget, List<KeyLine> found, HashSet<GameKey> seen, KeyBindings keys)
+    // A popup inside a screen is not the screen: only the screen's own keys are listed.
+    private static void Collect(Widget widget, List<KeyLine> found, HashSet<GameKey> seen, KeyBindings keys, bool root = false)
     {
-        if (!widget.Visible) return;
+        if (!widget.Visible || (!root && widget is Popup)) return;
         if (widget is IKeyHelp help)
             foreach (var line in help.KeyHelp)
                 if (line.Key is not { } own || seen.Add(own)) found.Add(line);

@@ -59,8 +59,8 @@ public static class SceneCatalog
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
-        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history opens a popup)",
-            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles)),
+        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history|seeded opens a popup)",
+            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles, s.Settings)),
         ("history", "the run history over the profile of --profile-dir, opened from the dashboard",
             (s, _) => new DashboardScene(s.Platform, s.Resources, "history", s.ProfileFiles)),
         ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
@@ -82,7 +82,13 @@ public static class SceneCatalog
         Review("keys", "the key list over the pause menu of a real run, naming the keys of the doors under it"),
     ];
 
-    private static GameScene Game(SceneServices s) => new(s.Platform, s.Resources, s.HeroClass, s.Settings) { QuitToDesktop = s.Quit };
+    // The first run started from the dashboard plays the command line's seed, if it gave one.
+    private static GameScene Game(SceneServices s)
+    {
+        var scene = new GameScene(s.Platform, s.Resources, s.HeroClass, s.Settings) { QuitToDesktop = s.Quit };
+        scene.Manager.PendingSeed = s.Seed;
+        return scene;
+    }
 
     private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
         (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.HeroClass, state, arg, s.Depth ?? 5));

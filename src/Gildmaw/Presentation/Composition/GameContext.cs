@@ -81,13 +81,17 @@ public sealed class GameContext : IQuitService, IDisposable
 
     public void Configure(GildmawMetagame progress) => metagame = progress ?? throw new ArgumentNullException(nameof(progress));
 
-    /// <summary>Builds and starts a regular run from the rolled scores and the chosen class.</summary>
-    public void StartGame(StatRolls rolls, Class playerClass)
+    /// <summary>
+    /// Builds and starts a regular run from the rolled scores and the chosen class. A seeded run
+    /// draws everything from its seed, the hero's scores and the boss among it, so the same seed
+    /// and the same choices play the same run on any machine.
+    /// </summary>
+    public void StartGame(StatRolls rolls, Class playerClass, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(rolls);
         ArgumentNullException.ThrowIfNull(playerClass);
         var progress = Metagame;
-        var run = CreateRegularRun(progress, rolls, playerClass);
+        var run = seed is { } runSeed ? CreateSeededRun(progress, playerClass.ClassName, runSeed) : CreateRegularRun(progress, rolls, playerClass);
         Run = run;
         IsIntroRun = false;
         var presenters = BindGameModels(progress, run);
@@ -142,6 +146,15 @@ public sealed class GameContext : IQuitService, IDisposable
     // The one place a regular run's models are made; the boss is the metagame's choice, which it remembers.
     private RegularRun CreateRegularRun(GildmawMetagame progress, StatRolls rolls, Class playerClass) =>
         world.CreateRun(progress, playerClass, rolls, battles, battleMetrics.ItemUsed);
+
+    private RegularRun CreateSeededRun(GildmawMetagame progress, ClassName className, int seed)
+    {
+        var seeded = new GameWorld(RandomSources.Seeded(seed), analytics: platform.Analytics, resources: platform.Resources,
+            profile: new ProfileStore(platform.Preferences, platform.Log));
+        var rolls = StatRolls.Roll(seeded.Services.Dice);
+        return seeded.CreateRun(progress, seeded.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed,
+            seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run)
     {

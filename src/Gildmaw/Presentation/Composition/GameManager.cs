@@ -10,7 +10,12 @@ using R3;
 namespace Gildmaw.Presentation.Composition;
 
 /// <summary>What the dashboard hands over when the player enters the lair.</summary>
-public readonly record struct EnterDungeon(StatRolls Rolls, Class Class);
+public readonly record struct EnterDungeon(StatRolls Rolls, Class Class, int? Seed = null)
+{
+    /// <summary>What the dashboard asked for, its seed with it.</summary>
+    public static EnterDungeon Of(Dashboard.DungeonEntry entry) =>
+        new((entry ?? throw new ArgumentNullException(nameof(entry))).Stats, entry.Class, entry.Seed);
+}
 
 /// <summary>The tutorial over the dashboard that follows the lost introduction.</summary>
 public interface IStartTutorialView : View
@@ -52,11 +57,19 @@ public sealed class GameManager : IDisposable
 
     private Navigator Navigator => context.Navigator;
 
+    /// <summary>The seed of the next run started without one of its own, as the command line asks.</summary>
+    public int? PendingSeed { get; set; }
+
     /// <summary>Gives the metagame to the runs, listens to the dashboard and the battles, and shows the dashboard.</summary>
     public void Start()
     {
         context.Configure(metagame);
-        enterDungeon.Subscribe(entered => context.StartGame(entered.Rolls, entered.Class)).AddTo(subscriptions);
+        enterDungeon.Subscribe(entered =>
+        {
+            var seed = entered.Seed ?? PendingSeed;
+            PendingSeed = null;
+            context.StartGame(entered.Rolls, entered.Class, seed);
+        }).AddTo(subscriptions);
         Action won = () => Navigator.Present(context.Screens.Paths, PathsDelay);
         Action boss = () =>
         {
