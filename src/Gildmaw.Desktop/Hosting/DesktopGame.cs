@@ -64,6 +64,8 @@ public sealed class DesktopGame : IDisposable
         var random = options.Seed is { } seed ? RandomSources.Seeded(seed) : RandomSources.Unseeded();
         if (options.Seed is { } s) log.Info($"Seeded run: {s.ToString(CultureInfo.InvariantCulture)}.");
 
+        var speech = new SpeechDispatcher(log);
+        Speech = speech;
         Settings = new LiveSettings(new ProfileStore(preferences, log)) { SpeedOverride = options.SpeedGiven ? (int)options.Speed : null };
         var firstApply = true;
         owned.Add(Settings.Current.Subscribe(settings =>
@@ -74,7 +76,12 @@ public sealed class DesktopGame : IDisposable
 
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
-            services, services, services, services, log) { WallClock = TimeProvider.System };
+            services, services, services, services, log) { WallClock = TimeProvider.System, Speech = speech };
+        var narrator = new Ui.FocusNarrator(speech);
+        Window.OnFrame += () =>
+        {
+            if (speech.Enabled && Window.Scene is { } shown) narrator.Update(shown.Widgets);
+        };
         Resources = resources;
         sceneServices = new SceneServices(Platform, resources, pictures, version)
         {
@@ -85,6 +92,9 @@ public sealed class DesktopGame : IDisposable
     }
 
     public GameWindow Window { get; }
+
+    /// <summary>Speech through the system's speech service, on while the player's setting is.</summary>
+    public SpeechDispatcher Speech { get; }
 
     /// <summary>The settings of the profile, applied to the window, the sound and the clock as they change.</summary>
     public LiveSettings Settings { get; }
@@ -105,6 +115,7 @@ public sealed class DesktopGame : IDisposable
         Window.SetUiScale(settings.UiScale / 100f, resize);
         Window.Drawing.ReducedMotion = settings.ReducedMotion;
         Window.Drawing.StatusMarks = settings.ColourBlindIcons;
+        Speech.Enabled = settings.Speech;
     }
 
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>

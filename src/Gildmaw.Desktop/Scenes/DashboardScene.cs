@@ -115,6 +115,8 @@ public sealed class DashboardScene : Scene
         else button.Press(scheduler.Time);
     }
 
+    public override IEnumerable<Ui.Widget> Widgets => [Screen];
+
     public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
 
     public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);

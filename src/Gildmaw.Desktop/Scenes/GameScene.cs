@@ -175,6 +175,8 @@ public sealed class GameScene : Scene
         Actions.SetBlocked(false);
     }
 
+    public override IEnumerable<Widget> Widgets => [.. layers.Where(Accepts), .. menus.Widgets.Where(w => w.Visible)];
+
     public override void Update(double time, double frameSeconds)
     {
         foreach (var layer in layers) layer.Update(time, frameSeconds);

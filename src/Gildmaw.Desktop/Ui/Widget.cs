@@ -67,6 +67,9 @@ public abstract class Widget
         }
     }
 
+    /// <summary>How much of a spring's or a shake's push is left with reduced motion.</summary>
+    public const float ReducedMotionFactor = 0.2f;
+
     public void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         if (!Visible) return;
@@ -76,8 +79,10 @@ public abstract class Widget
         DrawUnderlay(canvas, alpha);
         var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
         canvas.Save();
-        canvas.Translate(centre.X + Offset.X + pose.OffsetX, centre.Y + Offset.Y + pose.OffsetY);
-        if (Rotation + pose.Rotation != 0) canvas.RotateDegrees(Rotation + pose.Rotation);
+        // Reduced motion damps what springs, shakes and falls push the widget by; the poses of popups stay.
+        var damp = context.ReducedMotion ? ReducedMotionFactor : 1;
+        canvas.Translate(centre.X + Offset.X * damp + pose.OffsetX, centre.Y + Offset.Y * damp + pose.OffsetY);
+        if (Rotation * damp + pose.Rotation != 0) canvas.RotateDegrees(Rotation * damp + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
         if (alpha < 0.999f)
