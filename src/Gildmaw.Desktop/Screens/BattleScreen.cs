@@ -50,6 +50,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Bottom - 24, 400, 56)));
         Die = Add(new DieView(DieArea, resources, attackPanel));
         Add(Floaters);
+        // Arrows and Enter reach every button of the battle; Tab keeps walking what can be described.
+        Ring = Add(new FocusRing(this) { TabMoves = false });
         Cinematic = Add(new CinematicView(Bounds));
         // Over the cinematic bars: during the introduction the log carries the dialogue.
         History = new LogHistoryPopup(scheduler);
@@ -119,6 +121,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         }
         return base.HandlePointer(pointer);
     }
+
+    public FocusRing Ring { get; }
 
     public IEnumerable<KeyLine> KeyHelp =>
         [new("Space", "hurry the log on"), new("Tab", "walk what can be described"), new("D", "describe it, or the item")];

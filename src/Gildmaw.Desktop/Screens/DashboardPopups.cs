@@ -14,7 +14,11 @@ public class DashboardPopup : ScreenPopup
 {
     public DashboardPopup(RoutineScheduler scheduler, SKRect bounds, string title, bool leftAndRight = true) : base(scheduler, bounds, title)
     {
-        Focus = Add(new FocusRing(this) { LeftAndRight = leftAndRight });
+        Focus = Ring;
+        Focus.LeftAndRight = leftAndRight;
+        // The ring goes last, so it is drawn over the content put under it.
+        Remove(Focus);
+        Add(Focus);
     }
 
     public FocusRing Focus { get; }

@@ -33,8 +33,12 @@ public sealed class TreasureScreen : Popup, ITreasureView, IKeyHelp
         text = Add(new Label(SKRect.Create(60, 104, 600, 170), "", ScreenText.Body with { Size = 27 }, TextAlign.Center));
         LeftChest = Add(new ChestView(LeftArea, resources, "←  or  1"));
         RightChest = Add(new ChestView(RightArea, resources, "→  or  2"));
+        Ring = Add(new FocusRing(this) { LeftAndRight = false });
         Popup = Add(new DescriptionPopup(scheduler, resources));
     }
+
+    /// <summary>Up, Down and Enter reach the chests and the buttons; Left and Right stay the chests' keys.</summary>
+    public FocusRing Ring { get; }
 
     public ChestView LeftChest { get; }
 
