@@ -66,7 +66,7 @@ public sealed class DesktopGame : IDisposable
 
         var speech = new SpeechDispatcher(log);
         Speech = speech;
-        Settings = new LiveSettings(new ProfileStore(preferences, log)) { SpeedOverride = options.SpeedGiven ? (int)options.Speed : null };
+        Settings = new LiveSettings(new ProfileStore(preferences, log)) { SpeedOverride = options.SpeedGiven || options.Speed != 1 ? (int)options.Speed : null };
         var firstApply = true;
         owned.Add(Settings.Current.Subscribe(settings =>
         {
