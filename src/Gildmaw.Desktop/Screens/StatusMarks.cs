@@ -3,7 +3,7 @@ using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Ui;
 using SkiaSharp;
 
-namespace Gildmaw.Desktop.Art;
+namespace Gildmaw.Desktop.Screens;
 
 /// <summary>
 /// The marks that tell the statuses apart without colour: a letter or two on a badge whose shape
