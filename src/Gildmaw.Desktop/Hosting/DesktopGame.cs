@@ -28,6 +28,7 @@ public sealed class DesktopGame : IDisposable
     private readonly List<IDisposable> owned = new();
     private readonly SceneServices sceneServices;
     private Exception? pendingFailure;
+    private bool appliedFullscreen;
     private NoticeScene? errorScreen;
 
     public DesktopGame(DesktopOptions options, DesktopPaths paths, FileLog log, FontLibrary fonts)
@@ -110,8 +111,9 @@ public sealed class DesktopGame : IDisposable
         scheduler.Speed = Settings.EffectiveSpeed;
         audio.MusicVolume = settings.MusicVolume / (double)GameSettings.MaxVolume;
         audio.SoundVolume = settings.SoundVolume / (double)GameSettings.MaxVolume;
-        // A window size given on the command line or remembered keeps the window as it is at start.
-        if (resize || settings.Fullscreen) Window.SetFullscreen(settings.Fullscreen);
+        // Only a change of the setting moves the window, so F11's own toggle is not undone by another setting.
+        if (settings.Fullscreen != appliedFullscreen) Window.SetFullscreen(settings.Fullscreen);
+        appliedFullscreen = settings.Fullscreen;
         Window.SetUiScale(settings.UiScale / 100f, resize);
         Window.Drawing.ReducedMotion = settings.ReducedMotion;
         Window.Drawing.StatusMarks = settings.ColourBlindIcons;
