@@ -32,13 +32,14 @@ public sealed class GameScene : Scene
     private readonly Widget[] layers;
     private readonly int firstPopup;
     private readonly BattleScreenWiring wiring;
+    private readonly RunMenus menus;
     private bool disposed;
 
     private readonly RunHistoryPresenter historyPresenter;
     private readonly ProfileTransferPresenter transfer;
 
     /// <param name="profileFiles">Where the settings export the profile to and import it from; none tells the player so.</param>
-    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null, IProfileFiles? profileFiles = null)
+    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null, IProfileFiles? profileFiles = null, LiveSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -86,7 +87,25 @@ public sealed class GameScene : Scene
         layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat];
         firstPopup = Array.IndexOf(layers, Campfire);
         Manager.Start();
+        var live = settings ?? new LiveSettings(profile);
+        var keys = new KeyBindings(profile);
+        menus = new RunMenus(scheduler, Context, live, () => QuitToDesktop?.Invoke(), () => layers.Where(Accepts), keys);
+        // The dashboard's more settings, keys, seeded runs and purchase questions, over the same settings.
+        Extras = new DashboardExtras(Dashboard, DashboardPresenter, platform, live, keys);
+        transfer.OnImported += live.Reload;
+        transfer.OnImported += Extras.Keys.Reload;
+        Context.InstantText = () => live.Value.InstantText;
+        Context.MarketConfirmations = menus.Confirmations;
     }
+
+    /// <summary>The dashboard's settings beyond the switches, its key list, seeded runs and purchase questions.</summary>
+    public DashboardExtras Extras { get; }
+
+    /// <summary>The pause menu with the settings, the key list and the confirmations over it.</summary>
+    public RunMenus Menus => menus;
+
+    /// <summary>What the pause menu's quit does: the window closes (the run is quit as the application quits).</summary>
+    public Action? QuitToDesktop { get; init; }
 
     public GameWorld World { get; }
     public GildmawMetagame Metagame { get; }
@@ -176,6 +195,18 @@ public sealed class GameScene : Scene
                     _ => throw new ArgumentException($"There is no room named '{argument}'; try trap, treasure, market or merchant.", nameof(argument)),
                 });
                 break;
+            case "pause":
+            case "settings":
+            case "keys":
+                Navigator.Present(Paths);
+                // Once the doors are in, so the pause holds them on screen.
+                scheduler.After(0.5, () =>
+                {
+                    menus.Pause.Open();
+                    if (state == "settings") menus.OpenSettings();
+                    if (state == "keys") menus.OpenKeys();
+                });
+                break;
             case "campfire":
                 run.Hero.DirectDamage(run.Hero.MaxHP.Roll() / 3);
                 Navigator.Present(Campfire);
@@ -230,23 +261,30 @@ public sealed class GameScene : Scene
         Actions.SetBlocked(false);
     }
 
-    public override IEnumerable<Widget> Widgets => layers.Where(Accepts);
+    public override IEnumerable<Widget> Widgets => [.. layers.Where(Accepts), .. menus.Widgets.Where(w => w.Visible)];
 
     public override void Update(double time, double frameSeconds)
     {
         foreach (var layer in layers) layer.Update(time, frameSeconds);
+        menus.Update();
     }
 
     public override void OnPointer(PointerEvent pointer)
     {
+        if (menus.HandlePointer(pointer)) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandlePointer(pointer)) return;
     }
 
     public override void OnKey(KeyEvent key)
     {
+        menus.Keys.Capturing = menus.KeysView.Visible && menus.KeysView.IsWaitingForKey;
+        key = key with { Key = menus.Keys.Translate(key.Key) };
+        if (menus.HandleKey(key)) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
+        // Escape that no popup took pauses the run.
+        if (key.Key == GameKey.Escape && !key.Repeat && !Dashboard.Visible) menus.Pause.Open();
     }
 
     public override void OnKeyUp(KeyEvent key) => Battle.HandleKeyUp(key);
@@ -263,6 +301,7 @@ public sealed class GameScene : Scene
             else if (layer == Dashboard) Dashboard.DrawScreen(canvas, context, time);
             else layer.Draw(canvas, context, time);
         }
+        menus.Draw(canvas, context);
     }
 
     // Between battles the hero's block stays in sight under the rooms, which leave the bottom free for
@@ -305,6 +344,12 @@ public sealed class GameScene : Scene
             Battle.Player.CollectDamage(playerDamage, time);
             if (!playerDamage.IsEmpty) damage.Add(RoomScene.BlockArea);
         }
+        // The pause menu and what opens over it lie above every layer.
+        foreach (var menu in menus.Widgets)
+        {
+            shown.Add(menu.Visible);
+            menu.CollectDamage(damage, time);
+        }
         var stamp = shown.ToHashCode();
         if (stamp != shownLayers) damage.AddEverything();
         shownLayers = stamp;
@@ -316,6 +361,8 @@ public sealed class GameScene : Scene
         if (disposed) return;
         disposed = true;
         Context.Quit();
+        menus.Dispose();
+        Extras.Dispose();
         Manager.Dispose();
         StartTutorial.Dispose();
         Context.Dispose();

@@ -59,15 +59,20 @@ public sealed class GameWorld
     /// scores, the boss the metagame chooses (and remembers), the dungeon with its battles from
     /// <paramref name="battles"/>, and the run over them.
     /// </summary>
-    public RegularRun CreateRun(GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed)
+    /// <param name="seed">
+    /// The run's seed, when this world's draws all follow from it: the boss is then this world's
+    /// draw too, and the seed goes into the run's facts.
+    /// </param>
+    public RegularRun CreateRun(
+        GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed, string? seed = null)
     {
         ArgumentNullException.ThrowIfNull(metagame);
         ArgumentNullException.ThrowIfNull(playerClass);
         ArgumentNullException.ThrowIfNull(battles);
         var party = CreateParty(playerClass, rolls, itemUsed);
-        var boss = metagame.GetDungeonBoss(playerClass.ClassName);
+        var boss = metagame.GetDungeonBoss(playerClass.ClassName, seed is null ? null : Bosses);
         var dungeon = new RegularDungeon(battles, party.Hero, party.Inventory, party.Gold, boss, Enemies, Sources);
-        var game = CreateGame(party, dungeon);
+        var game = CreateGame(party, dungeon, seed ?? "");
         return new RegularRun(party.Hero, party.Inventory, party.Gold, dungeon, game, new MysteryService(Sources.Engine));
     }
 
@@ -80,10 +85,10 @@ public sealed class GameWorld
         new(Builder.CreateIntroCharacter(), new Inventory(itemUsed), new GoldLoot());
 
     /// <summary>A run of the party through <paramref name="dungeon"/>; <see cref="Game.StartGame"/> starts it.</summary>
-    public Game CreateGame(RunParty party, IDungeon dungeon)
+    public Game CreateGame(RunParty party, IDungeon dungeon, string seed = "")
     {
         ArgumentNullException.ThrowIfNull(party);
-        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold);
+        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold) { Seed = seed };
     }
 
     /// <summary>The introduction's models: the introduction's hero, and one battle against its Gildmaw; no boss is chosen.</summary>

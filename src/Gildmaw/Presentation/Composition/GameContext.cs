@@ -55,6 +55,12 @@ public sealed class GameContext : IQuitService, IDisposable
         campfireRandom = platform.Random.CreateGenerator(CampfirePresenter.MessagesPurpose);
     }
 
+    /// <summary>Whether the rooms' texts show whole at once, as the player's setting asks.</summary>
+    public Func<bool> InstantText { get; set; } = () => false;
+
+    /// <summary>The question a black market deal that costs gold asks first, when the player wants one.</summary>
+    public Pause.Confirmations? MarketConfirmations { get; set; }
+
     /// <summary>Raised when the application quits, during a run or not.</summary>
     public event Action OnQuit = () => { };
 
@@ -94,13 +100,17 @@ public sealed class GameContext : IQuitService, IDisposable
 
     public void Configure(GildmawMetagame progress) => metagame = progress ?? throw new ArgumentNullException(nameof(progress));
 
-    /// <summary>Builds and starts a regular run from the rolled scores and the chosen class.</summary>
-    public void StartGame(StatRolls rolls, Class playerClass)
+    /// <summary>
+    /// Builds and starts a regular run from the rolled scores and the chosen class. A seeded run
+    /// draws everything from its seed, the hero's scores and the boss among it, so the same seed
+    /// and the same choices play the same run on any machine.
+    /// </summary>
+    public void StartGame(StatRolls rolls, Class playerClass, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(rolls);
         ArgumentNullException.ThrowIfNull(playerClass);
         var progress = Metagame;
-        var run = CreateRegularRun(progress, rolls, playerClass);
+        var run = seed is { } runSeed ? CreateSeededRun(progress, playerClass.ClassName, runSeed) : CreateRegularRun(progress, rolls, playerClass);
         DropCurrentRun();
         Run = run;
         IsIntroRun = false;
@@ -159,6 +169,23 @@ public sealed class GameContext : IQuitService, IDisposable
         return (Rooms ?? throw new InvalidOperationException("No run is in progress.")).Show(room, run.Mysteries);
     }
 
+    /// <summary>A regular run is in progress that the player may give up.</summary>
+    public bool CanAbandon => Run is { Game.IsFinished: false } && !IsIntroRun && EndGame is not null;
+
+    /// <summary>
+    /// The player gives the run up: the fight stops, the run ends as a defeat, and the defeat popup
+    /// sums it up and banks its gold exactly as after a lost battle.
+    /// </summary>
+    public bool AbandonRun()
+    {
+        if (!CanAbandon) return false;
+        platform.Clock.Scheduler.Stop(Presenters?.Battle.Fight);
+        Run!.Game.Abandon();
+        screens.Panels.Player.Hide();
+        EndGame!.ShowDefeat();
+        return true;
+    }
+
     /// <summary>The application quits.</summary>
     public void Quit() => OnQuit();
 
@@ -180,6 +207,15 @@ public sealed class GameContext : IQuitService, IDisposable
     private RegularRun CreateRegularRun(GildmawMetagame progress, StatRolls rolls, Class playerClass) =>
         world.CreateRun(progress, playerClass, rolls, battles, battleMetrics.ItemUsed);
 
+    private RegularRun CreateSeededRun(GildmawMetagame progress, ClassName className, int seed)
+    {
+        var seeded = new GameWorld(RandomSources.Seeded(seed), analytics: platform.Analytics, resources: platform.Resources,
+            profile: new ProfileStore(platform.Preferences, platform.Log));
+        var rolls = StatRolls.Roll(seeded.Services.Dice);
+        return seeded.CreateRun(progress, seeded.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed,
+            seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run)
     {
         run.Game.OnFinished += progress.FinishGame;
@@ -199,11 +235,14 @@ public sealed class GameContext : IQuitService, IDisposable
         var treasure = new TreasurePresenter(game, hero, Navigator, screens.Paths, battle.StartRegularBattle, screens.Treasure,
             platform.Audio, scheduler);
         var trap = new TrapPresenter(hero, gold, Navigator, progress, game.TrapService, screens.Paths, screens.Panels.Player,
-            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler);
+            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler) { InstantText = InstantText };
         var merchant = new MerchantPresenter(progress, hero, inventory, battle.StartBattle, screens.Merchant,
             new MerchantStock(world.Items, platform.Random), platform.Audio, platform.Analytics);
         var blackMarket = new BlackMarketPresenter(game, gold, inventory, Navigator, screens.Paths, screens.BlackMarket, goods,
-            screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, platform.Random);
+            screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, platform.Random)
+        {
+            Confirmations = MarketConfirmations,
+        };
 
         var presenters = new RunPresenters(panels, paths, treasure, trap, merchant, campfire, shrinePresenter, blackMarket, endGame);
         Presenters = presenters;

@@ -24,6 +24,7 @@ public sealed class BlackMarketPresenter : IDisposable
     public const string SuccessSound = "Success!";
     public const string RollAOneSound = "RollAOne";
     public const string PurchaseSound = "Purchase";
+    public const string PayFormat = "Pay {0} gold?";
 
     private readonly GoldLoot gold;
     private readonly Navigator navigator;
@@ -138,7 +139,18 @@ public sealed class BlackMarketPresenter : IDisposable
         else Repopulate();
     }
 
+    /// <summary>Asks before a deal that costs gold; without it every deal goes ahead at once.</summary>
+    public Pause.Confirmations? Confirmations { get; set; }
+
     private void Deal()
+    {
+        var balance = Market.Balance.CurrentValue;
+        if (balance < 0 && Market.CanDeal.CurrentValue && Confirmations is { } ask)
+            ask.Ask(string.Format(System.Globalization.CultureInfo.InvariantCulture, PayFormat, -balance), CloseDeal, "Pay");
+        else CloseDeal();
+    }
+
+    private void CloseDeal()
     {
         if (Market.Deal() is not { } deal) return;
         roll.Disposable = null;
