@@ -53,7 +53,8 @@ public sealed class FocusRing : Widget
     public override void Update(double time, double frameSeconds)
     {
         // Only a button the mouse has just entered takes the focus, so a resting mouse never fights the keys.
-        var now = Candidates().FirstOrDefault(b => b.IsHovered);
+        // Walked without a list, as it runs every frame; the mouse rests on one button at most.
+        var now = Hovered(root);
         if (now is not null && now != hovered) Focused = now;
         hovered = now;
     }
@@ -125,6 +126,16 @@ public sealed class FocusRing : Widget
     }
 
     private static int Row(Button button) => (int)(button.Bounds.MidY / 48);
+
+    private static Button? Hovered(Widget widget)
+    {
+        if (!widget.Visible) return null;
+        if (widget is Button { Interactable: true, IsHovered: true } button) return button;
+        var children = widget.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (Hovered(children[i]) is { } found) return found;
+        return null;
+    }
 
     private static void Collect(Widget widget, List<Button> found)
     {
