@@ -41,7 +41,8 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
                 canvas.DrawImage(image, dest, Filtered(canvas, image, dest), paint);
                 return;
             }
-            entry = new Entry(Shrink(image, size));
+            // Marked as drawn this frame before anything is evicted, so the new picture is never the one let go.
+            entry = new Entry(Shrink(image, size)) { LastFrame = frame };
             entries[key] = entry;
             bytes += size.Width * 4L * size.Height;
             if (bytes > budgetBytes) EvictOldest();
