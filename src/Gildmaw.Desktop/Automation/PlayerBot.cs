@@ -130,6 +130,12 @@ public sealed class PlayerBot
             ResolveMystery(top + (screen.TopTitle is { } title ? ": " + title : ""));
         if (screen.Bars.FirstOrDefault(b => b.Owner is "PlayerBlockView" or "PathsScreen") is { } bar && Fraction(bar.Caption) is { } share) health = share;
         if (screen.Screen == "BattleScreen" && screen.TextOf("CreatureCardView") is { } creature) lastCreature = creature;
+        // A first start leads from the introduction straight into a run, with no dashboard on the way.
+        if (!inRun && screen.Screen is "BattleScreen" or "PathsScreen" && screen.TextOf("CreatureCardView") != "Gildmaw")
+        {
+            playing = onlyClass ?? "unknown";
+            StartRun(gameTime);
+        }
         if (inRun && !recorded && screen.TopName == "EndOfRunPopup") Record(screen, gameTime);
     }
 
@@ -153,6 +159,7 @@ public sealed class PlayerBot
         if (screen.ButtonStarting("Enter the") is { } enter) return AtDashboard(screen, enter, gameTime);
         if (screen.Doors.Any()) return ChooseDoor(screen);
         if (screen.ButtonWithKey("A") is { } weapon) return Fight(screen, weapon);
+        if (screen.Texts.Any(t => t.Owner == "ChestView")) return ChooseChest(screen);
         if (screen.ButtonStarting("Skip") is { Enabled: true } skip) return Press(skip);
         return false;
     }
@@ -265,6 +272,23 @@ public sealed class PlayerBot
         return TakeDoor(wanted(doors[0].Caption) >= wanted(doors[1].Caption) ? doors[0] : doors[1]);
     }
 
+    // As the plain player: the right chest when it is the rarer, else the left.
+    private bool ChooseChest(ScreenSnapshot screen)
+    {
+        var chests = screen.Controls.Where(c => c.Enabled && c.Caption.Trim().Length == 0 && c.Description is not null).OrderBy(c => c.Bounds.Left).ToList();
+        if (chests.Count < 2)
+        {
+            foreach (var caption in exits)
+                if (screen.ButtonStarting(caption) is { Enabled: true } exit) return Press(exit);
+            // The Greed Berry lets the hero open the other chest too.
+            return chests.Count == 1 && Press(chests[0]);
+        }
+        var rarities = screen.Texts.Where(t => t.Owner == "ChestView" && Enum.TryParse<Rarity>(t.Text.Trim(), out _))
+            .OrderBy(t => t.Bounds.Left).Select(t => Enum.Parse<Rarity>(t.Text.Trim())).ToList();
+        var right = rarities.Count == 2 && rarities[1] > rarities[0];
+        return Press(right ? chests[1] : chests[0]);
+    }
+
     private bool TakeDoor(Control door)
     {
         depth++;
@@ -293,12 +317,13 @@ public sealed class PlayerBot
     // once a battle, else the weapon; the item slot is paged with its arrows to find what it wants.
     private bool Fight(ScreenSnapshot screen, Control weapon)
     {
+        var slot = screen.ButtonWithKey("W");
         if (!weapon.Enabled)
         {
             turnPlan = "";
-            return false;
+            // The introduction's guided fight takes the weapon away until an item is used.
+            return slot is { Enabled: true } && Use(slot);
         }
-        var slot = screen.ButtonWithKey("W");
         var next = screen.ButtonWithKey("E");
         if (turnPlan.Length == 0)
         {
