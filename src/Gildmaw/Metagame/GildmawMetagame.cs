@@ -128,6 +128,9 @@ public sealed class GildmawMetagame : IPlayerProgress
     /// <summary>Chooses the boss of a new run and remembers it.</summary>
     public Character GetDungeonBoss(ClassName className) => Boss = unfinishedBoss = bosses.GetDungeonBoss(className);
 
+    /// <summary>Remembers a boss chosen elsewhere (by the run's own draws) as the boss of the run starting now.</summary>
+    public Character RememberBoss(Character boss) => Boss = unfinishedBoss = boss ?? throw new ArgumentNullException(nameof(boss));
+
     /// <summary>Stores a freshly rolled set of scores, spending one roll.</summary>
     public void Roll(StatRolls rolls)
     {

@@ -2,6 +2,7 @@ using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -29,7 +30,8 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
 
     public InventoryPresenter(
         Character character, Inventory inventory, IInventoryView view, INotificationView notificationView,
-        IDescriptionPopup description, ItemFeedback feedback, IAudio audio, RoutineScheduler scheduler)
+        IDescriptionPopup description, ItemFeedback feedback, IAudio audio, RoutineScheduler scheduler,
+        RunChoices? choices = null)
     {
         this.character = character;
         this.inventory = inventory;
@@ -60,7 +62,12 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
         inventory.OnItemUseFailed += refused;
         Disposable.Create(() => inventory.OnItemUseFailed -= refused).AddTo(subscriptions);
         view.Item.OnHold.Subscribe(_ => description.ShowItem(inventory.CurrentItem)).AddTo(subscriptions);
-        view.Item.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.Item.OnTap.Subscribe(_ =>
+        {
+            if (inventory.CurrentItem is { } current) choices.Make(RunChoice.UseItem(current.Name));
+        }).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.ItemUse, name => Select(name) && Use()).AddTo(subscriptions);
         view.OnNext.Subscribe(_ => Browse(audio, inventory.Next)).AddTo(subscriptions);
         view.OnPrevious.Subscribe(_ => Browse(audio, inventory.Previous)).AddTo(subscriptions);
         turn.OnChange += Redraw;
@@ -94,15 +101,23 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
         move();
     }
 
-    private void Use()
+    // A replayed choice names its item; the browsing that led to it is not journaled.
+    private bool Select(string name)
     {
-        if (!CanUse) return;
+        for (var i = 0; i < inventory.ItemCount && inventory.CurrentItem?.Name != name; i++) inventory.Next();
+        return inventory.CurrentItem?.Name == name;
+    }
+
+    private bool Use()
+    {
+        if (!CanUse) return false;
         if (!turn.InBattle || battle is null)
             scheduler.Start(inventory.UseItem(character, null, null));
         else if (inventory.CurrentItem is Spell spell)
             battle.PlayerTurn.PlayerAttackSpell(spell);
         else
             battle.PlayerTurn.PlayerUseItem(battle);
+        return true;
     }
 
     private void Redraw()

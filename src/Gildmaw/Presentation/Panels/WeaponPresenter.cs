@@ -1,6 +1,7 @@
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Presentation.Dice;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -15,7 +16,7 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
     private readonly CompositeDisposable subscriptions = new();
     private Gildmaw.Battles.Battle? battle;
 
-    public WeaponPresenter(Character character, IWeaponView view, IDescriptionPopup description, BattleDie die)
+    public WeaponPresenter(Character character, IWeaponView view, IDescriptionPopup description, BattleDie die, RunChoices? choices = null)
     {
         this.character = character;
         this.view = view;
@@ -24,7 +25,9 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
         character.OnWeaponEquiped += equipped;
         Disposable.Create(() => character.OnWeaponEquiped -= equipped).AddTo(subscriptions);
         view.OnHold.Subscribe(_ => description.ShowItem(character.Weapon)).AddTo(subscriptions);
-        view.OnTap.Subscribe(_ => Attack()).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.OnTap.Subscribe(_ => choices.Make(RunChoice.Attack())).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.Attack, _ => Attack()).AddTo(subscriptions);
         turn.OnChange += Redraw;
         subscriptions.Add(turn);
         ShowWeapon(character.Weapon);
@@ -48,12 +51,13 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
 
     public void Dispose() => subscriptions.Dispose();
 
-    private void Attack()
+    private bool Attack()
     {
-        if (!Enabled || battle is null) return;
+        if (!Enabled || battle is null) return false;
         die.WeaponAttackFeedback();
         battle.PlayerTurn.PlayerAttack();
         view.Push();
+        return true;
     }
 
     private void ShowWeapon(Weapon? weapon)

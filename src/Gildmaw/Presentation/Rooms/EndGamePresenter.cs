@@ -63,6 +63,9 @@ public sealed class EndGamePresenter : IDisposable
 
     public IEndOfRunPopup Defeat { get; }
 
+    /// <summary>Raised once the run's gold has gone into the profile.</summary>
+    public event Action OnBanked = () => { };
+
     /// <summary>True once the run's gold has gone into the profile.</summary>
     public bool Banked => banked;
 
@@ -133,6 +136,7 @@ public sealed class EndGamePresenter : IDisposable
         banked = true;
         popup.Hide();
         metagame.AddRunCoinsToTotal(gold.Total);
+        OnBanked();
         platform.Advertisements.Show(AdPlacements.Interstitial, _ =>
         {
             metrics.AdImpression(AdPlacements.Interstitial);

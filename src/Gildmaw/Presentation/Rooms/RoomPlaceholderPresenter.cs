@@ -1,4 +1,5 @@
 using Gildmaw.Platform;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Rooms;
@@ -10,22 +11,27 @@ namespace Gildmaw.Presentation.Rooms;
 public sealed class RoomPlaceholderPresenter : IDisposable
 {
     public const double PathsSeconds = 0.35;
+    public const string ContinueButton = "continue";
 
     private readonly IRoomPlaceholderPopup popup;
     private readonly CompositeDisposable subscriptions = new();
     private bool leaving;
 
-    public RoomPlaceholderPresenter(Navigator navigator, IPathsView paths, IRoomPlaceholderPopup popup, RoutineScheduler scheduler)
+    public RoomPlaceholderPresenter(Navigator navigator, IPathsView paths, IRoomPlaceholderPopup popup, RoutineScheduler scheduler,
+        RunChoices? choices = null)
     {
         ArgumentNullException.ThrowIfNull(navigator);
         ArgumentNullException.ThrowIfNull(paths);
         this.popup = popup ?? throw new ArgumentNullException(nameof(popup));
-        popup.OnContinue.Subscribe(_ =>
+        choices ??= new RunChoices();
+        popup.OnContinue.Subscribe(_ => choices.Make(RunChoice.Popup(ContinueButton))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.PopupButton, button =>
         {
-            if (leaving) return;
+            if (leaving || button != ContinueButton) return false;
             leaving = true;
             popup.Hide();
             scheduler.After(PathsSeconds, () => navigator.Present(paths)).AddTo(subscriptions);
+            return true;
         }).AddTo(subscriptions);
     }
 
