@@ -24,9 +24,11 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly Subject<EnterDungeon> enter = new();
 
-    public GameFixture(int seed = 7, bool seenBattleTutorial = true, string shrineItem = "")
+    public GameFixture(
+        int seed = 7, bool seenBattleTutorial = true, string shrineItem = "", IPreferenceStore? preferences = null,
+        IRunJournalStore? journal = null)
     {
-        Platform = GamePlatform.Headless(RandomSources.Seeded(seed), new GameClock(Clock.Scheduler)) with { Advertisements = Ads };
+        Platform = GamePlatform.Headless(RandomSources.Seeded(seed), new GameClock(Clock.Scheduler)) with { Advertisements = Ads, Preferences = preferences ?? new InMemoryPreferenceStore() };
         var scheduler = Clock.Scheduler;
         World = new GameWorld(Platform.Random, analytics: Platform.Analytics, profile: new ProfileStore(Platform.Preferences, Platform.Log));
         var profile = new ProfileStore(Platform.Preferences, Platform.Log);
@@ -53,10 +55,17 @@ internal sealed class GameFixture : IDisposable
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
         if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
-        Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore);
+        Journal = journal ?? new InMemoryRunJournalStore();
+        Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore, journalStore: Journal);
         Manager = new GameManager(Context, Metagame, Dashboard, enter, audio, Platform.Analytics);
         Manager.Start();
+        Resumption = new RunResumption(Context, Journal, Platform, Dashboard, Offer);
+        Resumption.Start();
     }
+
+    public IRunJournalStore Journal { get; }
+    public RunResumption Resumption { get; }
+    public FakeOfferPopup Offer { get; } = new();
 
     public VirtualClock Clock { get; } = new();
     public FakeAds Ads { get; } = new();
@@ -143,6 +152,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        Resumption.Dispose();
         Manager.Dispose();
         Context.Dispose();
     }

@@ -27,7 +27,7 @@ public sealed class GameContext : IQuitService, IDisposable
     private readonly GameScreens screens;
     private readonly BattleFactory battles;
     private readonly BattleDie die;
-    private readonly ShrineRepository shrine;
+    private readonly ReplayableShrine shrine;
     private readonly CampfireMessages campfireMessages;
     private readonly BattleMetrics battleMetrics;
     private readonly IRandomSource campfireRandom;
@@ -72,6 +72,9 @@ public sealed class GameContext : IQuitService, IDisposable
 
     /// <summary>The models of the run in progress (or of the last one); none before the first.</summary>
     public RegularRun? Run { get; private set; }
+
+    /// <summary>The world of the current run, over the run's own draws.</summary>
+    public GameWorld? RunWorld { get; private set; }
 
     /// <summary>The presenters of the current run; the next run disposes them.</summary>
     public RunPresenters? Presenters { get; private set; }
@@ -124,7 +127,7 @@ public sealed class GameContext : IQuitService, IDisposable
             Launch(progress, run, header, null);
             return "the run's boss came out differently";
         }
-        var replaying = new ReplayableShrine.Replay((ReplayableShrine)shrine, world.Items);
+        var replaying = new ReplayableShrine.Replay(shrine, world.Items);
         Launch(progress, run, header, null);
         var refusal = RunReplay.Play(Choices!, reading.Entries, new VirtualClock(platform.Clock.Scheduler), replaying.Stage);
         replaying.Dispose();
@@ -166,7 +169,7 @@ public sealed class GameContext : IQuitService, IDisposable
         IsIntroRun = false;
         Journaled = header;
         journal = null;
-        Choices = new RunChoices();
+        Choices = new RunChoices(() => platform.Clock.Scheduler.FrameCount);
         Choices.Journal(RunJournal.Off, () => RunState.Of(run, Place()));
         var presenters = BindGameModels(progress, run, Choices);
         if (written is not null) Journal(written);
@@ -207,7 +210,8 @@ public sealed class GameContext : IQuitService, IDisposable
     // Over draws of the run's own, from its seed, so the journal's choices play it again exactly.
     private RegularRun CreateRegularRun(GildmawMetagame progress, int seed, ClassName className, StatRolls rolls)
     {
-        var own = world.ForRun(seed);
+        var own = RunWorld = world.ForRun(seed);
+        shrine.RunItems = own.Items;
         return own.CreateOwnRun(progress, own.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed);
     }
 

@@ -102,7 +102,7 @@ public static class RunJournalFormat
 
     private static JournalEntry? ParseChoice(string line)
     {
-        var mark = line.IndexOf(StateMark, StringComparison.Ordinal);
+        var mark = line.LastIndexOf(StateMark, StringComparison.Ordinal);
         if (mark <= 0) return null;
         var state = line[(mark + StateMark.Length)..];
         if (!RunState.IsWellFormed(state)) return null;
