@@ -6,12 +6,9 @@ namespace Gildmaw.Presentation;
 /// The one road every choice of the player takes: a presenter hands the choice in, the presenter
 /// that handles its kind makes it, and a choice made is journaled with the state it was made in.
 /// A replay hands the journaled choices in again, each only once the run stands where it was made.
-/// One choice a frame: a second tap before the game has moved on (a double click) is not a choice,
-/// live or replayed.
 /// </summary>
-public sealed class RunChoices(Func<long>? frame = null)
+public sealed class RunChoices
 {
-    private long lastFrame = -1;
     private readonly Dictionary<ChoiceKind, List<Func<string, bool>>> handlers = new();
     private IRunJournal journal = RunJournal.Off;
     private Func<string> state = () => "";
@@ -48,14 +45,9 @@ public sealed class RunChoices(Func<long>? frame = null)
 
     private bool Dispatch(RunChoice choice)
     {
-        var now = frame?.Invoke() ?? -2;
-        if (now == lastFrame || !handlers.TryGetValue(choice.Kind, out var list)) return false;
+        if (!handlers.TryGetValue(choice.Kind, out var list)) return false;
         foreach (var handler in list.ToList())
-        {
-            if (!handler(choice.Argument)) continue;
-            lastFrame = now;
-            return true;
-        }
+            if (handler(choice.Argument)) return true;
         return false;
     }
 }

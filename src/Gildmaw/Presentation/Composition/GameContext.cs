@@ -169,7 +169,7 @@ public sealed class GameContext : IQuitService, IDisposable
         IsIntroRun = false;
         Journaled = header;
         journal = null;
-        Choices = new RunChoices(() => platform.Clock.Scheduler.FrameCount);
+        Choices = new RunChoices();
         Choices.Journal(RunJournal.Off, () => RunState.Of(run, Place()));
         var presenters = BindGameModels(progress, run, Choices);
         if (written is not null) Journal(written);

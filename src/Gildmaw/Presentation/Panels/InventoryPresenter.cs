@@ -110,7 +110,7 @@ public sealed class InventoryPresenter : IBattlePanel, IDisposable
 
     private bool Use()
     {
-        if (!CanUse) return false;
+        if (!CanUse || (turn.InBattle && battle is { PlayerTurn.WaitingForPlayer: false })) return false;
         if (!turn.InBattle || battle is null)
             scheduler.Start(inventory.UseItem(character, null, null));
         else if (inventory.CurrentItem is Spell spell)

@@ -50,7 +50,10 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
     {
         if (!Enabled) return false;
         if (turn.InBattle && battle is not null)
+        {
+            if (!battle.PlayerTurn.WaitingForPlayer) return false;
             battle.PlayerTurn.PlayerUseSkill(battle);
+        }
         else
             scheduler.Start(inventory.UseSkill(character, null, null));
         return true;

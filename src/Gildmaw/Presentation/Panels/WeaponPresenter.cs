@@ -53,7 +53,8 @@ public sealed class WeaponPresenter : IBattlePanel, IDisposable
 
     private bool Attack()
     {
-        if (!Enabled || battle is null) return false;
+        // Once the turn's action is chosen, a second tap before the turn closes is no choice.
+        if (!Enabled || battle is null || !battle.PlayerTurn.WaitingForPlayer) return false;
         die.WeaponAttackFeedback();
         battle.PlayerTurn.PlayerAttack();
         view.Push();

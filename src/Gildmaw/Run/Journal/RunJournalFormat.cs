@@ -39,10 +39,12 @@ public static class RunJournalFormat
         if (first.Length != 3 || first[0] != Magic || !int.TryParse(first[1], NumberStyles.None, CultureInfo.InvariantCulture, out var format))
             return JournalReading.Refused("the run journal is damaged (line 1)", null, []);
         var header = lines.Count > 1 ? ParseStart(lines[1]) : null;
+        // A journal of another game is never replayed, but what it vouches for still banks its run.
         if (format != FormatNumber)
-            return JournalReading.Refused($"the run journal has format {format}, this game reads format {FormatNumber}", header, []);
+            return JournalReading.Refused($"the run journal has format {format}, this game reads format {FormatNumber}", header, Readable(lines));
         if (first[2] != gameVersion)
-            return JournalReading.Refused($"the run was journaled by version {first[2]} of the game, this is version {gameVersion}", header, []);
+            return JournalReading.Refused($"the run was journaled by version {first[2]} of the game, this is version {gameVersion}", header,
+                Readable(lines));
         if (header is null) return JournalReading.Refused("the run journal is damaged (line 2)", null, []);
         var entries = new List<JournalEntry>();
         JournalEnding? ending = null;
@@ -60,6 +62,13 @@ public static class RunJournalFormat
             else return damaged;
         }
         return new JournalReading(header, entries, ending, null);
+    }
+
+    private static List<JournalEntry> Readable(IReadOnlyList<string> lines)
+    {
+        var entries = new List<JournalEntry>();
+        for (var i = 2; i < lines.Count && ParseChoice(lines[i]) is { } entry; i++) entries.Add(entry);
+        return entries;
     }
 
     private static RunJournalHeader? ParseStart(string line)
