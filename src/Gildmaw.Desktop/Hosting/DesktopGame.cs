@@ -71,11 +71,19 @@ public sealed class DesktopGame : IDisposable
         {
             HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
             ChangeScene = ReplaceScene,
+            Journal = new FileRunJournalStore(paths.RunJournalFile, log),
         };
-        Window.Scene = SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
+        Window.Scene = options.Continue && options.Scene is null ? Continued() : SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
     }
 
     public GameWindow Window { get; }
+
+    private GameScene Continued()
+    {
+        var scene = new GameScene(Platform, Resources, options.HeroClass, sceneServices.Journal, continueRun: true);
+        Console.WriteLine(scene.ContinuedLine);
+        return scene;
+    }
 
     public GamePlatform Platform { get; }
 

@@ -7,6 +7,7 @@ public sealed record DesktopPaths(string ProfileDir, string DataDir)
     public string LogFile => Path.Combine(DataDir, "gildmaw.log");
     public string AnalyticsFile => Path.Combine(DataDir, "analytics.jsonl");
     public string ScreenshotsDir => Path.Combine(DataDir, "screenshots");
+    public string RunJournalFile => Path.Combine(DataDir, Platform.FileRunJournalStore.FileName);
 
     /// <summary>Option first, then the game's variable, then the XDG folders, then the home defaults.</summary>
     public static DesktopPaths Resolve(DesktopOptions options, Func<string, string?> environment)

@@ -12,6 +12,7 @@ using Gildmaw.Presentation;
 using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
+using Gildmaw.Run.Journal;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Scenes;
@@ -28,7 +29,7 @@ public sealed class GameScene : Scene
     private readonly BattleScreenWiring wiring;
     private bool disposed;
 
-    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null)
+    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null, IRunJournalStore? journal = null, bool continueRun = false)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -53,18 +54,31 @@ public sealed class GameScene : Scene
         Shrine = new ShrinePopup(scheduler, resources);
         Placeholder = new PlaceholderPopup(scheduler);
         Actions = new ActionBlocker();
+        Offer = new RunOfferPopup(scheduler);
         Dashboard = new StandInDashboard(Metagame, World.Services.Dice, World.Classes.Of(className));
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
             Actions, Placeholder);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
-        Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
+        Journal = journal ?? new InMemoryRunJournalStore();
+        Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore, journalStore: Journal);
         Manager = new GameManager(Context, Metagame, Dashboard, Dashboard.OnEnterDungeon, audio, platform.Analytics);
-        layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat];
+        layers = [Dashboard, Battle, Actions, Paths, Campfire, Shrine, Placeholder, Victory, Defeat, Offer];
         Manager.Start();
+        Resumption = new RunResumption(Context, Journal, platform, Dashboard, Offer);
+        var notice = Resumption.Start();
+        if (continueRun) ContinuedLine = Resumption.Offered is null ? notice ?? NothingToContinue : Resumption.Continue();
     }
 
+    public const string NothingToContinue = "no run to continue";
+
     public GameWorld World { get; }
+    public IRunJournalStore Journal { get; }
+    public RunResumption Resumption { get; }
+    public RunOfferPopup Offer { get; }
+
+    /// <summary>What continuing the run without asking came to, for the command line.</summary>
+    public string? ContinuedLine { get; }
     public GildmawMetagame Metagame { get; }
     public Navigator Navigator { get; }
     public GameContext Context { get; }
@@ -154,8 +168,41 @@ public sealed class GameScene : Scene
         Actions.SetBlocked(false);
     }
 
+    /// <summary>From now on the scene plays itself, drawing its doors from <paramref name="pick"/>.</summary>
+    public ScriptedPlayer PlayBy(IRandomSource pick) => Player = new ScriptedPlayer(this, pick);
+
+    public ScriptedPlayer? Player { get; private set; }
+
+    /// <summary>
+    /// The offer of an unfinished run (or, with "refused", the notice of a journal from another
+    /// version): a run of this class played by itself for <paramref name="choices"/> choices over a
+    /// profile in memory, then the game started again over what it left.
+    /// </summary>
+    public static GameScene Resume(GamePlatform platform, IResources resources, string? heroClass, string? argument, int choices)
+    {
+        var quiet = platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
+        quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(BattleScene.ParseClass(heroClass)), 1);
+        var journal = new InMemoryRunJournalStore();
+        using (var first = new GameScene(quiet, resources, heroClass, journal))
+        {
+            first.Metagame.WatchBattleTutorial();
+            var player = first.PlayBy(quiet.Random.CreateGenerator("resume-scene"));
+            new VirtualClock(quiet.Clock.Scheduler).RunUntil(() =>
+            {
+                player.Step(quiet.Clock.Scheduler.Time);
+                return player.Made >= choices || first.Context.Run?.Game.IsFinished == true;
+            }, 24 * 3600);
+        }
+        // The first game's fight and timers end with it.
+        quiet.Clock.Scheduler.StopAll();
+        if (argument == "refused" && journal.Read() is { Count: > 0 } lines)
+            journal.Begin([RunJournalFormat.FirstLine("0.0.1"), .. lines.Skip(1)]);
+        return new GameScene(quiet, resources, heroClass, journal);
+    }
+
     public override void Update(double time, double frameSeconds)
     {
+        Player?.Step(time);
         foreach (var layer in layers) layer.Update(time, frameSeconds);
     }
 
@@ -188,6 +235,7 @@ public sealed class GameScene : Scene
         if (disposed) return;
         disposed = true;
         Context.Quit();
+        Resumption.Dispose();
         Manager.Dispose();
         Context.Dispose();
         wiring.Dispose();

@@ -196,7 +196,7 @@ internal sealed class FakeOfferPopup : FakeScreen, Gildmaw.Presentation.Composit
     public Subject<Unit> Closes { get; } = new();
     public Observable<Unit> OnContinue => Continues;
     public Observable<Unit> OnAbandon => Abandons;
-    public Observable<Unit> OnClosed => Closes;
+    public Observable<Unit> OnOk => Closes;
 
     public void ShowOffer(string title, string text) => (Title, Text, IsOffer) = (title, text, true);
 

@@ -17,5 +17,5 @@ public interface IRunOfferPopup : View
     Observable<Unit> OnAbandon { get; }
 
     /// <summary>The notice's button.</summary>
-    Observable<Unit> OnClosed { get; }
+    Observable<Unit> OnOk { get; }
 }

@@ -42,36 +42,32 @@ public sealed class RunResumption : IDisposable
         if (popup is null) return;
         popup.OnContinue.Subscribe(_ => Continue()).AddTo(subscriptions);
         popup.OnAbandon.Subscribe(_ => Abandon()).AddTo(subscriptions);
-        popup.OnClosed.Subscribe(_ => popup.Hide()).AddTo(subscriptions);
+        popup.OnOk.Subscribe(_ => popup.Hide()).AddTo(subscriptions);
     }
 
     /// <summary>The unfinished run on offer, if one is.</summary>
     public JournalReading? Offered => offered;
 
-    /// <summary>At start, over the dashboard: banks, refuses or offers what the last run left.</summary>
-    public void Start()
+    /// <summary>At start, over the dashboard: banks, refuses or offers what the last run left; the notice shown, if any.</summary>
+    public string? Start()
     {
         var reading = Read();
-        if (reading is null) return;
-        if (reading.IsRefused)
-        {
-            Notice(RefusedTitle, Refuse(reading.Refusal!, reading));
-            return;
-        }
+        if (reading is null) return null;
+        if (reading.IsRefused) return Notice(RefusedTitle, Refuse(reading.Refusal!, reading));
         if (reading.Ending is { } ending)
         {
             var banked = context.BankGold(ending.Gold);
             platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The last run ended unbanked; {banked} gold banked now."));
-            Notice(BankedTitle, string.Format(CultureInfo.InvariantCulture, BankedFormat, banked));
-            return;
+            return Notice(BankedTitle, string.Format(CultureInfo.InvariantCulture, BankedFormat, banked));
         }
         offered = reading;
         var last = reading.Entries.Count > 0 ? reading.Entries[^1].State : null;
         var text = string.Format(CultureInfo.InvariantCulture, OfferFormat, reading.Header!.Class,
             last is null ? 0 : RunState.Depth(last), last is null ? 0 : RunState.Gold(last));
-        if (popup is null) return;
+        if (popup is null) return null;
         popup.ShowOffer(OfferTitle, text);
         context.Navigator.PresentOnTop(popup);
+        return null;
     }
 
     /// <summary>
@@ -89,9 +85,7 @@ public sealed class RunResumption : IDisposable
             var banked = context.AbandonRun();
             platform.Log.Warning("The run journal was refused: " + refusal);
             ToDashboard();
-            var text = string.Format(CultureInfo.InvariantCulture, RefusedFormat, refusal, banked);
-            Notice(RefusedTitle, text);
-            return text;
+            return Notice(RefusedTitle, string.Format(CultureInfo.InvariantCulture, RefusedFormat, refusal, banked));
         }
         var line = string.Format(CultureInfo.InvariantCulture, ContinuedFormat, reading.Header!.Seed, context.Run!.Dungeon.Rooms);
         platform.Log.Info(line);
@@ -142,11 +136,12 @@ public sealed class RunResumption : IDisposable
         return string.Format(CultureInfo.InvariantCulture, RefusedFormat, reason, banked);
     }
 
-    private void Notice(string title, string text)
+    private string Notice(string title, string text)
     {
-        if (popup is null) return;
+        if (popup is null) return text;
         popup.ShowNotice(title, text);
         context.Navigator.PresentOnTop(popup);
+        return text;
     }
 
     private void ToDashboard()

@@ -1,0 +1,38 @@
+using Gildmaw.Platform;
+using Gildmaw.Presentation.Rooms;
+using Gildmaw.Run.Journal;
+
+namespace Gildmaw.Desktop.Scenes;
+
+/// <summary>
+/// Plays the game scene by itself through the same road as the player's taps, making a choice as
+/// soon as one can be made: a door drawn by its own dice, the weapon in battle, the campfire's rest,
+/// Continue and Move on; at a run's end Menu banks it and the lair is entered again. For crash
+/// tests and review scenes, until a real bot plays.
+/// </summary>
+public sealed class ScriptedPlayer(GameScene scene, IRandomSource pick)
+{
+    private static readonly RunChoice[] AfterDoors =
+    [
+        RunChoice.Attack(), RunChoice.Popup(CampfirePresenter.RestButton), RunChoice.Popup(RoomPlaceholderPresenter.ContinueButton),
+        RunChoice.Shrine(ShrinePresenter.MoveOnAction),
+    ];
+
+    /// <summary>Choices made so far.</summary>
+    public int Made { get; private set; }
+
+    public void Step(double time)
+    {
+        if (scene.Offer.Visible) return;
+        if (scene.Navigator.Views.Count == 1 && scene.Navigator.Views[0] == scene.Dashboard)
+        {
+            scene.Dashboard.EnterLair();
+            return;
+        }
+        if (scene.Victory.Visible) scene.Victory.Menu.Press(time);
+        if (scene.Defeat.Visible) scene.Defeat.Menu.Press(time);
+        if (scene.Context.Choices is not { } choices) return;
+        var door = RunChoice.Door(pick.Next(0, 2) == 0 ? RunChoice.Left : RunChoice.Right);
+        if (choices.Make(door) || AfterDoors.Any(choices.Make)) Made++;
+    }
+}
