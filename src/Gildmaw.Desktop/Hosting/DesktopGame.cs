@@ -74,6 +74,7 @@ public sealed class DesktopGame : IDisposable
             Journal = new FileRunJournalStore(paths.RunJournalFile, log),
         };
         Window.Scene = options.Continue && options.Scene is null ? Continued() : SceneCatalog.Create(options.Scene ?? HomeScene, sceneServices);
+        if (options.Autoplay && Window.Scene is GameScene game) game.PlayBy(random.CreateGenerator("autoplay"));
     }
 
     public GameWindow Window { get; }

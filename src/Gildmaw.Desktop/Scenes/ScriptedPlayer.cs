@@ -7,7 +7,7 @@ namespace Gildmaw.Desktop.Scenes;
 /// <summary>
 /// Plays the game scene by itself through the same road as the player's taps, making a choice as
 /// soon as one can be made: a door drawn by its own dice, the weapon in battle, the campfire's rest,
-/// Continue and Move on; at a run's end Menu banks it and the lair is entered again. For crash
+/// Continue and Move on, the first run's lesson paged through; at a run's end Menu banks it and the lair is entered again. For crash
 /// tests and review scenes, until a real bot plays.
 /// </summary>
 public sealed class ScriptedPlayer(GameScene scene, IRandomSource pick)
@@ -29,6 +29,8 @@ public sealed class ScriptedPlayer(GameScene scene, IRandomSource pick)
             scene.Dashboard.EnterLair();
             return;
         }
+        // The first run's lesson is paged through; the fight starts when it closes.
+        if (scene.Battle.Tutorial.Visible) scene.Battle.Tutorial.Close.Press(time);
         if (scene.Victory.Visible) scene.Victory.Menu.Press(time);
         if (scene.Defeat.Visible) scene.Defeat.Menu.Press(time);
         if (scene.Context.Choices is not { } choices) return;

@@ -17,7 +17,8 @@ public sealed class CampfirePresenter : IDisposable
     public const string RestButton = "rest";
 
     private readonly CompositeDisposable subscriptions = new();
-    private bool rested;
+    // Until the popup opens there is nothing to rest at.
+    private bool rested = true;
 
     public CampfirePresenter(
         Run.Game game, Navigator navigator, IPathsView paths, ICampfirePopup popup, CampfireMessages messages,

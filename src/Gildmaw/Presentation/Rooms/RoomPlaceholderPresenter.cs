@@ -15,7 +15,8 @@ public sealed class RoomPlaceholderPresenter : IDisposable
 
     private readonly IRoomPlaceholderPopup popup;
     private readonly CompositeDisposable subscriptions = new();
-    private bool leaving;
+    // Until the popup opens there is nothing to leave.
+    private bool leaving = true;
 
     public RoomPlaceholderPresenter(Navigator navigator, IPathsView paths, IRoomPlaceholderPopup popup, RoutineScheduler scheduler,
         RunChoices? choices = null)

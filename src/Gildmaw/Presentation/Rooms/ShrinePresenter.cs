@@ -28,7 +28,8 @@ public sealed class ShrinePresenter : IDisposable
     private readonly ShrineRepository shrine;
     private readonly RoutineScheduler scheduler;
     private readonly CompositeDisposable subscriptions = new();
-    private bool leaving;
+    // Until the popup opens there is nothing to leave.
+    private bool leaving = true;
 
     public ShrinePresenter(
         Inventory inventory, Navigator navigator, IPathsView paths, IActionView actions, IShrinePopup popup,
