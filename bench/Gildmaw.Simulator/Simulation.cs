@@ -16,7 +16,7 @@ public static class Simulation
         var session = new PlayerSession(options.Seed, options.Class);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < options.Runs; i++)
-            reports.Add(session.Play(unchecked(options.Seed + i), options.Class ?? session.NextClass()));
+            reports.Add(session.Play(unchecked(options.Seed + i), options.Class ?? session.NextClass(), options.Journals));
         clock.Stop();
         return SimulationSummary.Of(reports, clock.Elapsed.TotalSeconds, session.Progress());
     }
