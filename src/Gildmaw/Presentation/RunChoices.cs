@@ -22,6 +22,9 @@ public sealed class RunChoices
 
     public string State => state();
 
+    /// <summary>True while a journaled choice is made again: what the profile paid for then is not paid twice.</summary>
+    public bool Replaying { get; private set; }
+
     /// <summary>A handler of one kind of choice; it returns false when the choice cannot be made now.</summary>
     public IDisposable Handle(ChoiceKind kind, Func<string, bool> handler)
     {
@@ -41,7 +44,19 @@ public sealed class RunChoices
     }
 
     /// <summary>A journaled choice made again, only where the run stands as it stood then; true once made.</summary>
-    public bool Replay(JournalEntry entry) => state() == entry.State && Dispatch(entry.Choice);
+    public bool Replay(JournalEntry entry)
+    {
+        if (state() != entry.State) return false;
+        Replaying = true;
+        try
+        {
+            return Dispatch(entry.Choice);
+        }
+        finally
+        {
+            Replaying = false;
+        }
+    }
 
     private bool Dispatch(RunChoice choice)
     {
