@@ -84,3 +84,32 @@ public sealed class RunJournalTests
         Assert.False(RunState.IsWellFormed("hp=1 gold=2"));
     }
 }
+
+public sealed class HeadlessJournalTests
+{
+    private static List<string> Journal(int seed, ClassName className)
+    {
+        var world = Gildmaw.Run.Headless.RunWorld.Seeded(seed);
+        var run = world.CreateOwnRun(className, new StatRolls(14, 12, 13, 10, 11, 9));
+        var entries = new List<JournalEntry>();
+        new Gildmaw.Run.Headless.HeadlessRun(world, run,
+            new Gildmaw.Run.Headless.JournalingRunPolicy(new Gildmaw.Run.Headless.SimpleRunPolicy(), run, entries.Add)).Play();
+        return entries.Select(RunJournalFormat.ChoiceLine).ToList();
+    }
+
+    [Theory]
+    [InlineData(1, ClassName.Rogue)]
+    [InlineData(2, ClassName.Wizard)]
+    [InlineData(3, ClassName.Cleric)]
+    public void A_headless_run_journals_every_choice_and_its_seed_plays_the_same_choices_again(int seed, ClassName className)
+    {
+        var first = Journal(seed, className);
+        var lines = new List<string> { RunJournalFormat.FirstLine("1"), "start seed=1 class=Rogue scores=1,2,3,4,5,6 boss=B" };
+        lines.AddRange(first);
+
+        Assert.Null(RunJournalFormat.Read(lines, "1").Refusal);
+        Assert.Contains(first, line => line.StartsWith("door ", StringComparison.Ordinal));
+        Assert.Contains(first, line => line.StartsWith("attack ", StringComparison.Ordinal) || line.StartsWith("item ", StringComparison.Ordinal));
+        Assert.Equal(first, Journal(seed, className));
+    }
+}

@@ -21,43 +21,33 @@ public sealed class JournalingRunPolicy(IRunPolicy inner, RegularRun run, Action
 
     public IPlayerPolicy BattleFor(Inventory inventory) => new Battles(inner.BattleFor(inventory), this);
 
-    public bool ChooseLeft(Paths paths, Character hero)
-    {
-        var state = State();
-        var left = inner.ChooseLeft(paths, hero);
-        Record(RunChoice.Door(left ? RunChoice.Left : RunChoice.Right), state);
-        return left;
-    }
+    public bool ChooseLeft(Paths paths, Character hero) =>
+        Journaled(() => inner.ChooseLeft(paths, hero), left => RunChoice.Door(left ? RunChoice.Left : RunChoice.Right));
 
-    public Chest ChooseChest(Treasures treasures, Character hero)
-    {
-        var state = State();
-        var chest = inner.ChooseChest(treasures, hero);
-        Record(new RunChoice(ChoiceKind.Chest, chest == Chest.Left ? RunChoice.Left : RunChoice.Right), state);
-        return chest;
-    }
+    public Chest ChooseChest(Treasures treasures, Character hero) =>
+        Journaled(() => inner.ChooseChest(treasures, hero),
+            chest => new RunChoice(ChoiceKind.Chest, chest == Chest.Left ? RunChoice.Left : RunChoice.Right));
 
-    public SavingThrow? ChooseSave(Trap trap, Character hero)
-    {
-        var state = State();
-        var save = inner.ChooseSave(trap, hero);
-        Record(new RunChoice(ChoiceKind.TrapOption, save?.Stat ?? "ignore"), state);
-        return save;
-    }
+    public SavingThrow? ChooseSave(Trap trap, Character hero) =>
+        Journaled(() => inner.ChooseSave(trap, hero), save => new RunChoice(ChoiceKind.TrapOption, save?.Stat ?? "ignore"));
 
-    public bool TakeFromShrine(Character hero)
-    {
-        var state = State();
-        var take = inner.TakeFromShrine(hero);
-        Record(RunChoice.Shrine(take ? "take" : "leave"), state);
-        return take;
-    }
+    public bool TakeFromShrine(Character hero) =>
+        Journaled(() => inner.TakeFromShrine(hero), take => RunChoice.Shrine(take ? "take" : "leave"));
 
-    public void Trade(BlackMarket market, Character hero)
+    public void Trade(BlackMarket market, Character hero) =>
+        Journaled(() =>
+        {
+            inner.Trade(market, hero);
+            return true;
+        }, _ => new RunChoice(ChoiceKind.Trade, "deal"));
+
+    // The state is taken before the wrapped policy chooses: the choice is made in it.
+    private T Journaled<T>(Func<T> choose, Func<T, RunChoice> written)
     {
         var state = State();
-        inner.Trade(market, hero);
-        Record(new RunChoice(ChoiceKind.Trade, "deal"), state);
+        var chosen = choose();
+        Record(written(chosen), state);
+        return chosen;
     }
 
     private string State() => RunState.Of(run, Place);
