@@ -19,7 +19,7 @@ public sealed class GameWindowTests : IDisposable
     public void FromTheTitleThroughTheDashboardABattleTheDoorsAndACampfireByClicks()
     {
         SdlTestDrivers.UseHeadless();
-        var options = new DesktopOptions { ProfileDir = folder.Path, Speed = 4, Seed = 21 };
+        var options = new DesktopOptions { ProfileDir = folder.Path, Speed = 4, Seed = 3 };
         using var log = new Gildmaw.Desktop.Platform.FileLog(null, TextWriter.Null);
         using var fonts = FontLibrary.Load(null);
         var paths = DesktopPaths.Resolve(options, _ => null);
