@@ -31,6 +31,9 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
     /// <summary>The depth of the run's review scenes.</summary>
     public int? Depth { get; init; }
 
+    /// <summary>Where the run in progress is journaled; none keeps it in memory.</summary>
+    public IRunJournalStore? Journal { get; init; }
+
     /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
     public Action<Scene>? ChangeScene { get; init; }
 
@@ -47,8 +50,9 @@ public static class SceneCatalog
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
-            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)) : null)),
-        ("game", "the game over the profile of --profile-dir: the introduction on a first start, else the dashboard (--class NAME opens the picker on that class once owned)", (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles)),
+            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Journal)) : null)),
+        ("game", "the game over the profile of --profile-dir: the introduction on a first start, else the dashboard (--class NAME opens the picker on that class once owned)",
+            (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Journal)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
@@ -78,6 +82,8 @@ public static class SceneCatalog
                 ? new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, battleTutorial: true)
                 : new DashboardScene(Quiet(s.Platform), s.Resources, startTutorial: true)),
         ("messagebox", "a speaker's box of lines: Space or a click types on", (s, _) => new MessageBoxScene(s.Platform)),
+        ("continue", "the offer to continue a run left unfinished after --depth N choices (continue:refused a journal of another version)",
+            (s, arg) => GameScene.Resume(s.Platform, s.Resources, s.HeroClass, arg, s.Depth ?? 12)),
     ];
 
     private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
