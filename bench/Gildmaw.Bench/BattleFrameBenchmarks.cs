@@ -19,7 +19,10 @@ namespace Gildmaw.Bench;
 /// One frame of the battle screen during a fight, offscreen at 720 × 1280 on the CPU: the frame
 /// loop at four times speed, the weapon pressed whenever the player's turn allows, the scene's
 /// update and its drawing. Each iteration is a single frame, so the percentiles are per frame;
-/// battles follow one another as the scene restarts itself.
+/// battles follow one another as the scene restarts itself. The idle frames wait on the player's
+/// turn with nothing pressed. Frames are drawn as the window draws them, again only where the
+/// screen changed; each figure is set against the same frame drawn whole from scratch (every cached
+/// layer, picture and text thrown away first).
 /// </summary>
 [Config(typeof(PerFrame))]
 [MemoryDiagnoser]
@@ -32,11 +35,10 @@ public class BattleFrameBenchmarks
     private DesktopResources resources = null!;
     private GamePlatform platform = null!;
     private BattleScene scene = null!;
-    private SKBitmap target = null!;
-    private SKCanvas canvas = null!;
+    private RetainedRenderer frames = null!;
     private readonly Viewport viewport = new(720, 1280);
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(FightFrame), nameof(FightFrameFromScratch)])]
     public void Setup()
     {
         fonts = FontLibrary.Load(null);
@@ -46,29 +48,55 @@ public class BattleFrameBenchmarks
         platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = resources };
         platform.Clock.Scheduler.Speed = 4;
         scene = new BattleScene(platform, resources, "Rogue", "Goblin");
-        target = new SKBitmap(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
-        canvas = new SKCanvas(target);
+        frames = new RetainedRenderer();
         for (var i = 0; i < 120; i++) Frame();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void FightFrameFromScratch()
+    {
+        context.Dispose();
+        context = new DrawContext(fonts);
+        Frame(whole: true);
     }
 
     [Benchmark]
     public void FightFrame() => Frame();
 
-    private void Frame()
+    [GlobalSetup(Targets = [nameof(IdleFrame), nameof(IdleFrameFromScratch)])]
+    public void SetupIdle()
+    {
+        Setup();
+        // The player's turn, with every animation of the last blow settled.
+        for (var i = 0; i < 2000 && !scene.Screen.Weapon.Button.Interactable; i++) Frame(press: false);
+        for (var i = 0; i < 240; i++) Frame(press: false);
+    }
+
+    [Benchmark]
+    public void IdleFrame() => Frame(press: false);
+
+    [Benchmark]
+    public void IdleFrameFromScratch()
+    {
+        context.Dispose();
+        context = new DrawContext(fonts);
+        Frame(press: false, whole: true);
+    }
+
+    private void Frame(bool press = true, bool whole = false)
     {
         var scheduler = platform.Clock.Scheduler;
-        if (scene.Screen.Weapon.Button.Interactable)
+        if (press && scene.Screen.Weapon.Button.Interactable)
             scene.OnKey(new KeyEvent(GameKey.A, false, false, false, false));
         scheduler.Tick(FrameSeconds);
         scene.Update(scheduler.Time, scheduler.DeltaTime);
-        SceneRenderer.Render(canvas, viewport, scene, context, scheduler.Time);
+        frames.Render(scene, viewport, context, scheduler.Time, everything: whole);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        canvas.Dispose();
-        target.Dispose();
+        frames.Dispose();
         scene.Dispose();
         context.Dispose();
         resources.Dispose();

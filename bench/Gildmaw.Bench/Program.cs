@@ -3,6 +3,11 @@ using BenchmarkDotNet.Running;
 using Gildmaw.CommandLine;
 
 // Run all: dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*'
+// The start-up benchmarks launch this program as the bare window they measure against.
+if (args is [Gildmaw.Bench.BareWindowProgram.Argument]) return Gildmaw.Bench.BareWindowProgram.Run();
+// Whole-process figures of battles played on: memory after minutes of play, a core's share at 60 frames a second.
+if (args is [Gildmaw.Bench.BattleSoak.Argument, ..]) return Gildmaw.Bench.BattleSoak.Run(args);
+
 var filter = new Option<string[]>("--filter")
 {
     Description = "run the benchmarks whose full name matches a pattern, such as '*RoutineScheduler*'",

@@ -26,13 +26,21 @@ public static class Program
             return 0;
         }
 
+        // The game playing itself starts from a fresh profile of its own, never the player's.
+        string? fresh = null;
+        if (options.Automated && options.ProfileDir is null)
+            options = options with { ProfileDir = fresh = Directory.CreateTempSubdirectory("gildmaw-auto-").FullName };
         var paths = DesktopPaths.Resolve(options, Environment.GetEnvironmentVariable);
         using var log = new FileLog(paths.LogFile);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(log, paths, (Exception)e.ExceptionObject);
         log.Info($"Gildmaw starting; profile in {paths.ProfileDir}, logs in {paths.DataDir}.");
         try
         {
-            return Run(options, paths, log);
+            var code = Run(options, paths, log);
+            // A fresh profile is kept only when something went wrong, with the log and the pictures of the errors.
+            if (fresh is not null && code == 0) Directory.Delete(fresh, recursive: true);
+            else if (fresh is not null) Console.Error.WriteLine($"gildmaw: the log and any pictures of errors are in {fresh}");
+            return code;
         }
         catch (Exception error)
         {
@@ -60,10 +68,15 @@ public static class Program
         {
             try
             {
+                if (options.Tour is { } tour) return Automation.Tour.Write(tour, options, paths, log, fonts, Console.Out);
+                var code = 0;
                 using (var game = new DesktopGame(options, paths, log, fonts))
-                    game.Run();
+                {
+                    if (options.Automated) code = Automation.AutomatedPlay.Run(game, options, Console.Out);
+                    else game.Run();
+                }
                 log.Info("Gildmaw closed.");
-                return 0;
+                return code;
             }
             catch (ProfileInUseException inUse)
             {

@@ -23,7 +23,7 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     private readonly IPreferenceStore? preferences;
     private readonly SoundBank sounds;
     private readonly IReadOnlyDictionary<string, Func<MusicTheme>> themes;
-    private readonly Dictionary<string, MusicTheme> madeThemes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MusicTheme>> madeThemes = new(StringComparer.Ordinal);
     private readonly List<nint> voices = new();
     private readonly float[] chunk = new float[MusicChunkSamples];
     private SDL_AudioStream* music;
@@ -57,7 +57,7 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     /// <summary>The theme asked for last, even while music is switched off.</summary>
     public string? Theme { get; private set; }
 
-    public bool MusicPlaying => playing is not null;
+    public bool MusicPlaying => playing is not null || starting is not null;
 
     public bool MusicEnabled
     {
@@ -103,7 +103,7 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     public void PlayMusic(string theme)
     {
         if (!themes.ContainsKey(theme)) return;
-        if (Theme == theme && playing is not null) return;
+        if (Theme == theme && MusicPlaying) return;
         Theme = theme;
         if (musicEnabled) Start(theme);
     }
@@ -117,6 +117,11 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     /// <summary>Keeps half a second of music queued; called once per frame.</summary>
     public void Pump()
     {
+        if (starting is { IsCompleted: true } made)
+        {
+            starting = null;
+            Begin(made.Result);
+        }
         if (playing is null || music == null) return;
         while (SDL_GetAudioStreamQueued(music) < MusicAheadSamples * sizeof(float))
         {
@@ -138,19 +143,33 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
         return source[position++];
     }
 
+    // A theme is synthesised once, away from the frame loop, so the first frame does not wait on it;
+    // it starts with the first frame after it is ready.
     private void Start(string theme)
     {
         if (!madeThemes.TryGetValue(theme, out var made))
-            madeThemes[theme] = made = themes[theme]();
+        {
+            var make = themes[theme];
+            madeThemes[theme] = made = Task.Run(() => make());
+        }
         if (music != null) SDL_ClearAudioStream(music);
+        playing = null;
+        starting = made;
+        if (made.IsCompleted) Pump();
+    }
+
+    private void Begin(MusicTheme made)
+    {
         playing = made;
         inIntro = made.Intro.Length > 0;
         position = 0;
-        Pump();
     }
+
+    private Task<MusicTheme>? starting;
 
     private void Silence()
     {
+        starting = null;
         playing = null;
         if (music != null) SDL_ClearAudioStream(music);
     }

@@ -52,7 +52,7 @@ public sealed class DesktopGame : IDisposable
         owned.Add(preferences.SavingProblem.Subscribe(reason => Window.SavingBanner.Reason = reason));
 
         var version = typeof(DesktopGame).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-        var services = new DesktopServices(log, version);
+        var services = new DesktopServices(log, version) { OpensLinks = !options.Automated };
         var audio = new SdlAudio(log, preferences);
         var analytics = new JsonLinesAnalytics(paths.AnalyticsFile, AnalyticsKeyFromEnvironment(), log);
         var resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), log, Path.Combine(AppContext.BaseDirectory, "Assets"));
@@ -98,6 +98,23 @@ public sealed class DesktopGame : IDisposable
 
     public JsonFilePreferenceStore Preferences => preferences;
 
+    public DesktopPaths Paths => paths;
+
+    /// <summary>Raised when the game catches an error, while the screen it happened on is still shown.</summary>
+    public event Action<Exception>? OnFailure;
+
+    /// <summary>The scene as it stands, drawn into a new picture at the window's size unless another is given.</summary>
+    public SKBitmap? RenderScene(int? width = null, int? height = null)
+    {
+        if (Window.Scene is not { } scene) return null;
+        using var context = new DrawContext(fonts);
+        return SceneRenderer.RenderToBitmap(scene, context, width ?? Window.Viewport.PixelWidth, height ?? Window.Viewport.PixelHeight,
+            Platform.Clock.Scheduler.Time, Window.SavingBanner);
+    }
+
+    /// <summary>Shows the error screen for <paramref name="error"/>, as an error caught during play does.</summary>
+    public void ShowFailure(Exception error) => Fail(error);
+
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>
     public void Run()
     {
@@ -110,6 +127,7 @@ public sealed class DesktopGame : IDisposable
     private void Fail(Exception error)
     {
         log.Error($"The game met an error and stopped what it was doing: {error}");
+        OnFailure?.Invoke(error);
         if (errorScreen is not null && Window.Scene == errorScreen)
         {
             // The error screen holds no routines of its own; failing again means nothing can be shown safely.
@@ -156,9 +174,7 @@ public sealed class DesktopGame : IDisposable
     private void WriteLastFrame(string path)
     {
         var frame = Window.CapturedFrame;
-        using var rendered = frame is null && Window.Scene is { } scene
-            ? SceneRenderer.RenderToBitmap(scene, new DrawContext(fonts), Window.Viewport.PixelWidth, Window.Viewport.PixelHeight, Platform.Clock.Scheduler.Time, Window.SavingBanner)
-            : null;
+        using var rendered = frame is null ? RenderScene() : null;
         if ((frame ?? rendered) is not { } bitmap) return;
         SceneRenderer.SavePng(bitmap, path);
         log.Info($"Screenshot written to {Path.GetFullPath(path)}.");

@@ -49,6 +49,18 @@ public sealed record DesktopOptions
     /// <summary>The depth of the run a review scene opens at, such as 5.</summary>
     public int? Depth { get; init; }
 
+    /// <summary>The player bot plays this many whole runs in the window, from a fresh profile.</summary>
+    public int? Bot { get; init; }
+
+    /// <summary>The monkey plays at random for this many seconds of the game's time.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>The tour writes a picture of every screen and popup into this folder.</summary>
+    public string? Tour { get; init; }
+
+    /// <summary>One of the bot, the monkey or the tour is asked for: the window plays itself.</summary>
+    public bool Automated => Bot is not null || Monkey is not null || Tour is not null;
+
     private static readonly Option<int?> frames = CommandLineOptions.Number("--frames", "exit after N frames", "N", minimum: 1);
     private static readonly Option<string?> screenshot = CommandLineOptions.WritableFile("--screenshot", "write the last frame as a PNG picture");
     private static readonly Option<int?> seed = CommandLineOptions.Number("--seed", "play a reproducible run from seed N", "N");
@@ -92,9 +104,14 @@ public sealed record DesktopOptions
 
     private static readonly Option<int?> depth = CommandLineOptions.Number("--depth", "the depth of the run the paths, campfire, shrine, victory and defeat scenes open at", "N", minimum: 1);
 
+    private static readonly Option<int?> bot = CommandLineOptions.Number("--bot", "the player bot plays N whole runs at full speed from a fresh profile and reports them", "N", minimum: 1);
+    private static readonly Option<int?> monkey = CommandLineOptions.Number("--monkey", "random clicks, keys and resizes for SECONDS of game time, checking the game every frame", "SECONDS", minimum: 1);
+    private static readonly Option<string?> tour = new("--tour") { Description = "write a picture of every screen and popup, and a contact sheet, into DIR", HelpName = "DIR" };
+
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
         frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold, depth, continueRun, autoplay,
+        bot, monkey, tour,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
@@ -136,6 +153,9 @@ public sealed record DesktopOptions
             Depth = result.GetValue(depth),
             Continue = result.GetValue(continueRun),
             Autoplay = result.GetValue(autoplay),
+            Bot = result.GetValue(bot),
+            Monkey = result.GetValue(monkey),
+            Tour = result.GetValue(tour),
         };
     }
 

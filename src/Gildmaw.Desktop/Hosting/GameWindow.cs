@@ -22,6 +22,8 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly ILog log;
     private readonly RoutineScheduler scheduler;
     private readonly DrawContext drawContext;
+    private readonly RetainedRenderer frames = new();
+    private bool redrawAll = true;
     private SDL_Window* window;
     private SDL_Renderer* renderer;
     private SDL_Texture* texture;
@@ -30,6 +32,7 @@ public sealed unsafe class GameWindow : IDisposable
     private bool vsync;
     private bool captureNext;
     private bool quitRequested;
+    private long frameIndex;
 
     private GameWindow(ILog log, RoutineScheduler scheduler, FontLibrary fonts)
     {
@@ -56,7 +59,32 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool QuitRequested => quitRequested;
 
+    /// <summary>
+    /// When set, every frame advances the game by this many real seconds and the loop never waits:
+    /// a virtual clock at full speed, for the player bot, the monkey and the tour.
+    /// </summary>
+    public double? VirtualFrameSeconds
+    {
+        get => virtualFrameSeconds;
+        set
+        {
+            virtualFrameSeconds = value;
+            // Presenting waits for no display refresh either.
+            vsync = value is null && SDL_SetRenderVSync(renderer, 1);
+            if (value is not null) SDL_SetRenderVSync(renderer, 0);
+        }
+    }
+
+    private double? virtualFrameSeconds;
+
+    /// <summary>Draws one frame in this many (1 draws them all), so a game playing itself runs faster; captures are always drawn.</summary>
+    public int DrawEvery { get; set; } = 1;
+
+    /// <summary>Frames run: each polls input, steps the game and brings the picture up to date.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames that had anything new to show and were presented.</summary>
+    public long FramesPresented { get; private set; }
 
     /// <summary>Raised for F12, with the frame that was on screen.</summary>
     public event Action<SKBitmap>? OnScreenshotKey;
@@ -157,14 +185,14 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(window, !IsFullscreen);
 
-    /// <summary>Asks for a new window size, as the player dragging its corner would.</summary>
+    /// <summary>Resizes the window as the player dragging its border would (the minimum size holds).</summary>
     public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
 
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
     public bool RunFrame()
     {
         var now = SDL_GetTicksNS();
-        var elapsed = Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
+        var elapsed = VirtualFrameSeconds ?? Math.Min(MaxFrameSeconds, (now - lastFrameNs) / 1e9);
         lastFrameNs = now;
 
         Guarded(PumpEvents);
@@ -175,8 +203,11 @@ public sealed unsafe class GameWindow : IDisposable
             Scene?.Update(scheduler.Time, scheduler.DeltaTime);
         });
         OnFrame?.Invoke();
-        Guarded(Draw);
-        Pace(now);
+        var presented = false;
+        if (DrawEvery <= 1 || captureNext || frameIndex % DrawEvery == 0) Guarded(() => presented = Draw());
+        frameIndex++;
+        FramesDrawn++;
+        Pace(now, presented);
         return !quitRequested;
     }
 
@@ -197,9 +228,10 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    private void Pace(ulong frameStart)
+    // A frame with nothing new is not presented, so it has no vertical sync to wait on either.
+    private void Pace(ulong frameStart, bool presented)
     {
-        if (vsync) return;
+        if ((vsync && presented) || VirtualFrameSeconds is not null) return;
         var spent = SDL_GetTicksNS() - frameStart;
         if (spent < TargetFrameNs) SDL_DelayNS(TargetFrameNs - spent);
     }
@@ -238,6 +270,12 @@ public sealed unsafe class GameWindow : IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_UP:
                     Scene?.OnKeyUp(new KeyEvent(SdlKeys.ToGameKey(e.key.key), false, false, false, false));
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                    redrawAll = true;
                     break;
             }
         }
@@ -290,44 +328,68 @@ public sealed unsafe class GameWindow : IDisposable
         return density > 0 ? density : 1;
     }
 
-    private void Draw()
+    // The frame is kept in memory and drawn again only where it changed; only that part is sent to the
+    // texture, and a frame where nothing changed presents nothing.
+    private bool Draw()
     {
         var viewport = Viewport;
-        EnsureTexture(viewport.PixelWidth, viewport.PixelHeight);
-        nint pixels;
-        int pitch;
-        if (!SDL_LockTexture(texture, null, &pixels, &pitch))
+        if (EnsureTexture(viewport.PixelWidth, viewport.PixelHeight)) redrawAll = true;
+        if (Scene is not { } scene)
         {
-            log.Error($"Frame skipped: the texture could not be locked ({SDL_GetError()}).");
-            return;
+            if (!redrawAll) return false;
+            redrawAll = false;
+            return Present(null, default);
         }
-        var info = new SKImageInfo(textureWidth, textureHeight, SKColorType.Bgra8888, SKAlphaType.Premul);
-        try
-        {
-            using var surface = SKSurface.Create(info, pixels, pitch);
-            if (Scene is { } scene)
-                SceneRenderer.Render(surface.Canvas, viewport, scene, drawContext, scheduler.Time, SavingBanner);
-            else
-                surface.Canvas.Clear(SceneRenderer.Letterbox);
-            surface.Canvas.Flush();
-            if (captureNext) Capture(surface, info);
-        }
-        finally
-        {
-            SDL_UnlockTexture(texture);
-        }
-        SDL_RenderClear(renderer);
-        SDL_RenderTexture(renderer, texture, null, null);
-        SDL_RenderPresent(renderer);
-        FramesDrawn++;
+        var everything = redrawAll;
+        // A frame that fails half drawn is drawn whole next time.
+        redrawAll = true;
+        var changed = frames.Render(scene, viewport, drawContext, scheduler.Time, SavingBanner, everything);
+        redrawAll = false;
+        if (captureNext) Capture(frames.Pixels!);
+        return !changed.IsEmpty && Present(frames.Pixels, changed);
     }
 
-    private void Capture(SKSurface surface, SKImageInfo info)
+    private bool Present(SKBitmap? pixels, SKRectI area)
+    {
+        if (pixels is null)
+        {
+            // No scene: the texture shows the letterbox colour alone.
+            nint locked;
+            int pitch;
+            if (!SDL_LockTexture(texture, null, &locked, &pitch))
+            {
+                log.Error($"Frame skipped: the texture could not be locked ({SDL_GetError()}).");
+                return false;
+            }
+            using (var surface = SKSurface.Create(new SKImageInfo(textureWidth, textureHeight, SKColorType.Bgra8888, SKAlphaType.Premul), locked, pitch))
+                surface.Canvas.Clear(SceneRenderer.Letterbox);
+            SDL_UnlockTexture(texture);
+            SDL_RenderClear(renderer);
+            SDL_RenderTexture(renderer, texture, null, null);
+        }
+        else
+        {
+            var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+            var start = pixels.GetPixels() + area.Top * pixels.RowBytes + area.Left * pixels.BytesPerPixel;
+            if (!SDL_UpdateTexture(texture, &rect, start, pixels.RowBytes))
+            {
+                log.Error($"Frame skipped: the texture could not be updated ({SDL_GetError()}).");
+                redrawAll = true;
+                return false;
+            }
+            SDL_RenderClear(renderer);
+            SDL_RenderTexture(renderer, texture, null, null);
+        }
+        SDL_RenderPresent(renderer);
+        FramesPresented++;
+        return true;
+    }
+
+    private void Capture(SKBitmap pixels)
     {
         captureNext = false;
         CapturedFrame?.Dispose();
-        CapturedFrame = new SKBitmap(info);
-        surface.ReadPixels(info, CapturedFrame.GetPixels(), CapturedFrame.RowBytes, 0, 0);
+        CapturedFrame = pixels.Copy();
         if (screenshotKeyPending)
         {
             screenshotKeyPending = false;
@@ -335,20 +397,23 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    private void EnsureTexture(int width, int height)
+    /// <summary>Makes the texture fit the window; true when it is new, and so empty.</summary>
+    private bool EnsureTexture(int width, int height)
     {
-        if (texture != null && width == textureWidth && height == textureHeight) return;
+        if (texture != null && width == textureWidth && height == textureHeight) return false;
         if (texture != null) SDL_DestroyTexture(texture);
         texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
             SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);
         if (texture == null) throw new WindowException($"SDL could not create a {width}x{height} texture: {SDL_GetError()}");
         textureWidth = width;
         textureHeight = height;
+        return true;
     }
 
     public void Dispose()
     {
         drawContext.Dispose();
+        frames.Dispose();
         CapturedFrame?.Dispose();
         if (texture != null) SDL_DestroyTexture(texture);
         if (renderer != null) SDL_DestroyRenderer(renderer);

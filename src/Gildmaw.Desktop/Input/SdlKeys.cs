@@ -6,8 +6,13 @@ namespace Gildmaw.Desktop.Input;
 internal static class SdlKeys
 {
     private static readonly Dictionary<SDL_Keycode, GameKey> keys = Build();
+    private static readonly Dictionary<GameKey, SDL_Keycode> codes = keys.GroupBy(k => k.Value).ToDictionary(g => g.Key, g => g.First().Key);
 
     public static GameKey ToGameKey(SDL_Keycode code) => keys.GetValueOrDefault(code, GameKey.Unknown);
+
+    /// <summary>The SDL key that reads as <paramref name="key"/>.</summary>
+    public static SDL_Keycode ToSdl(GameKey key) =>
+        codes.TryGetValue(key, out var code) ? code : throw new ArgumentException($"No SDL key reads as {key}.", nameof(key));
 
     private static Dictionary<SDL_Keycode, GameKey> Build()
     {

@@ -8,6 +8,9 @@ public sealed class DesktopServices(ILog log, string version) : IReviewPrompt, I
 {
     public string Version { get; } = version;
 
+    /// <summary>Off while the game plays itself (the bot, the monkey), so no browser opens behind it.</summary>
+    public bool OpensLinks { get; init; } = true;
+
     // A desktop build has no store page to rate; the request is noted only.
     public void Request() => log.Info("Review prompt requested.");
 
@@ -23,6 +26,11 @@ public sealed class DesktopServices(ILog log, string version) : IReviewPrompt, I
     {
         // Only the game's own fixed addresses are ever opened.
         var address = GameLinks.AddressOf(link);
+        if (!OpensLinks)
+        {
+            log.Info($"Link not opened while the game plays itself: {address}");
+            return;
+        }
         if (!SDL_OpenURL(address))
             log.Warning($"Could not open {address}: {SDL_GetError()}");
     }

@@ -9,18 +9,22 @@ public sealed class DrawContext(FontLibrary fonts) : IDisposable
     public FontLibrary Fonts { get; } = fonts;
     public TextCache Text { get; } = new(fonts);
     public LayerCache Layers { get; } = new();
+    public PictureCache Pictures { get; } = new();
     public Viewport Viewport { get; private set; }
 
     public void Prepare(Viewport viewport)
     {
         Viewport = viewport;
         Text.SetScale(viewport.Scale, viewport.IsLandscape ? LandscapeTextPixels : 0);
+        if (Math.Abs(viewport.Scale - Viewport.Scale) > 0.001f) Pictures.Clear();
         Layers.SetScale(viewport.Scale);
+        Pictures.NextFrame(viewport.Scale);
     }
 
     public void Dispose()
     {
         Text.Dispose();
         Layers.Dispose();
+        Pictures.Dispose();
     }
 }

@@ -39,7 +39,7 @@ public sealed class LayerCache : IDisposable
             image = surface.Snapshot();
             layers[key] = image;
         }
-        canvas.DrawImage(image, bounds, new SKSamplingOptions(SKFilterMode.Linear));
+        PixelBlit.Draw(canvas, image, bounds);
     }
 
     public void Dispose()

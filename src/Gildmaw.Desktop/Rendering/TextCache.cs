@@ -5,8 +5,10 @@ namespace Gildmaw.Desktop.Rendering;
 /// <summary>
 /// Lines of text rendered once into images at the current pixel scale, then only blitted.
 /// </summary>
-public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposable
+public sealed class TextCache(FontLibrary fonts, int capacity = 512, long budgetBytes = 8L << 20) : IDisposable
 {
+    // Lines of a long log are wide: the cache is held to a memory budget as well as a count.
+    private long bytes;
     private readonly Dictionary<(string Text, TextStyle Style), Entry> entries = new();
     // Fading texts are drawn every frame; one paint serves them all, as the cache draws on one thread.
     private readonly SKPaint fade = new();
@@ -29,10 +31,19 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     }
 
     /// <summary>Width of the text in design units.</summary>
-    public float Measure(string text, TextStyle style)
+    public float Measure(string text, TextStyle style) => FontOf(style.Size, style.Bold).MeasureText(text);
+
+    // Measuring and live lines ask for a handful of sizes over and over: each font is made once.
+    private readonly Dictionary<(float Size, bool Bold), SKFont> sizedFonts = new();
+
+    private SKFont FontOf(float size, bool bold)
     {
-        using var font = fonts.Font(style.Size, style.Bold);
-        return font.MeasureText(text);
+        if (!sizedFonts.TryGetValue((size, bold), out var font))
+        {
+            font = fonts.Font(size, bold);
+            sizedFonts[(size, bold)] = font;
+        }
+        return font;
     }
 
     /// <summary>Draws one line with its baseline at <paramref name="y"/>, in design units.</summary>
@@ -55,8 +66,62 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
             paint = fade;
             paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
         }
-        canvas.DrawImage(entry.Image, dest, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        PixelBlit.Draw(canvas, entry.Image, dest, paint);
     }
+
+    /// <summary>
+    /// Draws a line straight from its font, for a line that changes every few frames, such as one being
+    /// typed out: it would otherwise fill the cache with an image for each of its beginnings.
+    /// </summary>
+    public void DrawLive(SKCanvas canvas, string text, float x, float y, TextStyle style, TextAlign align = TextAlign.Left)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var matrix = canvas.TotalMatrix;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+        {
+            Draw(canvas, text, x, y, style, align);
+            return;
+        }
+        var pixels = Math.Max(style.Size * scale, minimumPixels);
+        var (blob, width) = LiveBlob(text, pixels, style.Bold);
+        var anchor = matrix.MapPoint(x, y);
+        var left = MathF.Round(align switch
+        {
+            TextAlign.Center => anchor.X - width / 2,
+            TextAlign.Right => anchor.X - width,
+            _ => anchor.X,
+        });
+        var baseline = MathF.Round(anchor.Y);
+        canvas.Save();
+        canvas.ResetMatrix();
+        if (style.ShadowOffset > 0)
+        {
+            live.Color = style.Shadow;
+            canvas.DrawText(blob, left + style.ShadowOffset * scale, baseline + style.ShadowOffset * scale, live);
+        }
+        live.Color = style.Color;
+        canvas.DrawText(blob, left, baseline, live);
+        canvas.Restore();
+    }
+
+    // The last few live lines' glyphs, so a line redrawn unchanged is not shaped again.
+    private readonly (string Text, float Pixels, bool Bold, SKTextBlob Blob, float Width)?[] liveLines = new (string, float, bool, SKTextBlob, float)?[8];
+    private int nextLiveLine;
+
+    private (SKTextBlob Blob, float Width) LiveBlob(string text, float pixels, bool bold)
+    {
+        foreach (var line in liveLines)
+            if (line is { } l && l.Pixels == pixels && l.Bold == bold && string.Equals(l.Text, text, StringComparison.Ordinal)) return (l.Blob, l.Width);
+        var font = FontOf(pixels, bold);
+        var blob = SKTextBlob.Create(text, font) ?? throw new InvalidOperationException($"The line '{text}' could not be shaped.");
+        var width = font.MeasureText(text);
+        liveLines[nextLiveLine]?.Blob.Dispose();
+        liveLines[nextLiveLine] = (text, pixels, bold, blob, width);
+        nextLiveLine = (nextLiveLine + 1) % liveLines.Length;
+        return (blob, width);
+    }
+
+    private readonly SKPaint live = new() { IsAntialias = true };
 
     private Entry Get(string text, TextStyle style)
     {
@@ -69,6 +134,8 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
         if (entries.Count >= capacity) EvictOldest();
         var entry = Render(text, style);
         entries[(text, style)] = entry;
+        bytes += Size(entry);
+        while (bytes > budgetBytes && entries.Count > 1) EvictOldest();
         return entry;
     }
 
@@ -98,20 +165,32 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512) : IDisposab
     private void EvictOldest()
     {
         var oldest = entries.MinBy(e => e.Value.LastUse);
+        bytes -= Size(oldest.Value);
         oldest.Value.Image.Dispose();
         entries.Remove(oldest.Key);
     }
+
+    private static long Size(Entry entry) => entry.Image.Width * 4L * entry.Image.Height;
 
     private void Clear()
     {
         foreach (var entry in entries.Values) entry.Image.Dispose();
         entries.Clear();
+        bytes = 0;
+        foreach (var font in sizedFonts.Values) font.Dispose();
+        sizedFonts.Clear();
+        for (var i = 0; i < liveLines.Length; i++)
+        {
+            liveLines[i]?.Blob.Dispose();
+            liveLines[i] = null;
+        }
     }
 
     public void Dispose()
     {
         Clear();
         fade.Dispose();
+        live.Dispose();
     }
 
     private sealed class Entry(SKImage image, float ascent, float padLeft)

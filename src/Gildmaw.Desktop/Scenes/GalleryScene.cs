@@ -45,6 +45,28 @@ public sealed class GalleryScene : Scene
 
     private void Turn(int by) => page = (page + by + pages.Count) % pages.Count;
 
+    private int labelledPage = -1;
+
+    // The labels are set when the page turns, not every frame.
+    private void ShowPageLabels()
+    {
+        if (labelledPage == page) return;
+        labelledPage = page;
+        title.Text = Current.Title;
+        pageLabel.Text = $"Page {page + 1} of {pages.Count}";
+    }
+
+    private int drawnPage = -1;
+
+    // A page is still: it is drawn again only when it turns or a button changes.
+    public override void CollectDamage(Damage damage, double time)
+    {
+        if (drawnPage != page) damage.AddEverything();
+        drawnPage = page;
+        ShowPageLabels();
+        root.CollectDamage(damage, time);
+    }
+
     public override void Update(double time, double frameSeconds)
     {
         root.Update(time, frameSeconds);
@@ -66,8 +88,7 @@ public sealed class GalleryScene : Scene
         using (var veil = new SKPaint { Color = new SKColor(10, 6, 8, 170) })
             canvas.DrawRect(0, 0, Viewport.DesignWidth, Viewport.DesignHeight, veil);
         var current = Current;
-        title.Text = current.Title;
-        pageLabel.Text = $"Page {page + 1} of {pages.Count}";
+        ShowPageLabels();
         for (var i = 0; i < current.Entries.Count; i++)
         {
             var entry = current.Entries[i];
@@ -79,7 +100,7 @@ public sealed class GalleryScene : Scene
                 var scale = Math.Min(area.Width / picture.Width, area.Height / picture.Height);
                 var w = picture.Width * scale;
                 var h = picture.Height * scale;
-                canvas.DrawImage(picture.Image, SKRect.Create(area.MidX - w / 2, area.MidY - h / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                context.Pictures.Draw(canvas, picture.Image, SKRect.Create(area.MidX - w / 2, area.MidY - h / 2, w, h));
             }
             var caption = entry.Key[(entry.Key.IndexOf('/') + 1)..];
             if (caption.StartsWith("Weapons/", StringComparison.Ordinal) || caption.StartsWith("Trinkets/", StringComparison.Ordinal) || caption.StartsWith("Spells/", StringComparison.Ordinal) || caption.StartsWith("Gold Bags/", StringComparison.Ordinal))

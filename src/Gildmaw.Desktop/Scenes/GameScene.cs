@@ -279,6 +279,7 @@ public sealed class GameScene : Scene
             journal.Begin([RunJournalFormat.FirstLine("0.0.1"), .. lines.Skip(1)]);
         return new GameScene(quiet, resources, heroClass, journal: journal);
     }
+    public override IEnumerable<Widget> Widgets => layers.Where(Accepts);
 
     public override void Update(double time, double frameSeconds)
     {
@@ -319,7 +320,7 @@ public sealed class GameScene : Scene
     private void DrawPlayerUnderRoom(SKCanvas canvas, DrawContext context, double time)
     {
         var player = Battle.Player;
-        if (Battle.Visible || Dashboard.Visible || !player.Visible || Context.Run is null) return;
+        if (!PlayerUnderRoom) return;
         var area = RoomScene.BlockArea;
         canvas.Save();
         canvas.ClipRoundRect(new SKRoundRect(area, 24), antialias: true);
@@ -329,6 +330,34 @@ public sealed class GameScene : Scene
         player.Draw(canvas, context, time);
         player.ActionPanelShown = actions;
         canvas.Restore();
+    }
+
+    private bool PlayerUnderRoom => !Battle.Visible && !Dashboard.Visible && Battle.Player.Visible && Context.Run is not null;
+
+    private readonly Ui.Damage playerDamage = new();
+    private int shownLayers;
+
+    // Each layer tells where it changed; a layer coming or going redraws the whole frame.
+    public override void CollectDamage(Ui.Damage damage, double time)
+    {
+        var shown = new HashCode();
+        foreach (var layer in layers)
+        {
+            shown.Add(Accepts(layer));
+            if (layer == Battle) Battle.CollectScreenDamage(damage, time);
+            else layer.CollectDamage(damage, time);
+        }
+        // The hero's block drawn under a room tells its own changes, in the room's block area.
+        shown.Add(PlayerUnderRoom);
+        if (PlayerUnderRoom)
+        {
+            playerDamage.Reset();
+            Battle.Player.CollectDamage(playerDamage, time);
+            if (!playerDamage.IsEmpty) damage.Add(RoomScene.BlockArea);
+        }
+        var stamp = shown.ToHashCode();
+        if (stamp != shownLayers) damage.AddEverything();
+        shownLayers = stamp;
     }
 
     /// <summary>The application quits: a run in progress is resigned; the profile is already saved.</summary>

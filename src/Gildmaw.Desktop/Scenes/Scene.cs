@@ -23,5 +23,11 @@ public abstract class Scene : IDisposable
     /// <summary>The widget trees the scene draws, walked by checks such as every text fitting its box.</summary>
     public virtual IEnumerable<Ui.Widget> Widgets => [];
 
+    /// <summary>
+    /// Adds where the scene looks different from the last frame drawn, in design units. A scene that
+    /// cannot tell is drawn whole every frame.
+    /// </summary>
+    public virtual void CollectDamage(Ui.Damage damage, double time) => damage.AddEverything();
+
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }

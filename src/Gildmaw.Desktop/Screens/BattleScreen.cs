@@ -216,6 +216,23 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         context.Layers.Draw(canvas, "battle.wall", Bounds, BattleArt.PaintBackdrop);
     }
 
+    // The backdrop never changes.
+    protected override void AddLook(ref HashCode look, double time) { }
+
+    private int overlayLook;
+
+    /// <summary>Adds where the screen changed since the last frame drawn; a change of the overlays redraws it whole.</summary>
+    public void CollectScreenDamage(Damage damage, double time)
+    {
+        CollectDamage(damage, time);
+        var look = new HashCode();
+        Player.AddOverlayLook(ref look, time);
+        look.Add(Focused);
+        var stamp = look.ToHashCode();
+        if (stamp != overlayLook) damage.AddEverything();
+        overlayLook = stamp;
+    }
+
     /// <summary>Draws the screen, the player's overlays and the banner.</summary>
     public void DrawScreen(SKCanvas canvas, DrawContext context, double time)
     {

@@ -154,6 +154,13 @@ internal sealed class Badge : Widget, Ui.ITextBoxes
 
     public string Text { get; set; } = "";
 
+    private string? fittedFor;
+    private (string Text, TextStyle Style, bool Ellipsised) fitted;
+
+    protected override void AddLook(ref HashCode look, double time) => look.Add(Text);
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, Bounds.Height * 0.5f, 8);
+
     // The number sits inside the emblem: a three-digit one shrinks to stay there.
     private float TextWidth => Bounds.Height * 0.72f;
 
@@ -163,7 +170,13 @@ internal sealed class Badge : Widget, Ui.ITextBoxes
         if (Text.Length == 0) return;
         canvas.DrawPath(outline, fill);
         canvas.DrawPath(outline, rim);
-        var (text, style, _) = TextFit.Line(Text, TextWidth, ScreenText.Number, 18, context.Text.Measure);
+        // Fitted again only when the number changes, so a frame allocates nothing.
+        if (fittedFor != Text)
+        {
+            fitted = TextFit.Line(Text, TextWidth, ScreenText.Number, 18, context.Text.Measure);
+            fittedFor = Text;
+        }
+        var (text, style, _) = fitted;
         context.Text.Draw(canvas, text, Bounds.MidX, Bounds.MidY + style.Size * 0.36f + 2, style, TextAlign.Center);
     }
 

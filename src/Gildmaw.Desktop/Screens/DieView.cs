@@ -69,6 +69,16 @@ public sealed class DieView : Widget, IDieView
         base.Update(time, frameSeconds);
     }
 
+    // The outcome is written beside the die, out to the screen's edge; the shine pulses.
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Outcome);
+        look.Add(shine);
+        if (shine) look.Add(time);
+    }
+
+    protected override SKRect? LookArea => new(Bounds.Left - Bounds.Width * 0.4f, Bounds.Top - Bounds.Height * 0.4f, Viewport.DesignWidth, Bounds.Bottom + Bounds.Height * 0.4f);
+
     private static readonly TextStyle outcomeStyle = new(30, UiPaint.Gold, Bold: true, new SKColor(20, 8, 0, 230), 2);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
@@ -94,6 +104,14 @@ public sealed class DieView : Widget, IDieView
     /// <summary>The number goes over the picture, which is a child.</summary>
     public sealed class FaceLabel(DieView die) : Widget
     {
+        protected override void AddLook(ref HashCode look, double time)
+        {
+            look.Add(die.Visible);
+            look.Add(die.face);
+        }
+
+        protected override SKRect? LookArea => SKRect.Inflate(die.Bounds, 24, 32);
+
         protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
         {
             if (!die.Visible || die.face.Length == 0) return;
@@ -124,6 +142,11 @@ public sealed class BonusTextView : Widget, IBonusTextView
         Offset = spring.Position;
         base.Update(time, frameSeconds);
     }
+
+    protected override void AddLook(ref HashCode look, double time) => look.Add(text);
+
+    // A long text runs past the box on both sides.
+    protected override SKRect? LookArea => new(0, Bounds.Top - 24, Viewport.DesignWidth, Bounds.Bottom + 24);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time) =>
         context.Text.Draw(canvas, text, Bounds.MidX, Bounds.MidY + 14, ScreenText.Bonus, TextAlign.Center);

@@ -151,6 +151,12 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
 
     public SKPoint ShakeOffset => shake.Position;
 
+    // Never changed after creation, so every block may draw with it.
+    private static readonly SKPaint markDot = new() { IsAntialias = true, Color = new SKColor(230, 50, 40) };
+
+    // The lit rim pulses every frame of the player's turn: one paint serves them all.
+    private readonly SKPaint litRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         UiPaint.CachedPlate(canvas, context.Layers, Bounds, 24, new SKColor(34, 26, 28, 235));
@@ -160,12 +166,39 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         {
             UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(70, 50, 30, 240), UiPaint.Gold, 4);
             var glow = 0.35f + 0.35f * MathF.Sin((float)time * 4);
-            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SKColor(255, 220, 130, (byte)(120 * glow)) };
-            canvas.DrawRoundRect(SKRect.Inflate(panel, 3, 3), 24, 24, rim);
+            litRim.Color = new SKColor(255, 220, 130, (byte)(120 * glow));
+            canvas.DrawRoundRect(SKRect.Inflate(panel, 3, 3), 24, 24, litRim);
             return;
         }
         UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(26, 20, 22, 240), new SKColor(90, 76, 66), 2);
         context.Text.Draw(canvas, "Wait for your turn", panel.MidX, panel.Bottom - 10, ScreenText.Key, TextAlign.Center);
+    }
+
+    // The lit panel's rim pulses.
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(ActionPanelShown);
+        look.Add(lit);
+        if (ActionPanelShown && lit) look.Add(time);
+    }
+
+    // The block's own plate never changes; the action panel's plate, its rim and its words do.
+    protected override SKRect? LookArea => SKRect.Inflate(ActionPanel, 24, 24);
+
+    protected override SKRect? PaintArea => SKRect.Inflate(SKRect.Union(Bounds, ActionPanel), 24, 24);
+
+    /// <summary>Adds what the overlays show: they pulse while a blessing or rage holds.</summary>
+    public void AddOverlayLook(ref HashCode look, double time)
+    {
+        look.Add(Visible);
+        look.Add(favour);
+        look.Add(chime);
+        look.Add(protection);
+        look.Add(rage);
+        look.Add(mark && equipmentButton.Visible);
+        // Only the rings follow the portrait as it springs.
+        if (favour || chime || protection || rage) look.Add(portraitFrame.Offset + Offset);
+        if (favour || chime || rage) look.Add(time);
     }
 
     /// <summary>The overlays on the portrait and the equipment mark, drawn over the children.</summary>
@@ -186,8 +219,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         if (mark && equipmentButton.Visible)
         {
             var b = equipmentButton.Bounds;
-            using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(230, 50, 40) };
-            canvas.DrawCircle(b.Right - 6, b.Top + 6, 10, dot);
+            canvas.DrawCircle(b.Right - 6, b.Top + 6, 10, markDot);
         }
     }
 

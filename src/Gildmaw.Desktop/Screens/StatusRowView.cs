@@ -98,12 +98,26 @@ public sealed class StatusRowView : Widget, IStatusRowView
         {
             var rect = IconRect(i);
             if (resources.Picture(StatusArt.Key(shown[i].Kind.ToString())) is SkiaPicture icon)
-                canvas.DrawImage(icon.Image, rect, new SKSamplingOptions(SKFilterMode.Linear));
+                context.Pictures.Draw(canvas, icon.Image, rect);
             var turns = shown[i].Turns.ToString(CultureInfo.InvariantCulture);
             context.Text.Draw(canvas, turns, rect.Right - 2, rect.Bottom - 2, ScreenText.SmallBold, TextAlign.Right);
         }
         if (description is { Length: > 0 } text) DrawDescription(canvas, context, text);
     }
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        foreach (var (kind, turns) in shown)
+        {
+            look.Add(kind);
+            look.Add(turns);
+        }
+        look.Add(shown.Count);
+        look.Add(description);
+    }
+
+    // The description opens in a box above the row, as wide as it needs.
+    protected override SKRect? LookArea => description is null ? new SKRect(0, Bounds.Top - 8, Viewport.DesignWidth, Bounds.Bottom + 8) : null;
 
     private void DrawDescription(SKCanvas canvas, DrawContext context, string text)
     {

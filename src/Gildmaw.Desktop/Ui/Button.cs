@@ -33,8 +33,6 @@ public sealed class Button : Widget, ITextBoxes
     private double hoveredSince;
     private double now;
     private double flashUntil = double.NegativeInfinity;
-    private SKPaint? face;
-    private (float Top, float Bottom, SKColor From, SKColor To) faceLook;
     private (string Caption, TextStyle Style, SKSize Box, FittedText Fitted)? captionFit;
     private string? shadowKey;
     private (float Width, float Height, float Radius) shadowSize;
@@ -147,7 +145,81 @@ public sealed class Button : Widget, ITextBoxes
 
         var (top, bottom) = Colours();
         if (down) (top, bottom) = (bottom, top);
-        canvas.DrawRoundRect(rect, radius, radius, Face(rect, top, bottom));
+        var area = SKRect.Create(rect.Left - FaceMargin, rect.Top - FaceMargin, rect.Width + FaceMargin * 2, rect.Height + FaceMargin * 2);
+        PixelBlit.Draw(canvas, FaceImage(context, top, bottom), area);
+
+        if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
+            DrawTooltip(canvas, context, description);
+    }
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Caption);
+        look.Add(HotkeyLabel);
+        look.Add(Interactable);
+        look.Add(Look);
+        look.Add(Icon);
+        look.Add(CaptionStyle);
+        look.Add(hovered);
+        look.Add(pressed && Interactable || time < flashUntil);
+        tooltipShown = hovered && !pressed && Description is { Length: > 0 } && time - hoveredSince >= TooltipSeconds;
+        look.Add(tooltipShown);
+        if (tooltipShown) look.Add(Description);
+    }
+
+    private bool tooltipShown;
+
+    // The shadow falls below the face and a press moves it down; a tooltip may open anywhere around it.
+    protected override SKRect? LookArea => tooltipShown ? null : new SKRect(Bounds.Left - 22, Bounds.Top - 16, Bounds.Right + 22, Bounds.Bottom + 32);
+
+    // Room around the face for the rim's outer half and its smoothing.
+    private const float FaceMargin = 3;
+
+    // The face, rim, picture and caption of each look the button has shown, painted once at the pixel
+    // scale; anything that changes the look paints it again.
+    private readonly Dictionary<(SKColor Top, SKColor Bottom), SKImage> faces = new();
+    private (string Caption, string? Hotkey, bool Interactable, Gildmaw.Platform.IPicture? Icon, TextStyle Style, SKRect Bounds, float Scale) facesLook;
+
+    private SKImage FaceImage(DrawContext context, SKColor top, SKColor bottom)
+    {
+        var scale = context.Viewport.Scale;
+        var look = (Caption, HotkeyLabel, Interactable, Icon, CaptionStyle, Bounds, scale);
+        if (facesLook != look)
+        {
+            ForgetFaces();
+            facesLook = look;
+        }
+        if (faces.TryGetValue((top, bottom), out var image)) return image;
+        var info = new SKImageInfo((int)Math.Ceiling((Bounds.Width + FaceMargin * 2) * scale), (int)Math.Ceiling((Bounds.Height + FaceMargin * 2) * scale),
+            SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var surface = SKSurface.Create(info))
+        {
+            var c = surface.Canvas;
+            c.Clear(SKColors.Transparent);
+            c.Scale(scale);
+            c.Translate(FaceMargin - Bounds.Left, FaceMargin - Bounds.Top);
+            PaintFace(c, context, Bounds, top, bottom);
+            image = surface.Snapshot();
+        }
+        faces[(top, bottom)] = image;
+        return image;
+    }
+
+    private void ForgetFaces()
+    {
+        foreach (var face in faces.Values) face.Dispose();
+        faces.Clear();
+    }
+
+    private void PaintFace(SKCanvas canvas, DrawContext context, SKRect rect, SKColor top, SKColor bottom)
+    {
+        var radius = Look == ButtonLook.Slot ? 16 : rect.Height * 0.28f;
+        using (var face = new SKPaint { IsAntialias = true })
+        {
+            face.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+            canvas.DrawRoundRect(rect, radius, radius, face);
+            face.Shader.Dispose();
+        }
         canvas.DrawRoundRect(rect, radius, radius, Interactable ? liveRim : idleRim);
 
         var fit = FitCaption(context.Text);
@@ -168,9 +240,6 @@ public sealed class Button : Widget, ITextBoxes
             context.Text.Draw(canvas, fit.Lines[i], rect.MidX, firstBaseline + i * lineHeight, style, TextAlign.Center);
         if (HotkeyLabel is not null)
             context.Text.Draw(canvas, HotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
-
-        if (hovered && !pressed && Description is { Length: > 0 } description && time - hoveredSince >= TooltipSeconds)
-            DrawTooltip(canvas, context, description);
     }
 
     private const float CaptionLineSpacing = 1.1f;
@@ -184,6 +253,11 @@ public sealed class Button : Widget, ITextBoxes
     {
         var box = CaptionBox;
         if (captionFit is { } f && f.Caption == Caption && f.Style == CaptionStyle && f.Box == box) return f.Fitted;
+        return LayOutCaption(measure, box);
+    }
+
+    private FittedText LayOutCaption(TextCache measure, SKSize box)
+    {
         var style = CaptionStyle;
         var fitted = TextFit.Layout(Caption, box, style.Size, TextFit.DefaultMinimum(style.Size), CaptionLineSpacing, wrap: true,
             (t, size) => measure.Measure(t, style with { Size = size }));
@@ -229,18 +303,6 @@ public sealed class Button : Widget, ITextBoxes
             c.DrawRoundRect(SKRect.Create(20, 20, p.Size.Width, p.Size.Height), p.radius, p.radius, shadow);
         });
         canvas.Restore();
-    }
-
-    // The face's gradient is remade only when the button's colours or place change, not every frame.
-    private SKPaint Face(SKRect rect, SKColor top, SKColor bottom)
-    {
-        var look = (rect.Top, rect.Bottom, top, bottom);
-        if (face is not null && faceLook == look) return face;
-        face ??= new SKPaint { IsAntialias = true };
-        face.Shader?.Dispose();
-        face.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
-        faceLook = look;
-        return face;
     }
 
     private (SKColor Top, SKColor Bottom) Colours() => (Look, Interactable) switch

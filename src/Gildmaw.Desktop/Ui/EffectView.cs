@@ -41,6 +41,16 @@ public sealed class EffectView : Widget
         base.Update(time, frameSeconds);
     }
 
+    // Moves every frame while it plays; nothing shows otherwise.
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        var t = (time - startedAt) / Seconds;
+        look.Add(t is >= 0 and < 1 ? time : -1);
+        look.Add(Kind);
+    }
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, Bounds.Width * 0.15f + 2, Bounds.Height * 0.15f + 2);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var t = (float)((time - startedAt) / Seconds);

@@ -34,6 +34,28 @@ public sealed class FloatingTexts : Widget
         base.Update(time, frameSeconds);
     }
 
+    // Texts rise and fade every frame while any is alive; they may rise from anywhere.
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(floaters.Count);
+        if (floaters.Count > 0) look.Add(time);
+    }
+
+    // Each text rises from its point and may be wide: a band around its path.
+    protected override SKRect? LookArea
+    {
+        get
+        {
+            var area = SKRect.Empty;
+            foreach (var f in floaters)
+            {
+                var path = new SKRect(f.At.X - 400, f.At.Y - RiseSpeed * Math.Max(1, f.Speed) * (float)Seconds * 1.2f - Style.Size * 2, f.At.X + 400, f.At.Y + Style.Size * 1.5f);
+                area = area.IsEmpty ? path : SKRect.Union(area, path);
+            }
+            return area.IsEmpty ? Bounds : area;
+        }
+    }
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         foreach (var f in floaters)

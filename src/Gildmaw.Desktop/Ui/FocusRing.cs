@@ -86,6 +86,28 @@ public sealed class FocusRing : Widget
         return true;
     }
 
+    // The ring pulses while it shows, around the focused button wherever it is.
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        var shown = Focused is { Visible: true, Interactable: true };
+        look.Add(shown);
+        if (!shown) return;
+        look.Add(time);
+        look.Add(Focused!.Bounds);
+        look.Add(Focused.Offset);
+    }
+
+    protected override SKRect? LookArea
+    {
+        get
+        {
+            if (Focused is not { } focused) return Bounds;
+            var rect = SKRect.Inflate(focused.Bounds, 20, 20);
+            rect.Offset(focused.Offset);
+            return rect;
+        }
+    }
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         if (Focused is not { Visible: true, Interactable: true } focused) return;

@@ -38,15 +38,35 @@ public sealed class ImageView : Widget
         return SKRect.Create(Bounds.MidX - w / 2, Bounds.MidY - h / 2, w, h);
     }
 
+    protected override bool FadesItself => true;
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Picture);
+        look.Add(Tint);
+        look.Add(Silhouette);
+    }
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 2, 2);
+
+    // The paint and its tint filter are kept while the tint holds, so a frame allocates nothing.
+    private SKPaint? paint;
+    private (SKColor Tint, bool Silhouette) paintLook;
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         if (Picture is not SkiaPicture skia) return;
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(Tint.Alpha) };
-        if (Silhouette)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.SrcIn);
-        else if (Tint.Red != 255 || Tint.Green != 255 || Tint.Blue != 255)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.Modulate);
-        var dest = FittedRect();
-        canvas.DrawImage(skia.Image, dest, UiPaint.Sampling(canvas, skia.Image, dest), paint);
+        var look = (Tint, Silhouette);
+        if (paint is null || paintLook != look)
+        {
+            paint?.ColorFilter?.Dispose();
+            paint ??= new SKPaint { IsAntialias = true };
+            paint.ColorFilter = Silhouette ? SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.SrcIn)
+                : Tint.Red != 255 || Tint.Green != 255 || Tint.Blue != 255 ? SKColorFilter.CreateBlendMode(Tint.WithAlpha(255), SKBlendMode.Modulate)
+                : null;
+            paintLook = look;
+        }
+        paint.Color = SKColors.White.WithAlpha((byte)Math.Round(Tint.Alpha * DrawAlpha));
+        context.Pictures.Draw(canvas, skia.Image, FittedRect(), paint);
     }
 }

@@ -16,6 +16,10 @@ public sealed class Label : Widget, ITextBoxes
     private SKSize fittedFor;
     private TextStyle style;
     private float? minSize;
+    private int version;
+    // Characters typed since the text was set: its last line is drawn live and wrapped again alone.
+    private bool typing;
+    private int fittedLength;
 
     public Label(SKRect bounds, string text = "", TextStyle? style = null, TextAlign align = TextAlign.Left)
     {
@@ -32,6 +36,8 @@ public sealed class Label : Widget, ITextBoxes
         {
             text.Clear().Append(value);
             fitted = null;
+            typing = false;
+            version++;
         }
     }
 
@@ -42,6 +48,7 @@ public sealed class Label : Widget, ITextBoxes
         {
             style = value;
             fitted = null;
+            version++;
         }
     }
 
@@ -56,6 +63,7 @@ public sealed class Label : Widget, ITextBoxes
         {
             minSize = value;
             fitted = null;
+            version++;
         }
     }
 
@@ -71,7 +79,8 @@ public sealed class Label : Widget, ITextBoxes
     public void Append(char character)
     {
         text.Append(character);
-        fitted = null;
+        typing = true;
+        version++;
     }
 
     public void Clear() => Text = "";
@@ -82,11 +91,38 @@ public sealed class Label : Widget, ITextBoxes
     /// <summary>The text as it fits the current box.</summary>
     public FittedText Fit(TextCache measure)
     {
-        if (fitted is not null && fittedFor == Bounds.Size) return fitted;
+        if (fitted is not null && fittedFor == Bounds.Size && fittedLength == text.Length) return fitted;
+        var grown = fitted is not null && fittedFor == Bounds.Size && typing && text.Length > fittedLength ? Grow(measure, fitted) : null;
+        fitted = grown ?? Layout(measure);
         fittedFor = Bounds.Size;
-        var look = Style;
-        fitted = TextFit.Layout(Text, Bounds.Size, look.Size, MinSize, LineSpacing, Wrap, (t, size) => measure.Measure(t, look with { Size = size }));
+        fittedLength = text.Length;
         return fitted;
+    }
+
+    // As characters are typed only the last line can change: it alone is wrapped again, unless the text
+    // outgrows its box, which the whole layout then shrinks or cuts.
+    private FittedText? Grow(TextCache measure, FittedText before)
+    {
+        var look = Style;
+        if (!Wrap || before.Ellipsised || before.Size != look.Size || before.Lines.Count == 0) return null;
+        var width = Bounds.Width;
+        var tail = before.Lines[^1] + text.ToString(fittedLength, text.Length - fittedLength);
+        var tailLines = TextWrap.Lines(tail, width, s => measure.Measure(s, look));
+        foreach (var word in tail.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            if (measure.Measure(word, look) > width) return null;
+        var count = before.Lines.Count - 1 + tailLines.Count;
+        if (TextFit.Height(count, look.Size, LineSpacing) > Bounds.Height + 0.5f) return null;
+        var lines = new List<string>(count);
+        for (var i = 0; i < before.Lines.Count - 1; i++) lines.Add(before.Lines[i]);
+        lines.AddRange(tailLines);
+        return new FittedText(lines, look.Size, false);
+    }
+
+    // Apart from the cached path above, so its closure is only made when the text is laid out again.
+    private FittedText Layout(TextCache measure)
+    {
+        var look = Style;
+        return TextFit.Layout(Text, Bounds.Size, look.Size, MinSize, LineSpacing, Wrap, (t, size) => measure.Measure(t, look with { Size = size }));
     }
 
     public IEnumerable<TextBoxReport> TextBoxes(TextCache measure)
@@ -108,6 +144,18 @@ public sealed class Label : Widget, ITextBoxes
     private float Top(FittedText fit) =>
         CentreVertically ? Bounds.MidY - TextFit.Height(fit.Lines.Count, fit.Size, LineSpacing) / 2 : Bounds.Top;
 
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(version);
+        look.Add(Align);
+        look.Add(Wrap);
+        look.Add(CentreVertically);
+        look.Add(LineSpacing);
+    }
+
+    // A line's shadow and smoothing spill a little past the box; a text too big for it is ellipsised.
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 8, 8);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var fit = Fit(context.Text);
@@ -122,7 +170,11 @@ public sealed class Label : Widget, ITextBoxes
             _ => Bounds.Left,
         };
         for (var i = 0; i < fit.Lines.Count; i++)
-            context.Text.Draw(canvas, fit.Lines[i], x, top + fit.Size * 0.95f + i * lineHeight, look, Align);
+        {
+            var baseline = top + fit.Size * 0.95f + i * lineHeight;
+            if (typing && i == fit.Lines.Count - 1) context.Text.DrawLive(canvas, fit.Lines[i], x, baseline, look, Align);
+            else context.Text.Draw(canvas, fit.Lines[i], x, baseline, look, Align);
+        }
     }
 }
 

@@ -75,10 +75,14 @@ public class Popup : Panel
         return false;
     }
 
+    private readonly SKPaint dim = new();
+
+    protected override bool DrawsUnderlay => Modal;
+
     protected override void DrawUnderlay(SKCanvas canvas, float alpha)
     {
         if (!Modal) return;
-        using var dim = new SKPaint { Color = new SKColor(0, 0, 0, (byte)(150 * alpha)) };
+        dim.Color = new SKColor(0, 0, 0, (byte)(150 * alpha));
         canvas.DrawRect(SKRect.Create(Rendering.Viewport.DesignWidth, Rendering.Viewport.DesignHeight), dim);
     }
 }

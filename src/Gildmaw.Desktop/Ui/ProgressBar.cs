@@ -20,6 +20,22 @@ public sealed class ProgressBar : Widget
 
     private float value;
 
+    // The fill's gradient is made again only when the colour or the bar's height changes.
+    private SKPaint? fillPaint;
+    private (SKColor Colour, float Top, float Bottom) fillLook;
+
+    private SKPaint FillPaint(SKRect rect)
+    {
+        var look = (FillColour, rect.Top, rect.Bottom);
+        if (fillPaint is not null && fillLook == look) return fillPaint;
+        fillPaint ??= new SKPaint { IsAntialias = true };
+        fillPaint.Shader?.Dispose();
+        fillPaint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
+            [UiPaint.Lighten(FillColour, 0.35f), FillColour, UiPaint.Darken(FillColour, 0.3f)], [0, 0.45f, 1], SKShaderTileMode.Clamp);
+        fillLook = look;
+        return fillPaint;
+    }
+
     public float Value
     {
         get => value;
@@ -29,6 +45,15 @@ public sealed class ProgressBar : Widget
     public SKColor FillColour { get; set; }
     public string? Caption { get; set; }
 
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(value);
+        look.Add(FillColour);
+        look.Add(Caption);
+    }
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 4, 4);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var rect = Bounds;
@@ -37,12 +62,7 @@ public sealed class ProgressBar : Widget
         if (value > 0)
         {
             var filled = SKRect.Create(rect.Left, rect.Top, Math.Max(rect.Height, rect.Width * value), rect.Height);
-            using var fill = new SKPaint
-            {
-                IsAntialias = true,
-                Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
-                    [UiPaint.Lighten(FillColour, 0.35f), FillColour, UiPaint.Darken(FillColour, 0.3f)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
-            };
+            var fill = FillPaint(rect);
             canvas.Save();
             canvas.ClipRect(SKRect.Create(rect.Left, rect.Top, rect.Width * value, rect.Height));
             canvas.DrawRoundRect(filled, radius, radius, fill);

@@ -49,20 +49,8 @@ public static class UiPaint
         canvas.Restore();
     }
 
-    private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private static readonly SKSamplingOptions mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-
-    /// <summary>
-    /// Plain linear filtering while a picture shrinks by half or less, which looks the same; mipmaps
-    /// only below that, since building them costs milliseconds on every draw of a raster picture.
-    /// </summary>
-    public static SKSamplingOptions Sampling(SKCanvas canvas, SKImage image, SKRect dest)
-    {
-        var matrix = canvas.TotalMatrix;
-        var scale = Math.Max(Math.Abs(matrix.ScaleX) + Math.Abs(matrix.SkewX), Math.Abs(matrix.ScaleY) + Math.Abs(matrix.SkewY));
-        var shrink = Math.Min(dest.Width * scale / image.Width, dest.Height * scale / image.Height);
-        return shrink >= 0.5f ? smooth : mipmapped;
-    }
+    /// <summary>The filter a picture is drawn through when it is not kept at its drawn size.</summary>
+    public static SKSamplingOptions Sampling(SKCanvas canvas, SKImage image, SKRect dest) => PictureCache.Filtered(canvas, image, dest);
 
     public static SKColor Lighten(SKColor c, float amount) => ColourMath.Lighten(c, amount);
 

@@ -35,18 +35,29 @@ public abstract class Widget
     public T Add<T>(T child) where T : Widget
     {
         children.Add(child);
+        childrenVersion++;
         return child;
     }
 
     public T Insert<T>(int index, T child) where T : Widget
     {
         children.Insert(index, child);
+        childrenVersion++;
         return child;
     }
 
-    public void Remove(Widget child) => children.Remove(child);
+    public void Remove(Widget child)
+    {
+        if (children.Remove(child)) childrenVersion++;
+    }
 
-    public void ClearChildren() => children.Clear();
+    public void ClearChildren()
+    {
+        children.Clear();
+        childrenVersion++;
+    }
+
+    private int childrenVersion;
 
     /// <summary>Advances animations and timers; <paramref name="frameSeconds"/> is the game frame time.</summary>
     public virtual void Update(double time, double frameSeconds)
@@ -67,28 +78,207 @@ public abstract class Widget
         }
     }
 
-    public void Draw(SKCanvas canvas, DrawContext context, double time)
+    public void Draw(SKCanvas canvas, DrawContext context, double time) => Draw(canvas, context, time, 1);
+
+    // A fading widget fades as one through a layer, bounded to what it covers; a widget with nothing of
+    // its own and at most one child, or a leaf that fades its own paint, passes the fade on instead,
+    // which looks the same and costs no layer.
+    private void Draw(SKCanvas canvas, DrawContext context, double time, float inherited)
     {
         if (!Visible) return;
         var pose = Animator.PoseAt(time);
-        var alpha = Alpha * pose.Alpha;
+        var alpha = Alpha * pose.Alpha * inherited;
         if (alpha <= 0.004f) return;
         DrawUnderlay(canvas, alpha);
         var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
         canvas.Save();
-        canvas.Translate(centre.X + Offset.X + pose.OffsetX, centre.Y + Offset.Y + pose.OffsetY);
+        var offset = Settled(Offset);
+        canvas.Translate(centre.X + offset.X + pose.OffsetX, centre.Y + offset.Y + pose.OffsetY);
         if (Rotation + pose.Rotation != 0) canvas.RotateDegrees(Rotation + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
-        if (alpha < 0.999f)
+        var faded = alpha < 0.999f;
+        var passesOn = faded && PassesFadeOn();
+        if (faded && !passesOn)
         {
-            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
-            canvas.SaveLayer(layer);
+            layerPaint ??= new SKPaint();
+            layerPaint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+            canvas.SaveLayer(LayerBounds(time), layerPaint);
         }
-        DrawSelf(canvas, context, time);
-        foreach (var child in children) child.Draw(canvas, context, time);
+        DrawAlpha = passesOn ? alpha : 1;
+        // Outside what is being drawn again, a widget that says where it paints is passed over.
+        if (!OutsideClip(canvas)) DrawSelf(canvas, context, time);
+        foreach (var child in children) child.Draw(canvas, context, time, passesOn ? alpha : 1);
         canvas.Restore();
-        if (alpha < 0.999f) canvas.Restore();
+        if (faded && !passesOn) canvas.Restore();
+    }
+
+    private SKPaint? layerPaint;
+
+    private bool OutsideClip(SKCanvas canvas)
+    {
+        var type = GetType();
+        return DrawnBy(type) == LookedBy(type) && PaintArea is { } area && canvas.QuickReject(area);
+    }
+
+    /// <summary>The opacity a widget that <see cref="FadesItself"/> puts on its own paint this frame.</summary>
+    protected float DrawAlpha { get; private set; } = 1;
+
+    /// <summary>True for a leaf that applies <see cref="DrawAlpha"/> to everything it paints.</summary>
+    protected virtual bool FadesItself => false;
+
+    /// <summary>False for a widget that paints nothing itself, such as a group of children.</summary>
+    protected virtual bool PaintsItself => DrawnBy(GetType()) != typeof(Widget);
+
+    /// <summary>The class whose drawing a widget's type uses, worked out once per type.</summary>
+    protected static Type DrawnBy(Type type) => drawnBy.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(DrawSelf), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType!);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> drawnBy = new();
+
+    private bool PassesFadeOn()
+    {
+        if (children.Count == 0) return FadesItself;
+        if (PaintsItself) return false;
+        var shown = 0;
+        foreach (var child in children) if (child.Visible) shown++;
+        return shown <= 1;
+    }
+
+    // What the widget and its children cover, with room for rims, shadows and glows.
+    private SKRect LayerBounds(double time)
+    {
+        var area = LocalCovered(time);
+        area.Inflate(LayerMargin, LayerMargin);
+        return area;
+    }
+
+    private const float LayerMargin = 32;
+
+    // A little more for what changes: a turned plate's shadow reaches past its corners.
+    private const float DamageMargin = 44;
+
+    // In the widget's own frame, before its offset moves it.
+    private SKRect LocalCovered(double time)
+    {
+        var area = Bounds;
+        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered(time));
+        return area;
+    }
+
+    // A turned or scaled child covers the circle it sweeps about its centre.
+    private SKRect Covered(double time)
+    {
+        var area = LocalCovered(time);
+        var pose = Animator.PoseAt(time);
+        if (Rotation + pose.Rotation != 0 || pose.Scale != 1)
+        {
+            var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
+            var across = Math.Max(centre.X - area.Left, area.Right - centre.X);
+            var down = Math.Max(centre.Y - area.Top, area.Bottom - centre.Y);
+            var reach = MathF.Sqrt(across * across + down * down) * Math.Max(1, pose.Scale);
+            area = new SKRect(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach);
+        }
+        area.Offset(Offset.X + pose.OffsetX, Offset.Y + pose.OffsetY);
+        return area;
+    }
+
+    // Retained drawing: what the widget showed on the last frame drawn, to find what changed since.
+    private bool stamped;
+    private int shownFrame, shownLook;
+    private SKRect shownSubtree, shownOwn;
+
+    /// <summary>Where a widget whose look is not known may paint: anywhere.</summary>
+    public static readonly SKRect Everywhere = SKRect.Create(-1e5f, -1e5f, 2e5f, 2e5f);
+
+    /// <summary>
+    /// Adds to <paramref name="look"/> everything the widget's own painting depends on (its children
+    /// and its place are followed apart). A widget that paints and does not say what it shows is
+    /// taken to change every frame.
+    /// </summary>
+    protected virtual void AddLook(ref HashCode look, double time) { }
+
+    /// <summary>Where a change of the widget's look shows, in its own frame; null when it may paint anywhere.</summary>
+    protected virtual SKRect? LookArea => Bounds;
+
+    /// <summary>Where the widget's own painting falls, in its own frame, when more than <see cref="LookArea"/>.</summary>
+    protected virtual SKRect? PaintArea => LookArea;
+
+    /// <summary>
+    /// Adds to <paramref name="damage"/> the areas where this tree looks different from the last time it
+    /// was asked, and remembers the tree as it is now.
+    /// </summary>
+    public void CollectDamage(Damage damage, double time) => CollectDamage(damage, time, SKPoint.Empty, upright: true);
+
+    /// <summary>True for a widget whose underlay covers the whole screen, such as a modal popup's dimming.</summary>
+    protected virtual bool DrawsUnderlay => false;
+
+    private void CollectDamage(Damage damage, double time, SKPoint shift, bool upright)
+    {
+        var pose = Visible ? Animator.PoseAt(time) : default;
+        var visible = Visible && Alpha * pose.Alpha > 0.004f;
+        var frame = new HashCode();
+        var look = new HashCode();
+        frame.Add(visible);
+        SKRect subtree = SKRect.Empty, own = SKRect.Empty;
+        var inner = shift;
+        var turned = !upright;
+        if (visible)
+        {
+            frame.Add(pose);
+            frame.Add(Alpha);
+            frame.Add(Bounds);
+            frame.Add(Settled(Offset));
+            frame.Add(Rotation);
+            frame.Add(childrenVersion);
+            var type = GetType();
+            var known = DrawnBy(type) == LookedBy(type);
+            if (known) AddLook(ref look, time);
+            else look.Add(time);
+            turned |= Rotation + pose.Rotation != 0 || pose.Scale != 1;
+            var moved = new SKPoint(shift.X + pose.OffsetX, shift.Y + pose.OffsetY);
+            inner = new SKPoint(moved.X + Offset.X, moved.Y + Offset.Y);
+            subtree = turned || DrawsUnderlay ? Everywhere : Shift(Covered(time), shift, DamageMargin);
+            own = turned || !known || LookArea is not { } area ? Everywhere : Shift(area, inner, 2);
+        }
+        var frameStamp = frame.ToHashCode();
+        var lookStamp = look.ToHashCode();
+        if (!stamped || frameStamp != shownFrame)
+        {
+            damage.Add(shownSubtree);
+            damage.Add(subtree);
+        }
+        else if (lookStamp != shownLook)
+        {
+            damage.Add(shownOwn);
+            damage.Add(own);
+        }
+        (stamped, shownFrame, shownLook, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, subtree, own);
+        if (!visible) return;
+        foreach (var child in children) child.CollectDamage(damage, time, inner, !turned);
+    }
+
+    // A spring comes to rest only in the limit: the widget is drawn, and compared, on a fine grid, so
+    // movements too small to see are neither drawn nor taken for changes.
+    private static SKPoint Settled(SKPoint offset) => new(MathF.Round(offset.X * 20) / 20, MathF.Round(offset.Y * 20) / 20);
+
+    private static SKRect Shift(SKRect area, SKPoint by, float margin)
+    {
+        area.Offset(by);
+        area.Inflate(margin, margin);
+        return area;
+    }
+
+    /// <summary>The class whose look a widget's type reports, worked out once per type.</summary>
+    private static Type LookedBy(Type type) => lookedBy.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(AddLook), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType!);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> lookedBy = new();
+
+    private static void Grow(ref SKRect area, SKRect more)
+    {
+        if (more.Width <= 0 || more.Height <= 0) return;
+        area = area.Width <= 0 || area.Height <= 0 ? more : SKRect.Union(area, more);
     }
 
     /// <summary>Drawn before the widget's own pose is applied, such as a popup's dimming of the screen.</summary>
@@ -158,6 +348,17 @@ public class Panel : Widget
 
     /// <summary>A panel that never changes can keep its painted plate (with its soft shadow) as a cached layer.</summary>
     public bool CachePlate { get; set; }
+
+    protected override bool PaintsItself => Fill is not null || DrawnBy(GetType()) != typeof(Panel);
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Fill);
+        look.Add(CornerRadius);
+    }
+
+    // The plate's soft shadow falls below it and blurs outwards.
+    protected override SKRect? LookArea => new SKRect(Bounds.Left - 28, Bounds.Top - 28, Bounds.Right + 28, Bounds.Bottom + 36);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {

@@ -10,14 +10,15 @@ public class DesktopOptionsTests
     {
         var (options, error) = DesktopOptions.Parse(
             ["--frames", "30", "--screenshot", "shot.png", "--seed", "-7", "--speed", "4", "--profile-dir", "p", "--data-dir", "d", "--font", "f.ttf",
-             "--trap", "all", "--greed", "--mimic", "--gold", "120"]);
+             "--trap", "all", "--greed", "--mimic", "--gold", "120", "--bot", "3", "--monkey", "60", "--tour", "pictures"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf",
-            Trap = "all", Greed = true, Mimic = true, Gold = 120,
+            Trap = "all", Greed = true, Mimic = true, Gold = 120, Bot = 3, Monkey = 60, Tour = "pictures",
         }, options);
+        Assert.True(options!.Automated);
     }
 
     [Theory]
@@ -31,6 +32,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--trap", "Pitfall9" }, "There is no trap named 'Pitfall9'.")]
     [InlineData(new[] { "--screenshot", "/proc/gildmaw/shot.png" }, "--screenshot: /proc/gildmaw/shot.png cannot be written")]
     [InlineData(new[] { "--gold", "-1" }, "--gold takes a number of at least 0.")]
+    [InlineData(new[] { "--bot", "0" }, "--bot takes a number of at least 1.")]
+    [InlineData(new[] { "--monkey", "soon" }, "--monkey takes a whole number, not 'soon'.")]
     public void AMistypedOptionEndsWithOneLineItsUsageAndExitCodeTwo(string[] args, string expected)
     {
         var (options, error) = DesktopOptions.Parse(args);

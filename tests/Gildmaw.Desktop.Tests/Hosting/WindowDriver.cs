@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Automation;
 using Gildmaw.Desktop.Hosting;
 using SDL;
 using SkiaSharp;
@@ -19,18 +20,8 @@ internal static unsafe class WindowDriver
     }
 
     /// <summary>A key pressed and released, with Shift held when asked.</summary>
-    public static void Press(SDL_Keycode key, bool shift = false)
-    {
-        foreach (var down in new[] { true, false })
-        {
-            SDL_Event e = default;
-            e.key.type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP;
-            e.key.key = key;
-            e.key.down = down;
-            e.key.mod = shift ? SDL_Keymod.SDL_KMOD_LSHIFT : SDL_Keymod.SDL_KMOD_NONE;
-            Assert.True(SDL_PushEvent(&e), SDL_GetError());
-        }
-    }
+    public static void Press(SDL_Keycode key, bool shift = false) =>
+        SdlInput.Key(key, shift ? SDL_Keymod.SDL_KMOD_LSHIFT : SDL_Keymod.SDL_KMOD_NONE);
 
     /// <summary>Frames until <paramref name="done"/> holds; false when it never did within <paramref name="limit"/> frames.</summary>
     public static bool RunFramesUntil(GameWindow window, Func<bool> done, int limit = 1200)
@@ -54,33 +45,9 @@ internal static unsafe class WindowDriver
     }
 
     /// <summary>A click at a point of the design space, as the mouse would report it: the left button unless told.</summary>
-    public static void Click(GameWindow window, float designX, float designY, byte button = (byte)SDL_BUTTON_LEFT)
-    {
-        var (x, y) = window.DesignToWindow(designX, designY);
-        foreach (var down in new[] { true, false })
-        {
-            SDL_Event e = default;
-            e.button.type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
-            e.button.button = button;
-            e.button.down = down;
-            e.button.clicks = 1;
-            e.button.x = x;
-            e.button.y = y;
-            Assert.True(SDL_PushEvent(&e), SDL_GetError());
-        }
-    }
+    public static void Click(GameWindow window, float designX, float designY, byte button = (byte)SDL_BUTTON_LEFT) =>
+        SdlInput.Click(window, designX, designY, button);
 
     /// <summary>A key pressed and released, as the keyboard would report it.</summary>
-    public static void Key(SDL_Keycode key, SDL_Keymod mod = SDL_Keymod.SDL_KMOD_NONE)
-    {
-        foreach (var down in new[] { true, false })
-        {
-            SDL_Event e = default;
-            e.key.type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP;
-            e.key.key = key;
-            e.key.mod = mod;
-            e.key.down = down;
-            Assert.True(SDL_PushEvent(&e), SDL_GetError());
-        }
-    }
+    public static void Key(SDL_Keycode key, SDL_Keymod mod = SDL_Keymod.SDL_KMOD_NONE) => SdlInput.Key(key, mod);
 }

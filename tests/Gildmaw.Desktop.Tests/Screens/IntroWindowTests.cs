@@ -119,7 +119,8 @@ public sealed class IntroWindowTests : IDisposable
         // Into the first regular run: its first fight waits under the battle tutorial's pages.
         Click(window, scene.Dashboard.EnterButton);
         Until(window, () => screen.Visible && screen.Tutorial.Visible, "the first run did not open on the battle tutorial");
-        Assert.False(walk.Visible);
+        // The dashboard's spotlight fades out as the run opens.
+        Until(window, () => !walk.Visible, "the start tutorial's spotlight stayed over the run");
         Assert.False(scene.Context.IsIntroRun);
         var popup = screen.Tutorial;
         var pages = new List<string>();

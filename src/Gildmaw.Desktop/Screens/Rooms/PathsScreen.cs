@@ -21,6 +21,7 @@ public sealed class PathsScreen : Widget, IPathsView
     private readonly Subject<Unit> shown = new();
     private readonly Subject<Unit> grab = new();
     private readonly Label description;
+    private readonly ProgressBar health;
 
     public PathsScreen(RoutineScheduler scheduler, IResources resources)
     {
@@ -28,6 +29,7 @@ public sealed class PathsScreen : Widget, IPathsView
         Visible = false;
         Add(new Label(SKRect.Create(40, 150, 640, 60), "Choose your path", ScreenText.Title with { Size = 46 }, TextAlign.Center));
         description = Add(new Label(SKRect.Create(40, 228, 640, 40), "", ScreenText.Body, TextAlign.Center));
+        health = Add(new ProgressBar(SKRect.Create(210, 290, 300, 36), new SKColor(200, 40, 44)) { Visible = false });
         LeftDoor = Add(new DoorView(LeftDoorArea, resources, "←  or  1"));
         RightDoor = Add(new DoorView(RightDoorArea, resources, "→  or  2"));
         Secret = Add(new Button(SecretArea, "Secret room", GameKey.S, "S") { Look = ButtonLook.Secondary, Visible = false });
@@ -58,6 +60,15 @@ public sealed class PathsScreen : Widget, IPathsView
     public Observable<Unit> OnGrabSecretRoom => grab;
 
     public void SetDescription(string text) => description.Text = text;
+
+    public string Health => health.Caption ?? "";
+
+    public void SetHealth(string text, float fraction)
+    {
+        health.Caption = text;
+        health.Value = fraction;
+        health.Visible = true;
+    }
 
     public void ShowSecretRoom() => Secret.Visible = true;
 

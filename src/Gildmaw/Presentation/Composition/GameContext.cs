@@ -289,7 +289,7 @@ public sealed class GameContext : IQuitService, IDisposable
         battle.OnRegularBattleWon += () => OnRegularBattleWon();
         battle.OnGildmawDefeated += () => OnBossDefeated();
         battle.OnLose += () => OnLose();
-        var paths = new PathsPresenter(game, dungeon, screens.Paths, screens.Log, choices);
+        var paths = new PathsPresenter(game, dungeon, screens.Paths, screens.Log, hero, choices);
         var campfire = new CampfirePresenter(game, Navigator, screens.Paths, screens.Campfire, campfireMessages, campfireRandom, scheduler, choices);
         var shrinePresenter = new ShrinePresenter(inventory, Navigator, screens.Paths, screens.Actions, screens.Shrine, shrine, scheduler, choices);
         var endGame = new EndGamePresenter(platform, progress, hero, Navigator, gold, screens.Dashboard, screens.Victory, screens.Defeat,

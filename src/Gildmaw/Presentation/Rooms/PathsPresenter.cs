@@ -20,11 +20,14 @@ public sealed class PathsPresenter : IDisposable
     private readonly Game game;
     private readonly RegularDungeon dungeon;
     private readonly IPathsView view;
+    private readonly Creatures.Character? hero;
     private readonly CompositeDisposable subscriptions = new();
     private bool choosing;
 
-    public PathsPresenter(Game game, RegularDungeon dungeon, IPathsView view, ILogView log, RunChoices? choices = null)
+    public PathsPresenter(
+        Game game, RegularDungeon dungeon, IPathsView view, ILogView log, Creatures.Character? hero = null, RunChoices? choices = null)
     {
+        this.hero = hero;
         this.game = game ?? throw new ArgumentNullException(nameof(game));
         this.dungeon = dungeon ?? throw new ArgumentNullException(nameof(dungeon));
         this.view = view ?? throw new ArgumentNullException(nameof(view));
@@ -58,6 +61,11 @@ public sealed class PathsPresenter : IDisposable
         Dress(view.Left, data.RoomColor, data.LeftType);
         Dress(view.Right, data.RoomColor, data.RightType);
         view.SetDescription(string.Format(CultureInfo.InvariantCulture, DepthFormat, dungeon.Rooms, dungeon.BossEncounter));
+        if (hero is not null)
+        {
+            var max = Math.Max(1, hero.MaxHP.Roll());
+            view.SetHealth(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hero.CurrentHP.Value, max), Math.Clamp(hero.CurrentHP.Value / (float)max, 0, 1));
+        }
         log.Hide();
         SecretRoomShown = dungeon.CheckForSecretRoom(RegularDungeon.SecretRoomChance);
         if (SecretRoomShown) view.ShowSecretRoom();

@@ -22,6 +22,9 @@ public interface IPathsView : View
 
     void SetDescription(string text);
 
+    /// <summary>The hero's hit points as "12/20" and as a share, so the doors are chosen knowing them.</summary>
+    void SetHealth(string text, float fraction) { }
+
     void ShowSecretRoom();
 
     void HideSecretRoom();

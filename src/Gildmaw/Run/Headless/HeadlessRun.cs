@@ -70,7 +70,7 @@ public sealed class HeadlessRun
         var hero = run.Hero;
         return new RunReport(
             hero.CurrentClass!.ClassName, RunOutcome.Of(result.Value).Won, run.Dungeon.Rooms, hero.Level.Roll(), battles, causeOfDeath,
-            result.Value, world.Battles.Clock.Scheduler.Time - startedAt);
+            result.Value, world.Battles.Clock.Scheduler.Time - startedAt, run.Gold.Total);
     }
 
     private void Enter(Room room) => RoomMatcher.Match<bool>(

@@ -70,7 +70,8 @@ public sealed class SimpleRunPolicy(double fightAbove = 0.5, double potionBelow 
 
 /// <summary>
 /// Drinks a health potion when low, casts a charged attack spell when it has one, uses its ready
-/// class skill once a battle, and otherwise attacks.
+/// class skill once a battle, and otherwise attacks. Potions and spells are found as a player finds
+/// them: stepping the item panel on from the item it shows.
 /// </summary>
 public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) : IPlayerPolicy
 {
@@ -82,8 +83,8 @@ public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) 
         var hero = battle.Player;
         if (SimpleRunPolicy.HealthShare(hero) < potionBelow && Select(IsPotion))
             battle.PlayerTurn.PlayerUseItem(battle);
-        else if (inventory.AllOf<Spell>().FirstOrDefault(spell => spell.IsEnabled && spell.ChargesLeft > 0) is { } spell)
-            battle.PlayerTurn.PlayerAttackSpell(spell);
+        else if (Select(IsChargedSpell))
+            battle.PlayerTurn.PlayerAttackSpell((Spell)inventory.CurrentItem!);
         else if (!ReferenceEquals(skillUsedIn, battle) && SkillReady(hero))
         {
             skillUsedIn = battle;
@@ -100,6 +101,8 @@ public sealed class SimpleBattlePolicy(Inventory inventory, double potionBelow) 
     // The great potion too: its name holds the plain one's.
     internal static bool IsPotion(Item item) =>
         item.IsEnabled && item.Name.Contains(ConsumableStats.HealthPotion, StringComparison.Ordinal);
+
+    private static bool IsChargedSpell(Item item) => item is Spell { IsEnabled: true, ChargesLeft: > 0 };
 
     // The panel's arrows: step through the list until the wanted item is selected.
     private bool Select(Func<Item, bool> wanted)

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Gildmaw.Desktop.Art;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Platform;
+using Gildmaw.Desktop.Rendering;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Platform;
+
+namespace Gildmaw.Bench;
+
+/// <summary>
+/// Battles one after another at four times speed, drawn offscreen at 720 × 1280 as the window draws
+/// them, for whole-process figures: the memory held after minutes of play (under /usr/bin/time -v)
+/// and, paced at 60 frames a second, the share of a core the frames take.
+/// </summary>
+public static class BattleSoak
+{
+    public const string Argument = "--battle-soak";
+
+    /// <summary>Arguments: the frames to play, then "paced" to hold 60 frames a second.</summary>
+    public static int Run(string[] args)
+    {
+        var frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        var paced = args.Length > 2 && args[2] == "paced";
+        using var fonts = FontLibrary.Load(null);
+        using var context = new DrawContext(fonts);
+        using var resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), new FileLog(null, TextWriter.Null));
+        ArtCatalog.RegisterAll(resources, fonts.Bold ?? fonts.Regular);
+        var platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = resources };
+        var scheduler = platform.Clock.Scheduler;
+        scheduler.Speed = 4;
+        using var scene = new BattleScene(platform, resources, "Rogue", "Goblin");
+        using var renderer = new RetainedRenderer();
+        var viewport = new Viewport(720, 1280);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            if (scene.Screen.Weapon.Button.Interactable) scene.OnKey(new KeyEvent(GameKey.A, false, false, false, false));
+            scheduler.Tick(1.0 / 60);
+            scene.Update(scheduler.Time, scheduler.DeltaTime);
+            renderer.Render(scene, viewport, context, scheduler.Time);
+            if (paced && clock.Elapsed.TotalSeconds < (i + 1) / 60.0) Thread.Sleep(TimeSpan.FromSeconds((i + 1) / 60.0) - clock.Elapsed);
+        }
+        Console.WriteLine($"{frames} frames, {scene.Battles} battles, {clock.Elapsed.TotalSeconds:0.0} s, {Environment.WorkingSet / (1 << 20)} MiB working set.");
+        return 0;
+    }
+}

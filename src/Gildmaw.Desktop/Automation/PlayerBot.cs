@@ -1,0 +1,411 @@
+using System.Globalization;
+using Gildmaw.Desktop.Hosting;
+using Gildmaw.Desktop.Input;
+using Gildmaw.Desktop.Scenes;
+using Gildmaw.Items;
+
+namespace Gildmaw.Desktop.Automation;
+
+/// <summary>How one run played by the bot ended, as its screens showed it.</summary>
+public sealed record BotRun(
+    string Class, bool Won, int Depth, int Gold, string? Cause, IReadOnlyDictionary<string, int> Rooms,
+    double GameSeconds, double WallSeconds, string? Failure);
+
+/// <summary>
+/// A player made of code: each frame it reads the screen from the scene's widgets and answers with
+/// a click or a key press through SDL's event queue, never touching a presenter or a model. It
+/// plays as the simulator's plain player does: fights while healthy and looks for a campfire when
+/// hurt, takes the secret room and the shrine's item, rests at every campfire, drinks a health
+/// potion when low, casts a charged spell, uses its skill once a battle, and otherwise attacks.
+/// Between runs it buys the next class when the gold allows and plays the owned classes by turns.
+/// A screen it does not know it leaves by its obvious exit.
+/// </summary>
+public sealed class PlayerBot
+{
+    private const double FightAbove = 0.5, PotionBelow = 0.35;
+    private const int SettleFrames = 2;
+    private const int StuckFrames = 900;
+
+    private static readonly string[] exits = ["Skip", "Continue", "Next", "Close", "OK", "Done", "Got it", "Leave", "Back to the title", "Back", "Menu"];
+    private static readonly HashSet<string> attackSpells = new(ItemStats.AllSpells.Except([SpellStats.MagicArmor, SpellStats.ShieldOfFaith]).Append(SpellStats.Mockery), StringComparer.Ordinal);
+    private static readonly GameKey[] unsticking = [GameKey.Escape, GameKey.Enter, GameKey.Space, GameKey.K];
+
+    private readonly GameWindow window;
+    private readonly string? onlyClass;
+    private readonly Dictionary<string, int> runsByClass = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> rooms = new(StringComparer.Ordinal);
+    private readonly List<string> pickerSeen = [];
+    private int settle;
+    private int idle;
+    private int unstuck;
+    private string lastScreen = "";
+    private string? lastDescribed;
+
+    // The run in progress, as far as the screens told.
+    private bool inRun;
+    private string playing = "";
+    private int depth;
+    private string? lastCreature;
+    private string? pendingMystery;
+    private double runStartedAt;
+    private DateTime runStartedWall;
+    private bool recorded;
+    private bool rolled;
+
+    // The battle in progress.
+    private bool skillUsed;
+    private double health = 1;
+    private readonly List<string> scanned = [];
+    private bool scanningFor;
+    private string turnPlan = "";
+
+    public PlayerBot(GameWindow window, string? onlyClass = null)
+    {
+        this.window = window ?? throw new ArgumentNullException(nameof(window));
+        this.onlyClass = onlyClass;
+    }
+
+    /// <summary>Told every move the bot makes in battle, for a look at how it plays.</summary>
+    public Action<string>? Trace { get; set; }
+
+    public List<BotRun> Runs { get; } = [];
+    public SortedDictionary<string, int> ScreensSeen { get; } = new(StringComparer.Ordinal);
+    public SortedDictionary<string, int> PopupsSeen { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a run is under way (entered from the dashboard, not yet ended).</summary>
+    public bool InRun => inRun;
+
+    public ScreenSnapshot? Last { get; private set; }
+
+    /// <summary>The run in progress ended on an error the game caught; it counts as a run that failed.</summary>
+    public void Failed(string failure, double gameTime)
+    {
+        if (!inRun) return;
+        Finish(false, 0, "error", gameTime, failure);
+    }
+
+    /// <summary>Reads the screen and answers it with at most one input; call once before each frame.</summary>
+    public void Step(double gameTime)
+    {
+        if (window.Scene is not { } scene) return;
+        var screen = ScreenReader.Read(scene);
+        Last = screen;
+        Notice(screen, gameTime);
+        if (settle > 0)
+        {
+            settle--;
+            return;
+        }
+        if (screen.Busy) return;
+        if (Act(screen, gameTime))
+        {
+            settle = SettleFrames;
+            idle = 0;
+            return;
+        }
+        // Nothing to do: waiting for a turn, or a screen it cannot read. Try the keys that leave most screens.
+        var described = screen.Describe();
+        idle = described == lastDescribed ? idle + 1 : 0;
+        lastDescribed = described;
+        if (idle >= StuckFrames)
+        {
+            idle = 0;
+            Key(unsticking[unstuck++ % unsticking.Length]);
+        }
+    }
+
+    private void Notice(ScreenSnapshot screen, double gameTime)
+    {
+        if (screen.Screen != lastScreen)
+        {
+            Count(ScreensSeen, screen.Screen);
+            if (screen.Screen == "BattleScreen") skillUsed = false;
+            if (pendingMystery is not null && screen.Screens.Count > 0 && screen.Screen is not ("PathsScreen" or "BattleScreen")) ResolveMystery(screen.Screen);
+            lastScreen = screen.Screen;
+        }
+        foreach (var popup in screen.Popups.Distinct()) Count(PopupsSeen, popup, once: true);
+        lastPopups.Clear();
+        lastPopups.UnionWith(screen.Popups);
+        if (pendingMystery is not null && screen.TopName is { } top && top != "SecretNotificationPopup")
+            ResolveMystery(top + (screen.TopTitle is { } title ? ": " + title : ""));
+        if (screen.Bars.FirstOrDefault(b => b.Owner is "PlayerBlockView" or "PathsScreen") is { } bar && Fraction(bar.Caption) is { } share) health = share;
+        if (screen.Screen == "BattleScreen" && screen.TextOf("CreatureCardView") is { } creature) lastCreature = creature;
+        if (inRun && !recorded && screen.TopName == "EndOfRunPopup") Record(screen, gameTime);
+    }
+
+    private readonly HashSet<string> lastPopups = new(StringComparer.Ordinal);
+
+    private void Count(SortedDictionary<string, int> seen, string name, bool once = false)
+    {
+        if (once && lastPopups.Contains(name)) return;
+        seen[name] = seen.GetValueOrDefault(name) + 1;
+    }
+
+    private void ResolveMystery(string shown)
+    {
+        rooms["Mystery: " + shown] = rooms.GetValueOrDefault("Mystery: " + shown) + 1;
+        pendingMystery = null;
+    }
+
+    private bool Act(ScreenSnapshot screen, double gameTime)
+    {
+        if (screen.Top is not null) return AnswerPopup(screen);
+        if (screen.ButtonStarting("Enter the") is { } enter) return AtDashboard(screen, enter, gameTime);
+        if (screen.Doors.Any()) return ChooseDoor(screen);
+        if (screen.ButtonWithKey("A") is { } weapon) return Fight(screen, weapon);
+        if (screen.ButtonStarting("Skip") is { Enabled: true } skip) return Press(skip);
+        return false;
+    }
+
+    private bool AnswerPopup(ScreenSnapshot screen)
+    {
+        switch (screen.TopName)
+        {
+            case "EndOfRunPopup" when screen.Button("Menu") is { Enabled: true } menu:
+                return Press(menu);
+            case "CampfirePopup" when screen.Button("Rest") is { Enabled: true } rest:
+                return Press(rest);
+            case "ShrinePopup":
+                if (screen.Button("Take") is { Enabled: true } take) return Press(take);
+                Key(GameKey.Escape);
+                return true;
+        }
+        foreach (var caption in exits)
+            if (screen.ButtonStarting(caption) is { Enabled: true } exit)
+                return Press(exit);
+        if (screen.Top is { ClosesOnEscape: true })
+        {
+            Key(GameKey.Escape);
+            return true;
+        }
+        // A popup with no known way out: its first live button.
+        return screen.Controls.FirstOrDefault(c => c.Enabled) is { } first && Press(first);
+    }
+
+    private bool AtDashboard(ScreenSnapshot screen, Control enter, double gameTime)
+    {
+        if (!screen.Screen.Contains("Dashboard", StringComparison.Ordinal)) return Press(enter);
+        // Buy the class on show whenever the gold allows it.
+        if (screen.Button("Unlock") is { Enabled: true } unlock) return Press(unlock);
+        if (ShownClass(screen) is { } shown && screen.Button(">") is { Enabled: true } next)
+        {
+            if (!pickerSeen.Contains(shown))
+            {
+                // First walk once round the picker, to learn which classes are owned.
+                pickerSeen.Add(shown);
+                return Press(next);
+            }
+            if (shown != WantedClass(screen, shown)) return Press(next);
+        }
+        if (!enter.Enabled)
+        {
+            if (!rolled && screen.Button("Roll") is { Enabled: true } roll)
+            {
+                rolled = true;
+                return Press(roll);
+            }
+            return false;
+        }
+        playing = ShownClass(screen) ?? "unknown";
+        StartRun(gameTime);
+        return Press(enter);
+    }
+
+    private static readonly string[] classNames = Enum.GetNames<Creatures.ClassName>();
+
+    // The class on show: its name alone, or "The Farmer".
+    private static string? ShownClass(ScreenSnapshot screen) => screen.Texts
+        .Select(t => t.Text.Trim())
+        .Select(t => t.StartsWith("The ", StringComparison.Ordinal) ? t[4..] : t)
+        .FirstOrDefault(t => classNames.Contains(t, StringComparer.Ordinal));
+
+    // The owned classes by turns, in the picker's order; the one asked for, when it is owned.
+    private string WantedClass(ScreenSnapshot screen, string shown)
+    {
+        var owned = pickerSeen.Where(c => !IsLocked(c, shown, screen)).ToList();
+        if (onlyClass is not null && owned.Contains(onlyClass, StringComparer.OrdinalIgnoreCase))
+            return owned.First(c => string.Equals(c, onlyClass, StringComparison.OrdinalIgnoreCase));
+        if (owned.Count == 0) return shown;
+        var played = Runs.Count;
+        return owned[played % owned.Count];
+    }
+
+    private readonly HashSet<string> locked = new(StringComparer.Ordinal);
+
+    private bool IsLocked(string name, string shown, ScreenSnapshot screen)
+    {
+        if (name == shown)
+        {
+            if (screen.Button("Unlock") is not null) locked.Add(name);
+            else locked.Remove(name);
+        }
+        return locked.Contains(name);
+    }
+
+    private void StartRun(double gameTime)
+    {
+        inRun = true;
+        recorded = false;
+        depth = 0;
+        rooms.Clear();
+        rooms["Battle"] = 1;
+        lastCreature = null;
+        pendingMystery = null;
+        health = 1;
+        runStartedAt = gameTime;
+        runStartedWall = DateTime.UtcNow;
+    }
+
+    private bool ChooseDoor(ScreenSnapshot screen)
+    {
+        if (screen.Button("Secret room") is { Enabled: true } secret) return Press(secret);
+        var doors = screen.Doors.ToList();
+        if (doors.Count < 2) return doors.Count == 1 && TakeDoor(doors[0]);
+        Func<string, int> wanted = health > FightAbove ? FightFirst : RestFirst;
+        return TakeDoor(wanted(doors[0].Caption) >= wanted(doors[1].Caption) ? doors[0] : doors[1]);
+    }
+
+    private bool TakeDoor(Control door)
+    {
+        depth++;
+        rooms[door.Caption] = rooms.GetValueOrDefault(door.Caption) + 1;
+        if (door.Caption == "Mystery") pendingMystery = door.Caption;
+        return Press(door);
+    }
+
+    private static int FightFirst(string room) => room switch
+    {
+        "Battle" => 3,
+        "Mystery" => 2,
+        "Campfire" => 1,
+        _ => 0,
+    };
+
+    private static int RestFirst(string room) => room switch
+    {
+        "Campfire" => 3,
+        "Mystery" => 2,
+        "Black market" => 1,
+        _ => 0,
+    };
+
+    // The player's turn: the weapon is live. A potion when low, else a charged spell, else the skill
+    // once a battle, else the weapon; the item slot is paged with its arrows to find what it wants.
+    private bool Fight(ScreenSnapshot screen, Control weapon)
+    {
+        if (!weapon.Enabled)
+        {
+            turnPlan = "";
+            return false;
+        }
+        var slot = screen.ButtonWithKey("W");
+        var next = screen.ButtonWithKey("E");
+        if (turnPlan.Length == 0)
+        {
+            turnPlan = health < PotionBelow ? "potion" : "spell";
+            scanned.Clear();
+            scanningFor = true;
+        }
+        if (scanningFor && slot is not null)
+        {
+            var item = SlotItem(screen, slot);
+            if (Wanted(item, slot, screen)) return Use(slot);
+            scanned.Add(item);
+            // Round the list twice without finding it: the slot shows the item it started on again.
+            if (next is { Enabled: true } && scanned.Count < MaxScan && !TwiceRound(scanned))
+                return Press(next);
+            scanningFor = false;
+            if (turnPlan == "potion")
+            {
+                // No potion: the spell comes next, from where the slot now rests.
+                turnPlan = "spell";
+                scanned.Clear();
+                scanningFor = true;
+                return false;
+            }
+        }
+        if (!skillUsed && !string.Equals(playing, "Wizard", StringComparison.Ordinal) && screen.ButtonWithKey("S") is { Enabled: true } skill)
+        {
+            skillUsed = true;
+            Trace?.Invoke($"skill at {health:0.00}");
+            turnPlan = "";
+            return Press(skill);
+        }
+        turnPlan = "";
+        Trace?.Invoke($"attack at {health:0.00}");
+        return Press(weapon);
+    }
+
+    private const int MaxScan = 81;
+
+    // The items seen so far repeat with some period at least twice over: the list has been walked round
+    // twice (a list of one item is walked round by seeing it twice).
+    private static bool TwiceRound(List<string> seen)
+    {
+        for (var period = 1; 2 * period + 1 <= seen.Count; period++)
+        {
+            var repeats = true;
+            for (var i = period; i < seen.Count && repeats; i++) repeats = seen[i] == seen[i - period];
+            if (repeats) return true;
+        }
+        return false;
+    }
+
+    private bool Use(Control slot)
+    {
+        Trace?.Invoke($"use {slot.Description ?? slot.Caption} at {health:0.00}");
+        turnPlan = "";
+        return Press(slot);
+    }
+
+    private static string SlotItem(ScreenSnapshot screen, Control slot) =>
+        (slot.Description ?? slot.Caption.Trim()) + "|" + screen.Texts.FirstOrDefault(t => slot.Bounds.Contains(t.Bounds.MidX, t.Bounds.MidY) && t.Owner == "ItemButtonView")?.Text;
+
+    private bool Wanted(string item, Control slot, ScreenSnapshot screen)
+    {
+        if (!slot.Enabled) return false;
+        var name = slot.Description ?? slot.Caption.Trim();
+        if (turnPlan == "potion") return name.Contains("Health Potion", StringComparison.Ordinal);
+        if (!attackSpells.Contains(name)) return false;
+        // The slot writes "name  left/most" under a spell.
+        var quantity = item.Split('|')[1].Split("  ").Last();
+        return Fraction(quantity) is > 0;
+    }
+
+    private void Record(ScreenSnapshot screen, double gameTime)
+    {
+        var won = screen.TopTitle == Screens.Rooms.EndOfRunPopup.VictoryTitle;
+        var coins = screen.Texts.Select(t => t.Text.Trim()).FirstOrDefault(t => t.EndsWith(" coins", StringComparison.Ordinal));
+        var gold = coins is not null && int.TryParse(coins.Split(' ')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : -1;
+        if (ShownClass(screen) is { } shownClass) playing = shownClass;
+        var cause = won ? null : lastScreen == "BattleScreen" ? lastCreature : lastScreen;
+        Finish(won, gold, cause, gameTime, null);
+    }
+
+    private void Finish(bool won, int gold, string? cause, double gameTime, string? failure)
+    {
+        recorded = true;
+        inRun = false;
+        runsByClass[playing] = runsByClass.GetValueOrDefault(playing) + 1;
+        Runs.Add(new BotRun(playing, won, depth, gold, cause, new SortedDictionary<string, int>(rooms, StringComparer.Ordinal),
+            gameTime - runStartedAt, (DateTime.UtcNow - runStartedWall).TotalSeconds, failure));
+    }
+
+    /// <summary>"12/20" or "12 / 20" as a share; none for any other text.</summary>
+    private static double? Fraction(string text)
+    {
+        var parts = text.Split('/', StringSplitOptions.TrimEntries);
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var part)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)) return null;
+        return part / (double)Math.Max(1, whole);
+    }
+
+    private bool Press(Control control)
+    {
+        SdlInput.Click(window, control.Bounds.MidX, control.Bounds.MidY);
+        return true;
+    }
+
+    private static void Key(GameKey key) => SdlInput.Key(SdlKeys.ToSdl(key));
+}
