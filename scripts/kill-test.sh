@@ -40,6 +40,12 @@ print("ok", values[0] if values else 0)
 PY
 }
 
+# The self-playing game plays no introduction: the profile starts past it and its dashboard tour.
+mkdir -p "$work/profile"
+cat >"$profile" <<'JSON'
+{ "version": 1, "values": { "Com.Tarnwick.Gildmaw.Player.HasSeenIntro": 1, "Com.Tarnwick.Gildmaw.Player.HasSeenStartTut": 1 } }
+JSON
+
 RANDOM=$seed
 resumes=0 fresh=0 late_banks=0 refusals=0 losses=0 choices_replayed=0 previous_gold=0
 for ((i = 1; i <= kills; i++)); do

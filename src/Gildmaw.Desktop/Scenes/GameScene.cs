@@ -279,6 +279,7 @@ public sealed class GameScene : Scene
             journal.Begin([RunJournalFormat.FirstLine("0.0.1"), .. lines.Skip(1)]);
         return new GameScene(quiet, resources, heroClass, journal: journal);
     }
+
     public override IEnumerable<Widget> Widgets => layers.Where(Accepts);
 
     public override void Update(double time, double frameSeconds)
