@@ -53,7 +53,7 @@ public sealed class PlayerSession
     /// </summary>
     public RunReport Play(int seed, ClassName className, string? journals = null)
     {
-        var (report, lines, gold) = PlayJournaled(seed, className);
+        var (report, lines, gold) = PlayJournaled(seed, className, journaled: journals is not null);
         if (journals is not null) RunJournals.Write(journals, seed, lines);
         runsPlayed++;
         Metagame.AddRunCoinsToTotal(gold);
@@ -61,12 +61,12 @@ public sealed class PlayerSession
         return report;
     }
 
-    /// <summary>One run from <paramref name="seed"/>, its scores rolled by the run's own dice, with its journal; nothing banked.</summary>
-    public (RunReport Report, IReadOnlyList<string> Lines, int Gold) PlayJournaled(int seed, ClassName className)
+    /// <summary>One run from <paramref name="seed"/>, its scores rolled by the run's own dice, with its journal unless <paramref name="journaled"/> is false; nothing banked.</summary>
+    public (RunReport Report, IReadOnlyList<string> Lines, int Gold) PlayJournaled(int seed, ClassName className, bool journaled = true)
     {
         var world = new RunWorld(RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame);
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
-        return RunJournals.Play(world, seed, className, Metagame.Rolls);
+        return RunJournals.Play(world, seed, className, Metagame.Rolls, journaled);
     }
 
     public SessionProgress Progress() => new(

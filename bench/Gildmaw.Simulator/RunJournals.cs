@@ -18,11 +18,16 @@ public static class RunJournals
 {
     public static string GameVersion { get; } = typeof(GameWorld).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
-    /// <summary>One headless run with its choices journaled, its boss drawn by the run's own world; its gold at the end.</summary>
-    public static (RunReport Report, IReadOnlyList<string> Lines, int Gold) Play(RunWorld world, int seed, ClassName className, StatRolls rolls)
+    /// <summary>
+    /// One headless run, its boss drawn by the run's own world, with its choices journaled unless
+    /// <paramref name="journaled"/> is false (the same run, without the cost of writing it); its gold at the end.
+    /// </summary>
+    public static (RunReport Report, IReadOnlyList<string> Lines, int Gold) Play(
+        RunWorld world, int seed, ClassName className, StatRolls rolls, bool journaled = true)
     {
         ArgumentNullException.ThrowIfNull(world);
         var run = world.CreateOwnRun(className, rolls);
+        if (!journaled) return (new HeadlessRun(world, run, new SimpleRunPolicy()).Play(), [], run.Gold.Total);
         var entries = new List<JournalEntry>();
         var header = new RunJournalHeader(seed, className, RunJournalHeader.ScoresOf(rolls), world.Metagame.Boss?.Name ?? "");
         var report = new HeadlessRun(world, run, new JournalingRunPolicy(new SimpleRunPolicy(), run, entries.Add)).Play();
