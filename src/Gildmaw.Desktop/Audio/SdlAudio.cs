@@ -15,7 +15,7 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     public const string MusicKey = "com.tarnwick.gildmaw.music";
     public const string SoundKey = "com.tarnwick.gildmaw.sound";
     private const int Voices = 8;
-    private const float MusicVolume = 0.45f;
+    private const float MusicLevel = 0.45f;
     private const int MusicAheadSamples = SoundSynth.SampleRate / 2;
     private const int MusicChunkSamples = SoundSynth.SampleRate / 4;
 
@@ -31,6 +31,8 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     private bool warnedPool;
     private bool musicEnabled = true;
     private bool soundEnabled = true;
+    private double musicVolume = 1;
+    private double soundVolume = 1;
     private MusicTheme? playing;
     private bool inIntro;
     private int position;
@@ -83,6 +85,26 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
         }
     }
 
+    public double MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0, 1);
+            if (music != null) SDL_SetAudioStreamGain(music, (float)musicVolume);
+        }
+    }
+
+    public double SoundVolume
+    {
+        get => soundVolume;
+        set
+        {
+            soundVolume = Math.Clamp(value, 0, 1);
+            foreach (var voice in voices) SDL_SetAudioStreamGain((SDL_AudioStream*)voice, (float)soundVolume);
+        }
+    }
+
     public void PlaySound(string key)
     {
         if (!soundEnabled || device == 0 || !sounds.Contains(key)) return;
@@ -125,7 +147,7 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
         if (playing is null || music == null) return;
         while (SDL_GetAudioStreamQueued(music) < MusicAheadSamples * sizeof(float))
         {
-            for (var i = 0; i < chunk.Length; i++) chunk[i] = NextMusicSample() * MusicVolume;
+            for (var i = 0; i < chunk.Length; i++) chunk[i] = NextMusicSample() * MusicLevel;
             fixed (float* data = chunk)
                 SDL_PutAudioStreamData(music, (nint)data, chunk.Length * sizeof(float));
         }

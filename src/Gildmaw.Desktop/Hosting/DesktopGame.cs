@@ -4,6 +4,7 @@ using Gildmaw.Desktop.Audio;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
+using Gildmaw.Metagame;
 using Gildmaw.Platform;
 using R3;
 using SkiaSharp;
@@ -27,6 +28,7 @@ public sealed class DesktopGame : IDisposable
     private readonly List<IDisposable> owned = new();
     private readonly SceneServices sceneServices;
     private Exception? pendingFailure;
+    private bool appliedFullscreen;
     private NoticeScene? errorScreen;
 
     public DesktopGame(DesktopOptions options, DesktopPaths paths, FileLog log, FontLibrary fonts)
@@ -63,14 +65,29 @@ public sealed class DesktopGame : IDisposable
         var random = options.Seed is { } seed ? RandomSources.Seeded(seed) : RandomSources.Unseeded();
         if (options.Seed is { } s) log.Info($"Seeded run: {s.ToString(CultureInfo.InvariantCulture)}.");
 
+        var speech = new SpeechDispatcher(log);
+        Speech = speech;
+        Settings = new LiveSettings(new ProfileStore(preferences, log)) { SpeedOverride = options.SpeedGiven || options.Speed != 1 ? (int)options.Speed : null };
+        var firstApply = true;
+        owned.Add(Settings.Current.Subscribe(settings =>
+        {
+            Apply(settings, audio, clock.Scheduler, resize: !firstApply);
+            firstApply = false;
+        }));
+
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),
-            services, services, services, services, log) { WallClock = TimeProvider.System };
+            services, services, services, services, log) { WallClock = TimeProvider.System, Speech = speech };
+        var narrator = new Ui.FocusNarrator(speech);
+        Window.OnFrame += () =>
+        {
+            if (speech.Enabled && Window.Scene is { } shown) narrator.Update(shown.Widgets);
+        };
         Resources = resources;
         sceneServices = new SceneServices(Platform, resources, pictures, version)
         {
             HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
-            ChangeScene = ReplaceScene, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
+            ChangeScene = ReplaceScene, Settings = Settings, Quit = Window.RequestQuit, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
             Journal = new FileRunJournalStore(paths.RunJournalFile, log),
         };
         Window.Scene = options.Continue && options.Scene is null ? Continued() : SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
@@ -87,10 +104,19 @@ public sealed class DesktopGame : IDisposable
 
     private GameScene Continued()
     {
-        var scene = new GameScene(Platform, Resources, options.HeroClass, sceneServices.ProfileFiles, sceneServices.Journal, continueRun: true);
+        var scene = new GameScene(Platform, Resources, options.HeroClass, sceneServices.ProfileFiles, Settings, sceneServices.Journal, continueRun: true)
+        {
+            QuitToDesktop = Window.RequestQuit,
+        };
         Console.WriteLine(scene.ContinuedLine);
         return scene;
     }
+
+    /// <summary>Speech through the system's speech service, on while the player's setting is.</summary>
+    public SpeechDispatcher Speech { get; }
+
+    /// <summary>The settings of the profile, applied to the window, the sound and the clock as they change.</summary>
+    public LiveSettings Settings { get; }
 
     public GamePlatform Platform { get; }
 
@@ -114,6 +140,20 @@ public sealed class DesktopGame : IDisposable
 
     /// <summary>Shows the error screen for <paramref name="error"/>, as an error caught during play does.</summary>
     public void ShowFailure(Exception error) => Fail(error);
+
+    private void Apply(GameSettings settings, SdlAudio audio, RoutineScheduler scheduler, bool resize)
+    {
+        scheduler.Speed = Settings.EffectiveSpeed;
+        audio.MusicVolume = settings.MusicVolume / (double)GameSettings.MaxVolume;
+        audio.SoundVolume = settings.SoundVolume / (double)GameSettings.MaxVolume;
+        // Only a change of the setting moves the window, so F11's own toggle is not undone by another setting.
+        if (settings.Fullscreen != appliedFullscreen) Window.SetFullscreen(settings.Fullscreen);
+        appliedFullscreen = settings.Fullscreen;
+        Window.SetUiScale(settings.UiScale / 100f, resize);
+        Window.Drawing.ReducedMotion = settings.ReducedMotion;
+        Window.Drawing.StatusMarks = settings.ColourBlindIcons;
+        Speech.Enabled = settings.Speech;
+    }
 
     /// <summary>Runs frames until the player quits or the frame limit is reached.</summary>
     public void Run()

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     /// <summary>The game scene plays itself.</summary>
     public bool Autoplay { get; init; }
     public double Speed { get; init; } = 1;
+
+    /// <summary>The speed was given on the command line: it wins over the stored setting.</summary>
+    public bool SpeedGiven { get; init; }
     public string? ProfileDir { get; init; }
     public string? DataDir { get; init; }
     public string? FontPath { get; init; }
@@ -140,6 +143,7 @@ public sealed record DesktopOptions
             ScreenshotPath = result.GetValue(screenshot),
             Seed = result.GetValue(seed),
             Speed = double.Parse(result.GetValue(speed)!, System.Globalization.CultureInfo.InvariantCulture),
+            SpeedGiven = result.GetResult(speed) is { Implicit: false },
             ProfileDir = result.GetValue(profileDir),
             DataDir = result.GetValue(dataDir),
             FontPath = result.GetValue(font),

@@ -43,6 +43,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public Scene? Scene { get; set; }
 
+    /// <summary>What every frame draws with, its comfort choices among it.</summary>
+    public DrawContext Drawing => drawContext;
+
     /// <summary>Drawn over every scene while its reason is set.</summary>
     public Ui.WarningBanner SavingBanner { get; } = new("Progress is not being saved");
 
@@ -155,7 +158,7 @@ public sealed unsafe class GameWindow : IDisposable
         {
             int w, h;
             SDL_GetWindowSizeInPixels(window, &w, &h);
-            return new Viewport(Math.Max(1, w), Math.Max(1, h));
+            return new Viewport(Math.Max(1, w), Math.Max(1, h)) { Zoom = UiScale };
         }
     }
 
@@ -187,6 +190,30 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>Resizes the window as the player dragging its border would (the minimum size holds).</summary>
     public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
+
+    public void SetFullscreen(bool on)
+    {
+        if (IsFullscreen != on) SDL_SetWindowFullscreen(window, on);
+    }
+
+    /// <summary>The player's interface scale (1 is 100 %); see <see cref="Viewport.Zoom"/>.</summary>
+    public float UiScale { get; private set; } = 1;
+
+    /// <summary>
+    /// Sets the interface scale. Above 100 % a window (not the full screen) grows by the step, as
+    /// far as the display allows, when <paramref name="resize"/>; below, the design shrinks in it.
+    /// </summary>
+    public void SetUiScale(float scale, bool resize)
+    {
+        var old = UiScale;
+        UiScale = Math.Clamp(scale, 0.75f, 1.5f);
+        if (!resize || IsFullscreen) return;
+        var grow = Math.Max(1, UiScale) / Math.Max(1, old);
+        if (Math.Abs(grow - 1) < 0.001f) return;
+        var (w, h) = WindowSize;
+        var (width, height) = FitToDisplay((int)(w * grow), (int)(h * grow));
+        SDL_SetWindowSize(window, Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height));
+    }
 
     /// <summary>One frame: input, the frame loop, drawing. Returns false once the player quits.</summary>
     public bool RunFrame()

@@ -12,6 +12,12 @@ public sealed class DrawContext(FontLibrary fonts) : IDisposable
     public PictureCache Pictures { get; } = new();
     public Viewport Viewport { get; private set; }
 
+    /// <summary>Springs and shakes damped, particles left out.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>Each status icon carries its letter, readable without colour.</summary>
+    public bool StatusMarks { get; set; }
+
     public void Prepare(Viewport viewport)
     {
         Viewport = viewport;

@@ -13,7 +13,13 @@ public readonly record struct Viewport(int PixelWidth, int PixelHeight)
     /// <summary>A window wider than tall, where the portrait design sits between side bars.</summary>
     public bool IsLandscape => PixelWidth > PixelHeight;
 
-    public float Scale => Math.Max(0.01f, Math.Min(PixelWidth / DesignWidth, PixelHeight / DesignHeight));
+    /// <summary>
+    /// The player's interface scale; below 1 the design is drawn that much smaller than the window
+    /// allows, with wider bars. Above 1 it is the window that grows, so the design still fits.
+    /// </summary>
+    public float Zoom { get; init; } = 1;
+
+    public float Scale => Math.Max(0.01f, Math.Min(PixelWidth / DesignWidth, PixelHeight / DesignHeight) * Math.Clamp(Zoom, 0.5f, 1f));
     public float OffsetX => (PixelWidth - DesignWidth * Scale) / 2;
     public float OffsetY => (PixelHeight - DesignHeight * Scale) / 2;
 

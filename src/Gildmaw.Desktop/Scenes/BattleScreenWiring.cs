@@ -23,6 +23,9 @@ internal sealed record BattleScreenWiring(BattleScreenParts Parts, PanelViews Pa
         var blood = new Bloodstains(screen.Blood, scheduler, platform.Random);
         var feedbackViews = new BattleFeedbackViews(cards, screen.Effects, screen.Player, blood);
         var log = new BattleLog(screen.Log, screen, screen.Cinematic, screen.Player, scheduler, platform.Analytics);
+        var settings = new GameSettingsRepository(new ProfileStore(platform.Preferences, platform.Log));
+        log.InstantText = () => settings.Load().InstantText;
+        log.OnSentence += platform.Speech.Say;
         var playerFeedback = new PlayerBattleFeedback(die, feedbackViews, log, audio);
         var enemyFeedback = new EnemyBattleFeedback(feedbackViews, log, audio);
         var metrics = new BattleMetrics(platform.Analytics);

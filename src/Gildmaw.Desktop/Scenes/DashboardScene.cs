@@ -26,7 +26,7 @@ public sealed class DashboardScene : Scene
 {
     public const double BannerSeconds = 4;
 
-    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats", "history"];
+    public static readonly IReadOnlyList<string> Popups = ["achievements", "dice", "settings", "classes", "stats", "history", "seeded"];
 
     private readonly RoutineScheduler scheduler;
     private readonly ILog log;
@@ -38,7 +38,7 @@ public sealed class DashboardScene : Scene
 
     /// <param name="startTutorial">Walks the player through the screen, as after the lost introduction.</param>
     public DashboardScene(GamePlatform platform, IResources resources, string? popup = null, IProfileFiles? profileFiles = null,
-        bool startTutorial = false)
+        bool startTutorial = false, LiveSettings? settings = null)
     {
         scheduler = platform.Clock.Scheduler;
         log = platform.Log;
@@ -56,6 +56,10 @@ public sealed class DashboardScene : Scene
         transfer = new ProfileTransferPresenter(Screen.SettingsPopup, Screen.MessagePopup, new ProfileTransfer(platform.Preferences),
             profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
         transfer.OnImported += Presenter.Reload;
+        var live = settings ?? new LiveSettings(profile);
+        transfer.OnImported += live.Reload;
+        Extras = new DashboardExtras(Screen, Presenter, platform, live, new KeyBindings(profile));
+        transfer.OnImported += Extras.Keys.Reload;
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
@@ -67,6 +71,8 @@ public sealed class DashboardScene : Scene
     public StartTutorial Tutorial { get; }
 
     public DashboardScreen Screen { get; }
+
+    public DashboardExtras Extras { get; }
 
     public DashboardPresenter Presenter { get; }
 
@@ -106,17 +112,20 @@ public sealed class DashboardScene : Scene
             "classes" => Screen.Picker.Help,
             "stats" => Screen.AbilityView.Help,
             "history" => Screen.HistoryButton,
+            "seeded" => Screen.SeededButton,
             _ => null,
         };
         if (button is null) log.Warning($"The dashboard has no popup named '{popup}'; try one of: {string.Join(", ", Popups)}.");
         else button.Press(scheduler.Time);
     }
 
+    public override IEnumerable<Ui.Widget> Widgets => [Screen];
+
     public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
 
     public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
 
-    public override void OnKey(KeyEvent key) => Screen.HandleKey(key, scheduler.Time);
+    public override void OnKey(KeyEvent key) => Screen.HandleKey(Extras.Translate(key), scheduler.Time);
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
 
@@ -125,6 +134,7 @@ public sealed class DashboardScene : Scene
         bannerTimer?.Dispose();
         entries.Dispose();
         Tutorial.Dispose();
+        Extras.Dispose();
         transfer.Dispose();
         historyPresenter.Dispose();
         Presenter.Dispose();

@@ -33,6 +33,7 @@ public sealed class GameScene : Scene
     private readonly Widget[] layers;
     private readonly int firstPopup;
     private readonly BattleScreenWiring wiring;
+    private readonly RunMenus menus;
     private bool disposed;
 
     private readonly RunHistoryPresenter historyPresenter;
@@ -43,7 +44,7 @@ public sealed class GameScene : Scene
     /// <param name="continueRun">Continues a run left unfinished at once, without offering it.</param>
     public GameScene(
         GamePlatform platform, IResources resources, string? heroClass = null, IProfileFiles? profileFiles = null,
-        IRunJournalStore? journal = null, bool continueRun = false)
+        LiveSettings? settings = null, IRunJournalStore? journal = null, bool continueRun = false)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -93,12 +94,30 @@ public sealed class GameScene : Scene
         layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat, Offer];
         firstPopup = Array.IndexOf(layers, Campfire);
         Manager.Start();
+        var live = settings ?? new LiveSettings(profile);
+        var keys = new KeyBindings(profile);
+        menus = new RunMenus(scheduler, Context, live, () => QuitToDesktop?.Invoke(), () => layers.Where(Accepts), keys);
+        // The dashboard's more settings, keys, seeded runs and purchase questions, over the same settings.
+        Extras = new DashboardExtras(Dashboard, DashboardPresenter, platform, live, keys);
+        transfer.OnImported += live.Reload;
+        transfer.OnImported += Extras.Keys.Reload;
+        Context.InstantText = () => live.Value.InstantText;
+        Context.MarketConfirmations = menus.Confirmations;
         Resumption = new RunResumption(Context, Journal, platform, Dashboard, Offer);
         var notice = Resumption.Start();
         if (continueRun) ContinuedLine = Resumption.Offered is null ? notice ?? NothingToContinue : Resumption.Continue();
     }
 
     public const string NothingToContinue = "no run to continue";
+
+    /// <summary>The dashboard's settings beyond the switches, its key list, seeded runs and purchase questions.</summary>
+    public DashboardExtras Extras { get; }
+
+    /// <summary>The pause menu with the settings, the key list and the confirmations over it.</summary>
+    public RunMenus Menus => menus;
+
+    /// <summary>What the pause menu's quit does: the window closes (the run is quit as the application quits).</summary>
+    public Action? QuitToDesktop { get; init; }
 
     public GameWorld World { get; }
     public IRunJournalStore Journal { get; }
@@ -194,6 +213,18 @@ public sealed class GameScene : Scene
                     _ => throw new ArgumentException($"There is no room named '{argument}'; try trap, treasure, market or merchant.", nameof(argument)),
                 });
                 break;
+            case "pause":
+            case "settings":
+            case "keys":
+                Navigator.Present(Paths);
+                // Once the doors are in, so the pause holds them on screen.
+                scheduler.After(0.5, () =>
+                {
+                    menus.Pause.Open();
+                    if (state == "settings") menus.OpenSettings();
+                    if (state == "keys") menus.OpenKeys();
+                });
+                break;
             case "campfire":
                 run.Hero.DirectDamage(run.Hero.MaxHP.Roll() / 3);
                 Navigator.Present(Campfire);
@@ -280,24 +311,31 @@ public sealed class GameScene : Scene
         return new GameScene(quiet, resources, heroClass, journal: journal);
     }
 
-    public override IEnumerable<Widget> Widgets => layers.Where(Accepts);
+    public override IEnumerable<Widget> Widgets => [.. layers.Where(Accepts), .. menus.Widgets.Where(w => w.Visible)];
 
     public override void Update(double time, double frameSeconds)
     {
         Player?.Step(time);
         foreach (var layer in layers) layer.Update(time, frameSeconds);
+        menus.Update();
     }
 
     public override void OnPointer(PointerEvent pointer)
     {
+        if (menus.HandlePointer(pointer)) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandlePointer(pointer)) return;
     }
 
     public override void OnKey(KeyEvent key)
     {
+        menus.Keys.Capturing = menus.KeysView.Visible && menus.KeysView.IsWaitingForKey;
+        key = key with { Key = menus.Keys.Translate(key.Key) };
+        if (menus.HandleKey(key)) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
+        // Escape that no popup took pauses the run.
+        if (key.Key == GameKey.Escape && !key.Repeat && !Dashboard.Visible) menus.Pause.Open();
     }
 
     public override void OnKeyUp(KeyEvent key) => Battle.HandleKeyUp(key);
@@ -314,6 +352,7 @@ public sealed class GameScene : Scene
             else if (layer == Dashboard) Dashboard.DrawScreen(canvas, context, time);
             else layer.Draw(canvas, context, time);
         }
+        menus.Draw(canvas, context);
     }
 
     // Between battles the hero's block stays in sight under the rooms, which leave the bottom free for
@@ -356,6 +395,12 @@ public sealed class GameScene : Scene
             Battle.Player.CollectDamage(playerDamage, time);
             if (!playerDamage.IsEmpty) damage.Add(RoomScene.BlockArea);
         }
+        // The pause menu and what opens over it lie above every layer.
+        foreach (var menu in menus.Widgets)
+        {
+            shown.Add(menu.Visible);
+            menu.CollectDamage(damage, time);
+        }
         var stamp = shown.ToHashCode();
         if (stamp != shownLayers) damage.AddEverything();
         shownLayers = stamp;
@@ -368,6 +413,8 @@ public sealed class GameScene : Scene
         disposed = true;
         Context.Quit();
         Resumption.Dispose();
+        menus.Dispose();
+        Extras.Dispose();
         Manager.Dispose();
         StartTutorial.Dispose();
         Context.Dispose();

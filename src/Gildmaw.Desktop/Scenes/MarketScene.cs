@@ -6,6 +6,8 @@ using Gildmaw.Desktop.Screens;
 using Gildmaw.Desktop.Ui;
 using Gildmaw.Dungeon.Markets;
 using Gildmaw.Items;
+using Gildmaw.Metagame;
+using Gildmaw.Presentation.Pause;
 using Gildmaw.Platform;
 using Gildmaw.Presentation;
 using Gildmaw.Presentation.Dice;
@@ -49,8 +51,17 @@ public sealed class MarketScene : Scene
         var die = new RoomDie(Popup.DieView, Popup.Bonus, platform.Audio, scheduler, platform.Random, BattleScene.EquippedDie(platform));
         presenter = new BlackMarketPresenter(Run.Game, Run.Gold, Run.Inventory, navigator, doors, Popup, (IMarketGoods)world.World.Items, die,
             BlackMarketMessages.Load(resources), platform.Audio, platform.Analytics, scheduler, platform.Random);
+        Confirm = new ConfirmPopup(scheduler);
+        var settings = new GameSettingsRepository(new ProfileStore(platform.Preferences, platform.Log));
+        confirmations = new Confirmations(Confirm, () => settings.Load().Confirmations);
+        presenter.Confirmations = confirmations;
         navigator.Present(Popup);
     }
+
+    /// <summary>The question before a deal that costs gold.</summary>
+    public ConfirmPopup Confirm { get; }
+
+    private readonly Confirmations confirmations;
 
     public RegularRun Run { get; }
 
@@ -59,11 +70,21 @@ public sealed class MarketScene : Scene
     /// <summary>How many times the doors have come back after a deal.</summary>
     public int Deals => doors.Shown;
 
-    public override void Update(double time, double frameSeconds) => Popup.Update(time, frameSeconds);
+    public override void Update(double time, double frameSeconds)
+    {
+        Popup.Update(time, frameSeconds);
+        Confirm.Update(time, frameSeconds);
+    }
 
-    public override void OnPointer(PointerEvent pointer) => Popup.HandlePointer(pointer);
+    public override void OnPointer(PointerEvent pointer)
+    {
+        if (!Confirm.HandlePointer(pointer)) Popup.HandlePointer(pointer);
+    }
 
-    public override void OnKey(KeyEvent key) => Popup.HandleKey(key, scheduler.Time);
+    public override void OnKey(KeyEvent key)
+    {
+        if (!Confirm.HandleKey(key, scheduler.Time)) Popup.HandleKey(key, scheduler.Time);
+    }
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
@@ -71,10 +92,12 @@ public sealed class MarketScene : Scene
         if (doors.Visible)
             context.Text.Draw(canvas, "The doors wait...", Viewport.DesignWidth / 2f, Viewport.DesignHeight / 2f, ScreenText.Title, TextAlign.Center);
         Popup.Draw(canvas, context, time);
+        Confirm.Draw(canvas, context, time);
     }
 
     public override void Dispose()
     {
+        confirmations.Dispose();
         presenter.Dispose();
         base.Dispose();
     }

@@ -42,6 +42,8 @@ public sealed class RetainedRenderer : IDisposable
 
         damage.Reset();
         scene.CollectDamage(damage, time);
+        // Reduced motion draws pushes shorter than the widgets report them, so a change redraws the whole frame.
+        if (context.ReducedMotion && !damage.IsEmpty) damage.AddEverything();
         var whole = SKRectI.Create(pixels.Width, pixels.Height);
         SKRectI area;
         if (everything || damage.Everything) area = whole;

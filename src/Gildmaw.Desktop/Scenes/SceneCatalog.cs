@@ -37,6 +37,12 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
     /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
     public Action<Scene>? ChangeScene { get; init; }
 
+    /// <summary>The settings every scene follows; scenes opened without one read the profile's.</summary>
+    public Metagame.LiveSettings? Settings { get; init; }
+
+    /// <summary>Closes the window, as the pause menu's quit does.</summary>
+    public Action? Quit { get; init; }
+
     /// <summary>Where the profile is exported to and imported from; none leaves both buttons telling so.</summary>
     public IProfileFiles? ProfileFiles { get; init; }
 }
@@ -50,15 +56,14 @@ public static class SceneCatalog
     private static readonly (string Name, string About, Func<SceneServices, string?, Scene> Make)[] scenes =
     [
         ("title", "the title screen; Enter the Lair opens the game", (s, _) => new TitleScene(s.Platform.Audio, s.Platform.Random.CreateGenerator("title-embers"), s.Version,
-            s.ChangeScene is { } change ? () => change(new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Journal)) : null)),
-        ("game", "the game over the profile of --profile-dir: the introduction on a first start, else the dashboard (--class NAME opens the picker on that class once owned)",
-            (s, _) => new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Journal)),
+            s.ChangeScene is { } change ? () => change(Game(s)) : null)),
+        ("game", "the game over the profile of --profile-dir: the introduction on a first start, else the dashboard (--class NAME opens the picker on that class once owned)", (s, _) => Game(s)),
         ("gallery", "every picture of the game on contact sheets (gallery:N opens page N)", (s, page) => new GalleryScene(s.Resources, s.Pictures, ParsePage(page) ?? 1)),
         ("widgets", "each widget kind in its states (widgets:popup opens the popup)", (s, arg) => new WidgetScene(s.Platform, s.Resources, arg == "popup")),
         ("battle", "a real battle with the player's panels (--class NAME --creature NAME; battle:intro plays the introduction)",
             (s, arg) => new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, intro: arg == "intro")),
-        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history opens a popup)",
-            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles)),
+        ("dashboard", "the screen between runs over the profile of --profile-dir (dashboard:achievements|dice|settings|classes|stats|history|seeded opens a popup)",
+            (s, arg) => new DashboardScene(s.Platform, s.Resources, arg, s.ProfileFiles, settings: s.Settings)),
         ("history", "the run history over the profile of --profile-dir, opened from the dashboard",
             (s, _) => new DashboardScene(s.Platform, s.Resources, "history", s.ProfileFiles)),
         ("trap", "a trap room of a real run (--trap NAME or --trap all, --class NAME; trap:dying starts at 1 hit point)",
@@ -75,6 +80,9 @@ public static class SceneCatalog
         Review("shrine", "a shrine holding an item (shrine:empty an empty one, shrine:list its item list) at --depth N"),
         Review("victory", "the victory popup of a real run at --depth N"),
         Review("defeat", "the defeat popup of a real run at --depth N"),
+        Review("pause", "the pause menu of a real run at --depth N"),
+        Review("settings", "the settings over the pause menu of a real run"),
+        Review("keys", "the key list over the pause menu of a real run, naming the keys of the doors under it"),
         ("intro", "the whole introduction on a fresh profile kept in memory: the speeches, the guided fight, the dashboard with its tutorial, the first run",
             (s, _) => new GameScene(Quiet(s.Platform), s.Resources)),
         ("tutorial", "tutorial:start walks through the dashboard of a new player; tutorial:battle pages through the battle tutorial over a first fight",
@@ -85,6 +93,14 @@ public static class SceneCatalog
         ("continue", "the offer to continue a run left unfinished after --depth N choices (continue:refused a journal of another version)",
             (s, arg) => GameScene.Resume(s.Platform, s.Resources, s.HeroClass, arg, s.Depth ?? 12)),
     ];
+
+    // The first run started from the dashboard plays the command line's seed, if it gave one.
+    private static GameScene Game(SceneServices s)
+    {
+        var scene = new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Settings, s.Journal) { QuitToDesktop = s.Quit };
+        scene.Manager.PendingSeed = s.Seed;
+        return scene;
+    }
 
     private static (string Name, string About, Func<SceneServices, string?, Scene> Make) Review(string state, string about) =>
         (state, about, (s, arg) => GameScene.Review(s.Platform, s.Resources, s.HeroClass, state, arg, s.Depth ?? 5));

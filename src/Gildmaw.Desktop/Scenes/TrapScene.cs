@@ -29,6 +29,8 @@ public sealed class TrapScene : RoomScene
         var traps = ChosenTraps.For(trap, Run.Game.TrapService);
         var die = new RoomDie(Popup.Die, Popup.Bonus, platform.Audio, Scheduler, platform.Random, BattleScene.EquippedDie(platform));
         presenter = new TrapPresenter(Run.Hero, Run.Gold, Navigator, Metagame, traps, Paths, Player, Popup, Defeat, die, platform.Audio, Scheduler);
+        var settings = new Gildmaw.Metagame.GameSettingsRepository(new Gildmaw.Metagame.ProfileStore(platform.Preferences, platform.Log));
+        presenter.InstantText = () => settings.Load().InstantText;
         Keep(presenter);
         if (trap == All)
         {

@@ -14,7 +14,7 @@ namespace Gildmaw.Desktop.Screens;
 /// the player's block with the action panel, the blood and effect overlays, and the popups.
 /// It reports the screen's touch state for the log.
 /// </summary>
-public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
+public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyHelp
 {
     public static readonly SKRect LogArea = SKRect.Create(20, 20, 680, 118);
     public static readonly SKRect CardArea = SKRect.Create(220, 170, 280, 378);
@@ -52,6 +52,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         Bonus = Add(new BonusTextView(SKRect.Create(160, DieArea.Bottom - 24, 400, 56)));
         Die = Add(new DieView(DieArea, resources, attackPanel));
         Add(Floaters);
+        // Arrows and Enter reach every button of the battle; Tab keeps walking what can be described.
+        Ring = Add(new FocusRing(this) { TabMoves = false });
         Cinematic = Add(new CinematicView(Bounds));
         // Over the cinematic bars: during the introduction the log carries the dialogue.
         History = new LogHistoryPopup(scheduler);
@@ -141,6 +143,11 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput
         }
         return base.HandlePointer(pointer);
     }
+
+    public FocusRing Ring { get; }
+
+    public IEnumerable<KeyLine> KeyHelp =>
+        [new("Space", "hurry the log on"), new("Tab", "walk what can be described"), new("D", "describe it, or the item")];
 
     public override bool HandleKey(KeyEvent key, double time)
     {

@@ -44,6 +44,9 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
     private readonly Subject<Unit> specials = new();
     private readonly Subject<Unit> deals = new();
 
+    /// <summary>Up, Down, Tab and Enter reach every button of the counter.</summary>
+    public FocusRing Ring { get; }
+
     public BlackMarketPopup(RoutineScheduler scheduler, IResources resources) : base(scheduler)
     {
         this.resources = resources;
@@ -66,6 +69,7 @@ public sealed class BlackMarketPopup : Popup, IBlackMarketPopup
         Haggle = Add(ActionButton(1, "Haggle", GameKey.H, "H", haggles, ButtonLook.Secondary));
         HouseSpecial = Add(ActionButton(2, "Special", GameKey.B, "B", specials, ButtonLook.Secondary));
         Deal = Add(ActionButton(3, "Deal", GameKey.D, "D", deals, ButtonLook.Primary));
+        Ring = Add(new FocusRing(this) { LeftAndRight = false });
         Bonus = Add(new BonusTextView(SKRect.Create(DieArea.MidX - 190, DieArea.Bottom + 4, 380, 56)));
         DieView = Add(new DieView(DieArea, resources, null));
         floaters = Add(new FloatingTexts());

@@ -14,7 +14,11 @@ public class DashboardPopup : ScreenPopup
 {
     public DashboardPopup(RoutineScheduler scheduler, SKRect bounds, string title, bool leftAndRight = true) : base(scheduler, bounds, title)
     {
-        Focus = Add(new FocusRing(this) { LeftAndRight = leftAndRight });
+        Focus = Ring;
+        Focus.LeftAndRight = leftAndRight;
+        // The ring goes last, so it is drawn over the content put under it.
+        Remove(Focus);
+        Add(Focus);
     }
 
     public FocusRing Focus { get; }
@@ -99,7 +103,7 @@ public sealed class ClassHelpPopup : DashboardPopup, IClassHelpPopup
     }
 }
 
-/// <summary>The music and sound switches (each a pair showing its state), the two links, the profile's export and import, and the version.</summary>
+/// <summary>The music and sound switches (each a pair showing its state), the further settings and the key list, the two links, the profile's export and import, and the version.</summary>
 public sealed class SettingsPopup : DashboardPopup, ISettingsPopup, IProfileTransferView
 {
     public const string FolderFormat = "Exports go to {0}; Import reads the newest file there.";
@@ -108,6 +112,8 @@ public sealed class SettingsPopup : DashboardPopup, ISettingsPopup, IProfileTran
     private readonly Subject<Unit> sound = new();
     private readonly Subject<Unit> chat = new();
     private readonly Subject<Unit> credit = new();
+    private readonly Subject<Unit> options = new();
+    private readonly Subject<Unit> keys = new();
     private readonly Subject<Unit> export = new();
     private readonly Subject<Unit> import = new();
     private readonly Label version;
@@ -119,8 +125,10 @@ public sealed class SettingsPopup : DashboardPopup, ISettingsPopup, IProfileTran
         MusicOff = Put(Wired(new Button(SKRect.Create(150, 340, 420, 90), "Music: off", GameKey.M, "M") { Look = ButtonLook.Secondary }, () => music.OnNext(Unit.Default)));
         SoundOn = Put(Wired(new Button(SKRect.Create(150, 450, 420, 90), "Sound: on", GameKey.S, "S"), () => sound.OnNext(Unit.Default)));
         SoundOff = Put(Wired(new Button(SKRect.Create(150, 450, 420, 90), "Sound: off", GameKey.S, "S") { Look = ButtonLook.Secondary }, () => sound.OnNext(Unit.Default)));
-        Chat = Put(Wired(new Button(SKRect.Create(150, 590, 420, 84), "Join the chat", GameKey.J, "J") { Look = ButtonLook.Secondary }, () => chat.OnNext(Unit.Default)));
-        Credit = Put(Wired(new Button(SKRect.Create(150, 690, 420, 84), "Sound credits", GameKey.C, "C") { Look = ButtonLook.Secondary }, () => credit.OnNext(Unit.Default)));
+        Options = Put(Wired(new Button(SKRect.Create(150, 590, 205, 84), "More", GameKey.O, "O") { Look = ButtonLook.Secondary }, () => options.OnNext(Unit.Default)));
+        Keys = Put(Wired(new Button(SKRect.Create(365, 590, 205, 84), "Keys", GameKey.K, "K") { Look = ButtonLook.Secondary }, () => keys.OnNext(Unit.Default)));
+        Chat = Put(Wired(new Button(SKRect.Create(150, 690, 205, 84), "Chat", GameKey.J, "J") { Look = ButtonLook.Secondary }, () => chat.OnNext(Unit.Default)));
+        Credit = Put(Wired(new Button(SKRect.Create(365, 690, 205, 84), "Credits", GameKey.C, "C") { Look = ButtonLook.Secondary }, () => credit.OnNext(Unit.Default)));
         Export = Put(Wired(new Button(SKRect.Create(150, 800, 205, 84), "Export", GameKey.X, "X") { Look = ButtonLook.Secondary }, () => export.OnNext(Unit.Default)));
         Import = Put(Wired(new Button(SKRect.Create(365, 800, 205, 84), "Import", GameKey.I, "I") { Look = ButtonLook.Secondary }, () => import.OnNext(Unit.Default)));
         folder = Put(new Label(SKRect.Create(120, 896, 480, 84), "", ScreenText.Small with { Size = 21 }, TextAlign.Center));
@@ -131,8 +139,16 @@ public sealed class SettingsPopup : DashboardPopup, ISettingsPopup, IProfileTran
     public Button MusicOff { get; }
     public Button SoundOn { get; }
     public Button SoundOff { get; }
+    public Button Options { get; }
+    public Button Keys { get; }
     public Button Chat { get; }
     public Button Credit { get; }
+
+    /// <summary>The volumes, the speed, the window and the comfort settings.</summary>
+    public Observable<Unit> OnOptions => options;
+
+    /// <summary>The key list of the dashboard.</summary>
+    public Observable<Unit> OnKeys => keys;
     public Button Export { get; }
     public Button Import { get; }
 

@@ -17,7 +17,7 @@ namespace Gildmaw.Desktop.Screens;
 /// takes every key; otherwise Tab and the arrows move the focus, Enter presses it (or enters the
 /// lair when nothing has the focus), and each button answers its own key.
 /// </summary>
-public sealed class DashboardScreen : Widget, IDashboardView
+public sealed class DashboardScreen : Widget, IDashboardView, IKeyHelp
 {
     public static readonly SKColor EnterEnabledText = new(255, 255, 255, 255);
     public static readonly SKColor EnterDisabledText = new(255, 255, 255, 159);
@@ -32,6 +32,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
     private readonly Subject<Unit> settings = new();
     private readonly Subject<Unit> chat = new();
     private readonly Subject<Unit> history = new();
+    private readonly Subject<Unit> seeded = new();
     private readonly Label rollsLeft;
     private readonly MarkerDot marker;
     private readonly DashboardPopup[] popups;
@@ -55,6 +56,7 @@ public sealed class DashboardScreen : Widget, IDashboardView
             { CaptionStyle = ScreenText.Title with { Size = 44, Color = EnterEnabledText } }, enter));
         ChatButton = Add(Wired(new Button(SKRect.Create(20, 1184, 200, 76), "Chat", GameKey.J, "J") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, chat));
         HistoryButton = Add(Wired(new Button(SKRect.Create(500, 1184, 200, 76), "History", GameKey.H, "H") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, history));
+        SeededButton = Add(Wired(new Button(SKRect.Create(240, 1184, 240, 76), "Seeded run", GameKey.N, "N") { Look = ButtonLook.Secondary, CaptionStyle = topCaption }, seeded));
 
         Focus = Add(new FocusRing(this) { LeftAndRight = false });
 
@@ -66,7 +68,13 @@ public sealed class DashboardScreen : Widget, IDashboardView
         HistoryPopup = Add(new HistoryScreen(scheduler));
         // Over the settings, whose export and import it answers.
         MessagePopup = Add(new ProfileMessagePopup(scheduler));
-        popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup, HistoryPopup, MessagePopup];
+        SeedPopup = Add(new SeedPopup(scheduler));
+        // Over the settings popup they are opened from.
+        OptionsPopup = Add(new GameSettingsPopup(scheduler));
+        KeysPopup = Add(new KeysPopup(scheduler));
+        ConfirmPopup = Add(new ConfirmPopup(scheduler));
+        popups = [StatsHelpPopup, ClassHelpPopup, SettingsPopup, AchievementsPopup, DicePopup, HistoryPopup, MessagePopup, SeedPopup, OptionsPopup,
+            KeysPopup, ConfirmPopup];
         Spotlight = Add(new SpotlightOverlay(new Dictionary<SpotlightTarget, SpotlightSpot>
         {
             [SpotlightTarget.Roll] = new(() => RollButton.Bounds, GameKey.R),
@@ -97,6 +105,14 @@ public sealed class DashboardScreen : Widget, IDashboardView
     public DiceCollectionPopup DicePopup { get; }
     public HistoryScreen HistoryPopup { get; }
     public ProfileMessagePopup MessagePopup { get; }
+    public Button SeededButton { get; }
+    public SeedPopup SeedPopup { get; }
+    public GameSettingsPopup OptionsPopup { get; }
+    public KeysPopup KeysPopup { get; }
+    public ConfirmPopup ConfirmPopup { get; }
+
+    /// <summary>The seeded-run button; the seeded runs' presenter opens its popup.</summary>
+    public Observable<Unit> OnSeeded => seeded;
 
     public string RollsLeft => rollsLeft.Text;
     public bool DiceMarker => marker.Visible;
@@ -125,6 +141,8 @@ public sealed class DashboardScreen : Widget, IDashboardView
 
     /// <summary>The history button; the history screen's presenter opens it.</summary>
     public Observable<Unit> OnHistory => history;
+
+    public IEnumerable<KeyLine> KeyHelp => [new("\u2190  \u2192", "the class before or after"), new("?", "how the abilities work")];
 
     public void SetRollsLeft(string text) => rollsLeft.Text = text;
 

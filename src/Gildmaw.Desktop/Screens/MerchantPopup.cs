@@ -47,8 +47,12 @@ public sealed class MerchantPopup : Popup, IMerchantPopup
         Continue = Add(new Button(SKRect.Create(Area.Right - 290, Area.Bottom - 130, 240, 84), "Continue", GameKey.Enter, "Enter"));
         Roll.OnTap += () => rolls.OnNext(Unit.Default);
         Continue.OnTap += () => continues.OnNext(Unit.Default);
+        Ring = Add(new FocusRing(this) { LeftAndRight = false });
         Details = Add(new DescriptionPopup(scheduler, resources) { Fill = UiPaint.SolidPlateColour });
     }
+
+    /// <summary>Up, Down, Tab and Enter reach every button of the merchant.</summary>
+    public FocusRing Ring { get; }
 
     public Button Roll { get; }
 

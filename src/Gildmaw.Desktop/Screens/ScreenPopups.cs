@@ -21,7 +21,12 @@ public class ScreenPopup : Popup, Gildmaw.Presentation.View
         Title = Add(new Label(SKRect.Create(bounds.Left + 20, bounds.Top + 18, bounds.Width - 40, 48), title, ScreenText.Title, TextAlign.Center));
         Close = Add(new Button(SKRect.Create(bounds.MidX - 90, bounds.Bottom - 90, 180, 70), "Close", GameKey.Escape, "Esc") { Look = ButtonLook.Secondary });
         Close.OnTap += Hide;
+        // Up, Down and Tab reach every button of every popup, Enter presses it; the buttons' own keys come first.
+        Ring = Add(new FocusRing(this) { LeftAndRight = false });
     }
+
+    /// <summary>The keyboard focus over the popup's buttons.</summary>
+    public FocusRing Ring { get; }
 
     public Label Title { get; }
 

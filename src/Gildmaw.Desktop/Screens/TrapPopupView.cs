@@ -59,7 +59,11 @@ public sealed class TrapPopupView : Popup, ITrapPopup
         {
             Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold with { Size = 24 },
         }), "I");
+        Ring = Add(new FocusRing(this) { LeftAndRight = false });
     }
+
+    /// <summary>Up, Down, Tab and Enter reach every answer to the trap.</summary>
+    public FocusRing Ring { get; }
 
     public IReadOnlyList<ISaveTrapView> Options => options;
 

@@ -16,7 +16,7 @@ namespace Gildmaw.Desktop.Screens;
 /// rarity's colour. ← or 1 takes the left chest, → or 2 the right; a right click or a long press
 /// reads the item, a hover names it. Hiding plays "Out" and deactivates half a second later.
 /// </summary>
-public sealed class TreasureScreen : Popup, ITreasureView
+public sealed class TreasureScreen : Popup, ITreasureView, IKeyHelp
 {
     public static readonly SKRect LeftArea = SKRect.Create(40, 300, 310, 440);
     public static readonly SKRect RightArea = SKRect.Create(370, 300, 310, 440);
@@ -33,8 +33,12 @@ public sealed class TreasureScreen : Popup, ITreasureView
         text = Add(new Label(SKRect.Create(60, 104, 600, 170), "", ScreenText.Body with { Size = 27 }, TextAlign.Center));
         LeftChest = Add(new ChestView(LeftArea, resources, "←  or  1"));
         RightChest = Add(new ChestView(RightArea, resources, "→  or  2"));
+        Ring = Add(new FocusRing(this) { LeftAndRight = false });
         Popup = Add(new DescriptionPopup(scheduler, resources));
     }
+
+    /// <summary>Up, Down and Enter reach the chests and the buttons; Left and Right stay the chests' keys.</summary>
+    public FocusRing Ring { get; }
 
     public ChestView LeftChest { get; }
 
@@ -67,6 +71,8 @@ public sealed class TreasureScreen : Popup, ITreasureView
         }
         base.SetVisible(false);
     }
+
+    public IEnumerable<KeyLine> KeyHelp => [new("\u2190 or 1", "the left chest"), new("\u2192 or 2", "the right chest")];
 
     public override bool HandleKey(KeyEvent key, double time)
     {

@@ -47,6 +47,9 @@ public sealed class Button : Widget, ITextBoxes
 
     public string Caption { get; set; }
 
+    /// <summary>The key that presses the button, if any.</summary>
+    public GameKey? Hotkey => hotkey;
+
     /// <summary>The small line under the caption, such as the key that presses the button.</summary>
     public string? HotkeyLabel { get; set; }
     public bool Interactable { get; set; } = true;

@@ -54,7 +54,7 @@ public sealed class EffectView : Widget
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var t = (float)((time - startedAt) / Seconds);
-        if (t < 0 || t >= 1) return;
+        if (t < 0 || t >= 1 || context.ReducedMotion) return;
         canvas.Save();
         canvas.ClipRect(SKRect.Inflate(Bounds, Bounds.Width * 0.15f, Bounds.Height * 0.15f));
         EffectPainter.Paint(canvas, Kind, Bounds, t, seed);

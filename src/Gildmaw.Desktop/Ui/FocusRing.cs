@@ -27,7 +27,10 @@ public sealed class FocusRing : Widget
     }
 
     /// <summary>Left and Right move the focus too; off where they have a job of their own.</summary>
-    public bool LeftAndRight { get; init; } = true;
+    public bool LeftAndRight { get; set; } = true;
+
+    /// <summary>Tab moves the focus too; off where Tab has a job of its own.</summary>
+    public bool TabMoves { get; init; } = true;
 
     public Button? Focused { get; private set; }
 
@@ -59,7 +62,7 @@ public sealed class FocusRing : Widget
     {
         switch (key.Key)
         {
-            case GameKey.Tab:
+            case GameKey.Tab when TabMoves:
                 return Move(key.Shift ? -1 : 1);
             case GameKey.Down:
                 return Move(1);

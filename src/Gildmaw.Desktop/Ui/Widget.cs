@@ -78,6 +78,9 @@ public abstract class Widget
         }
     }
 
+    /// <summary>How much of a spring's or a shake's push is left with reduced motion.</summary>
+    public const float ReducedMotionFactor = 0.2f;
+
     public void Draw(SKCanvas canvas, DrawContext context, double time) => Draw(canvas, context, time, 1);
 
     // A fading widget fades as one through a layer, bounded to what it covers; a widget with nothing of
@@ -92,9 +95,11 @@ public abstract class Widget
         DrawUnderlay(canvas, alpha);
         var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
         canvas.Save();
+        // Reduced motion damps what springs, shakes and falls push the widget by; the poses of popups stay.
+        var damp = context.ReducedMotion ? ReducedMotionFactor : 1;
         var offset = Settled(Offset);
-        canvas.Translate(centre.X + offset.X + pose.OffsetX, centre.Y + offset.Y + pose.OffsetY);
-        if (Rotation + pose.Rotation != 0) canvas.RotateDegrees(Rotation + pose.Rotation);
+        canvas.Translate(centre.X + offset.X * damp + pose.OffsetX, centre.Y + offset.Y * damp + pose.OffsetY);
+        if (Rotation * damp + pose.Rotation != 0) canvas.RotateDegrees(Rotation * damp + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
         var faded = alpha < 0.999f;

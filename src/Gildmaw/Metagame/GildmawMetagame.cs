@@ -144,10 +144,11 @@ public sealed class GildmawMetagame : IPlayerProgress
     }
 
     /// <summary>Chooses the boss of a new run and remembers it; the run's clock starts here.</summary>
-    public Character GetDungeonBoss(ClassName className)
+    /// <param name="from">Another boss choice, such as a seeded run's own; the metagame's otherwise.</param>
+    public Character GetDungeonBoss(ClassName className, DungeonBoss? from = null)
     {
         History?.BeginRun();
-        return Boss = unfinishedBoss = bosses.GetDungeonBoss(className);
+        return Boss = unfinishedBoss = (from ?? bosses).GetDungeonBoss(className);
     }
 
     /// <summary>Remembers a boss chosen elsewhere (by the run's own draws) as the boss of the run starting now.</summary>

@@ -39,6 +39,31 @@ public static class ProfileKeys
     public const string RunsPrefix = PlayerPrefix + "Runs.";
     public const string WinsPrefix = PlayerPrefix + "Wins.";
     public const string BestDepthPrefix = PlayerPrefix + "BestDepth.";
+    public const string SettingsPrefix = PlayerPrefix + "Settings.";
+    public const string MusicVolume = SettingsPrefix + "MusicVolume";
+    public const string SoundVolume = SettingsPrefix + "SoundVolume";
+    public const string GameSpeed = SettingsPrefix + "GameSpeed";
+    public const string Fullscreen = SettingsPrefix + "Fullscreen";
+    public const string UiScale = SettingsPrefix + "UiScale";
+    public const string ReducedMotion = SettingsPrefix + "ReducedMotion";
+    public const string ColourBlindIcons = SettingsPrefix + "ColourBlindIcons";
+    public const string InstantText = SettingsPrefix + "InstantText";
+    public const string Confirmations = SettingsPrefix + "Confirmations";
+    public const string Speech = SettingsPrefix + "Speech";
+    public const string KeyBindingPrefix = SettingsPrefix + "Key.";
+    public const string DailyRunDay = PlayerPrefix + "DailyRun.Day";
+    public const string DailyRunAttempts = PlayerPrefix + "DailyRun.Attempts";
+
+    /// <summary>The names of the keys a player may rebind (and bind them to), as the key list stores them.</summary>
+    public static readonly IReadOnlyList<string> BindableKeys =
+    [
+        .. Enumerable.Range('A', 26).Select(c => ((char)c).ToString()),
+        .. Enumerable.Range(0, 10).Select(d => "Digit" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        "Space", "Left", "Right", "Up", "Down", "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F10", "Slash", "Question",
+    ];
+
+    /// <summary>"…Settings.Key.M": the key that presses the buttons of M.</summary>
+    public static string KeyBinding(string ownKey) => KeyBindingPrefix + ownKey;
 
     /// <summary>The six scores in the order they are written.</summary>
     public static readonly IReadOnlyList<string> Scores = [Strength, Dexterity, Constitution, Wisdom, Intelligence, Charisma];

@@ -53,7 +53,21 @@ public static class ProfileSchema
             new(ProfileKeys.Shrine, true, AcceptText: Plain),
             new(ProfileKeys.RunHistory, true, AcceptText: text => text.Length <= MaxHistoryText && RunHistoryCodec.TryRead(text, out _, out _)),
             new(ProfileKeys.RunHistoryUnreadable, true, AcceptText: text => text.Length <= MaxHistoryText),
+            new(ProfileKeys.MusicVolume, false, 0, GameSettings.MaxVolume),
+            new(ProfileKeys.SoundVolume, false, 0, GameSettings.MaxVolume),
+            new(ProfileKeys.GameSpeed, false, 1, 4),
+            Flag(ProfileKeys.Fullscreen),
+            new(ProfileKeys.UiScale, false, GameSettings.MinUiScale, GameSettings.MaxUiScale),
+            Flag(ProfileKeys.ReducedMotion),
+            Flag(ProfileKeys.ColourBlindIcons),
+            Flag(ProfileKeys.InstantText),
+            Flag(ProfileKeys.Confirmations),
+            Flag(ProfileKeys.Speech),
+            new(ProfileKeys.DailyRunDay, false, 0),
+            Count(ProfileKeys.DailyRunAttempts),
         };
+        entries.AddRange(ProfileKeys.BindableKeys.Select(own =>
+            new ProfileEntry(ProfileKeys.KeyBinding(own), true, AcceptText: ProfileKeys.BindableKeys.Contains)));
         entries.AddRange(ProfileKeys.Scores.Select(key =>
             new ProfileEntry(key, false, PreferencesPlayerService.DefaultScore, PreferencesPlayerService.MaxScore)));
         foreach (var c in classes)

@@ -28,6 +28,9 @@ public sealed record GamePlatform(
         init => wallClock = value;
     }
 
+    /// <summary>Speech for the battle log and the focused control; none unless the host has a speech service.</summary>
+    public ISpeech Speech { get; init; } = NoSpeech.Instance;
+
     /// <summary>A platform of in-memory and recording parts, for tests and the simulator.</summary>
     public static GamePlatform Headless(IRandomSources? random = null, GameClock? clock = null)
     {

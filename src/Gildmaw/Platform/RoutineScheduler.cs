@@ -46,6 +46,12 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// While paused the game's clock stands still: frames pass, but no time, timer, routine or
+    /// per-frame work moves on until it is resumed.
+    /// </summary>
+    public bool Paused { get; set; }
+
     public int RunningRoutines => routines.Count;
 
     /// <summary>Starts a routine; it runs at once up to its first pause.</summary>
@@ -94,6 +100,7 @@ public sealed class RoutineScheduler
     {
         get
         {
+            if (Paused) return false;
             if (frameWork.Count > 0) return true;
             foreach (var routine in routines)
                 if (routine.IsRunning && routine.WaitsForFrame && routine.WaitsFor is null)
@@ -128,6 +135,11 @@ public sealed class RoutineScheduler
         if (realSeconds < 0 || double.IsNaN(realSeconds))
             throw new ArgumentOutOfRangeException(nameof(realSeconds), realSeconds, "A frame cannot last a negative time.");
         RealDeltaTime = realSeconds;
+        if (Paused)
+        {
+            DeltaTime = 0;
+            return;
+        }
         DeltaTime = realSeconds * speed;
         Time += DeltaTime;
         FrameCount++;

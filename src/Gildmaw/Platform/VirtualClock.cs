@@ -66,7 +66,7 @@ public sealed class VirtualClock(RoutineScheduler scheduler, double frameSeconds
     // Real seconds until the next thing that can happen.
     private double NextStep()
     {
-        if (Scheduler.WantsNextFrame) return FrameSeconds;
+        if (Scheduler.WantsNextFrame || Scheduler.Paused) return FrameSeconds;
         if (Scheduler.NextWakeUp is not { } wake) return double.PositiveInfinity;
         return Math.Max(0, (wake - Scheduler.Time) / Scheduler.Speed);
     }

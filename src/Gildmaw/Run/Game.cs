@@ -118,6 +118,15 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
             regular.AllowCheckForSecretRoom();
     }
 
+    /// <summary>The player gives the run up: it ends as a defeat, once, like any other.</summary>
+    public void Abandon()
+    {
+        if (finished) return;
+        causeOfDeath = RunFacts.Abandoned;
+        character.ClearStatus();
+        LoseGame();
+    }
+
     /// <summary>The level divided by three: level 3 earns one fragment, level 10 three.</summary>
     public int DiceFragmentsEarned() => character.Level.Roll() / 3;
 

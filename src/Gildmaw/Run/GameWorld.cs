@@ -68,13 +68,15 @@ public sealed class GameWorld
     /// A regular run whose boss is drawn by this world and remembered by the metagame, so a run of
     /// <see cref="ForRun"/> is the same run again from its seed.
     /// </summary>
-    public RegularRun CreateOwnRun(GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed)
+    /// <param name="seed">The seed the player chose for the run, which goes into the run's facts; none for a run of the game's own choosing.</param>
+    public RegularRun CreateOwnRun(
+        GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed, string? seed = null)
     {
         ArgumentNullException.ThrowIfNull(metagame);
         ArgumentNullException.ThrowIfNull(playerClass);
         var party = CreateParty(playerClass, rolls, itemUsed);
-        var boss = metagame.RememberBoss(Bosses.GetDungeonBoss(playerClass.ClassName));
-        return CreateRun(party, boss, battles);
+        var boss = metagame.GetDungeonBoss(playerClass.ClassName, Bosses);
+        return CreateRun(party, boss, battles, seed);
     }
 
     /// <summary>A hero of the class with the given scores.</summary>
@@ -85,20 +87,25 @@ public sealed class GameWorld
     /// scores, the boss the metagame chooses (and remembers), the dungeon with its battles from
     /// <paramref name="battles"/>, and the run over them.
     /// </summary>
-    public RegularRun CreateRun(GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed)
+    /// <param name="seed">
+    /// The run's seed, when this world's draws all follow from it: the boss is then this world's
+    /// draw too, and the seed goes into the run's facts.
+    /// </param>
+    public RegularRun CreateRun(
+        GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed, string? seed = null)
     {
         ArgumentNullException.ThrowIfNull(metagame);
         ArgumentNullException.ThrowIfNull(playerClass);
         ArgumentNullException.ThrowIfNull(battles);
         var party = CreateParty(playerClass, rolls, itemUsed);
-        return CreateRun(party, metagame.GetDungeonBoss(playerClass.ClassName), battles);
+        return CreateRun(party, metagame.GetDungeonBoss(playerClass.ClassName, seed is null ? null : Bosses), battles, seed);
     }
 
-    private RegularRun CreateRun(RunParty party, Character boss, BattleFactory battles)
+    private RegularRun CreateRun(RunParty party, Character boss, BattleFactory battles, string? seed)
     {
         ArgumentNullException.ThrowIfNull(battles);
         var dungeon = new RegularDungeon(battles, party.Hero, party.Inventory, party.Gold, boss, Enemies, Sources);
-        var game = CreateGame(party, dungeon);
+        var game = CreateGame(party, dungeon, seed ?? "");
         return new RegularRun(party.Hero, party.Inventory, party.Gold, dungeon, game, new MysteryService(Sources.Engine));
     }
 
@@ -111,10 +118,10 @@ public sealed class GameWorld
         new(Builder.CreateIntroCharacter(), new Inventory(itemUsed), new GoldLoot());
 
     /// <summary>A run of the party through <paramref name="dungeon"/>; <see cref="Game.StartGame"/> starts it.</summary>
-    public Game CreateGame(RunParty party, IDungeon dungeon)
+    public Game CreateGame(RunParty party, IDungeon dungeon, string seed = "")
     {
         ArgumentNullException.ThrowIfNull(party);
-        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold);
+        return new Game(party.Hero, party.Inventory, dungeon, Loot, RoomMetrics, party.Gold) { Seed = seed };
     }
 
     /// <summary>The introduction's models: the introduction's hero, and one battle against its Gildmaw; no boss is chosen.</summary>

@@ -10,6 +10,9 @@ public sealed record RunFacts(int Depth, int Level, int BattlesWon, int Gold, st
     /// <summary>Starts the cause of a death by trap, followed by the trap's name.</summary>
     public const string TrapPrefix = "Trap: ";
 
+    /// <summary>The cause of a run the player gave up.</summary>
+    public const string Abandoned = "Abandoned";
+
     public static readonly RunFacts None = new(0, 0, 0, 0, "", "", "");
 
     public bool DiedToTrap => CauseOfDeath.StartsWith(TrapPrefix, StringComparison.Ordinal);

@@ -15,10 +15,12 @@ public class DesktopOptionsTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
-            Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf",
+            Frames = 30, ScreenshotPath = "shot.png", Seed = -7, Speed = 4, SpeedGiven = true, ProfileDir = "p", DataDir = "d", FontPath = "f.ttf",
             Trap = "all", Greed = true, Mimic = true, Gold = 120, Bot = 3, Monkey = 60, Tour = "pictures",
         }, options);
         Assert.True(options!.Automated);
+        // Without the flag the stored game speed is the one that counts.
+        Assert.False(DesktopOptions.Parse([]).Options!.SpeedGiven);
     }
 
     [Theory]

@@ -56,8 +56,14 @@ public sealed class DashboardWindowTests : IDisposable
         Assert.Equal(Ability.Strength, screen.AbilityView.Highlighted);
 
         Click(window, screen.Picker.Unlock);
+        Keep(window, 20, "dashboard-buy-asks");
+        // Gold is spent only once the question is answered; a second click meets the question, not the button.
+        Assert.Same(screen.ConfirmPopup, screen.OpenPopup);
+        Assert.Equal("Buy the Barbarian for 200 gold?", screen.ConfirmPopup.Question.Text);
         Click(window, screen.Picker.Unlock);
-        Keep(window, 5, "dashboard-bought");
+        Assert.False(screen.Picker.Card!.Unlocked);
+        Click(window, screen.ConfirmPopup.Yes);
+        Keep(window, 40, "dashboard-bought");
         Assert.True(screen.Picker.Card!.Unlocked);
         Assert.Equal(("60", false), (screen.Coins.Text, screen.DiceMarker));
         Assert.True(screen.EnterButton.Interactable);

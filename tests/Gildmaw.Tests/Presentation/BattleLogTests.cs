@@ -28,6 +28,24 @@ public class BattleLogTests
     }
 
     [Fact]
+    public void WithInstantTextEachSentenceShowsWholeAtOnceAndEverySentenceIsToldForSpeech()
+    {
+        var instant = true;
+        var told = new List<string>();
+        log.InstantText = () => instant;
+        log.OnSentence += told.Add;
+        log.ShowLog("The goblin swings.");
+        clock.StepFrames(1);
+        Assert.Equal("The goblin swings.", view.Text);
+
+        instant = false;
+        log.ShowLog("It misses.");
+        clock.RunUntil(() => view.Text.StartsWith('I'), 10);
+        Assert.Equal("I", view.Text);
+        Assert.Equal(["The goblin swings.", "It misses."], told);
+    }
+
+    [Fact]
     public void SentencesAreTypedACharacterAFrameAndHeldForTheirPauseShorterWhenAnotherWaits()
     {
         log.ShowLog("Hi!");

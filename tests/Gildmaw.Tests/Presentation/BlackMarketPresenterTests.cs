@@ -141,6 +141,32 @@ public sealed class BlackMarketPresenterTests : IDisposable
     }
 
     [Fact]
+    public void ADealThatCostsGoldAsksOnceWhatItCostsAndAFreeOneDoesNot()
+    {
+        var ask = new FakeConfirm();
+        using var confirmations = new Gildmaw.Presentation.Pause.Confirmations(ask, () => true);
+        presenter.Confirmations = confirmations;
+        popup.Buys.OnNext(Offer(Rarity.Common));
+
+        popup.Deals.OnNext(Unit.Default);
+        Assert.Equal(("Pay 15 gold?", "Pay"), (ask.Question, ask.YesText));
+        ask.Answers.OnNext(false);
+        Assert.Equal(20, gold.Total);
+        Assert.True(popup.Visible);
+
+        popup.Deals.OnNext(Unit.Default);
+        ask.Answers.OnNext(true);
+        Assert.Equal(5, gold.Total);
+        Assert.False(popup.Visible);
+
+        var shows = ask.Shows;
+        popup.Show();
+        popup.Sells.OnNext(popup.Own.Single(t => t.Item.Name == "My sword"));
+        popup.Deals.OnNext(Unit.Default); // the purse gains: nothing to ask
+        Assert.Equal((shows, 15), (ask.Shows, gold.Total));
+    }
+
+    [Fact]
     public void HoldingASlotDescribesItsItem()
     {
         popup.Holds.OnNext(popup.Own[0]);

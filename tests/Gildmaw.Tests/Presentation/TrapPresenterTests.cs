@@ -103,6 +103,17 @@ public class TrapPresenterTests
         Assert.Equal(trap.Description, stage.Popup.Description);
     }
 
+    [Fact]
+    public void WithInstantTextTheDescriptionIsWholeFromTheFirstFrame()
+    {
+        using var stage = new TrapStage();
+        stage.Presenter.InstantText = () => true;
+        var trap = stage.Open(13);
+        stage.Run.Clock.StepFrames(1);
+
+        Assert.Equal(trap.Description, stage.Popup.Description);
+    }
+
     public static TheoryData<int, int, int, string, int, string, string> Throws => new()
     {
         // trap, option, die, feedback, damage (of 10 health), reward, what the die's bonus view said

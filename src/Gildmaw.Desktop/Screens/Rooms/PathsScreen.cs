@@ -12,7 +12,7 @@ namespace Gildmaw.Desktop.Screens.Rooms;
 /// The path choice at 720 × 1280: the depth, two doors (← or 1, → or 2), a Rogue's secret room (S)
 /// and the notice of what it held.
 /// </summary>
-public sealed class PathsScreen : Widget, IPathsView
+public sealed class PathsScreen : Widget, IPathsView, IKeyHelp
 {
     public static readonly SKRect LeftDoorArea = SKRect.Create(60, 380, 280, 470);
     public static readonly SKRect RightDoorArea = SKRect.Create(380, 380, 280, 470);
@@ -87,6 +87,8 @@ public sealed class PathsScreen : Widget, IPathsView
         Notification.Visible = false;
         shown.OnNext(Unit.Default);
     }
+
+    public IEnumerable<KeyLine> KeyHelp => [new("\u2190 or 1", "the left door"), new("\u2192 or 2", "the right door")];
 
     public override bool HandleKey(KeyEvent key, double time)
     {

@@ -7,6 +7,8 @@ public sealed class RecordingAudio : IAudio
 
     public bool MusicEnabled { get; set; } = true;
     public bool SoundEnabled { get; set; } = true;
+    public double MusicVolume { get; set; } = 1;
+    public double SoundVolume { get; set; } = 1;
     public IReadOnlyList<string> Sounds => sounds;
     public string? Music { get; private set; }
 

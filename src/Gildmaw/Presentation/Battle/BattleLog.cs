@@ -75,6 +75,12 @@ public sealed class BattleLog : BattleLogService, IDisposable
         log.OnHistoryAsked.Subscribe(_ => log.ShowHistory([.. history])).AddTo(subscriptions);
     }
 
+    /// <summary>The player wants each sentence whole at once rather than typed.</summary>
+    public Func<bool> InstantText { get; set; } = () => false;
+
+    /// <summary>Raised as each sentence starts to show, for speech.</summary>
+    public event Action<string>? OnSentence;
+
     /// <summary>True from the start of a sentence to the end of its pause.</summary>
     public bool IsTyping { get; private set; }
 
@@ -157,8 +163,9 @@ public sealed class BattleLog : BattleLogService, IDisposable
     {
         IsTyping = true;
         log.Clear();
-        touchedWhileTyping = hurried > 0;
+        touchedWhileTyping = hurried > 0 || InstantText();
         if (hurried > 0) hurried--;
+        OnSentence?.Invoke(sentence);
         var typed = 0;
         var due = 0.0;
         while (typed < sentence.Length)

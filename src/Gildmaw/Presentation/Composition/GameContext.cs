@@ -60,6 +60,12 @@ public sealed class GameContext : IQuitService, IDisposable
         runSeeds = platform.Random.CreateGenerator(RunJournal.Purpose);
     }
 
+    /// <summary>Whether the rooms' texts show whole at once, as the player's setting asks.</summary>
+    public Func<bool> InstantText { get; set; } = () => false;
+
+    /// <summary>The question a black market deal that costs gold asks first, when the player wants one.</summary>
+    public Pause.Confirmations? MarketConfirmations { get; set; }
+
     /// <summary>Raised when the application quits, during a run or not.</summary>
     public event Action OnQuit = () => { };
 
@@ -108,15 +114,22 @@ public sealed class GameContext : IQuitService, IDisposable
 
     public void Configure(GildmawMetagame progress) => metagame = progress ?? throw new ArgumentNullException(nameof(progress));
 
-    /// <summary>Builds and starts a regular run from the rolled scores and the chosen class.</summary>
-    public void StartGame(StatRolls rolls, Class playerClass)
+    /// <summary>
+    /// Builds and starts a regular run from the rolled scores and the chosen class. A seeded run
+    /// draws everything from its seed, the hero's scores and the boss among it, so the same seed
+    /// and the same choices play the same run on any machine.
+    /// </summary>
+    public void StartGame(StatRolls rolls, Class playerClass, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(rolls);
         ArgumentNullException.ThrowIfNull(playerClass);
         var progress = Metagame;
-        var seed = runSeeds.Next(0, int.MaxValue);
-        var run = CreateRegularRun(progress, seed, playerClass.ClassName, rolls);
-        var header = new RunJournalHeader(seed, playerClass.ClassName, RunJournalHeader.ScoresOf(rolls), progress.Boss?.Name ?? "");
+        var runSeed = seed ?? runSeeds.Next(0, int.MaxValue);
+        var own = world.ForRun(runSeed);
+        // A seeded run's scores are its seed's first draws.
+        if (seed is not null) rolls = StatRolls.Roll(own.Services.Dice);
+        var run = CreateRegularRun(progress, own, playerClass.ClassName, rolls, seed is null ? null : SeedLabel(runSeed));
+        var header = new RunJournalHeader(runSeed, playerClass.ClassName, RunJournalHeader.ScoresOf(rolls), progress.Boss?.Name ?? "");
         var written = new RunJournal(journalStore, platform.Log);
         written.Begin(platform.Version.Version, header);
         Launch(progress, run, header, written);
@@ -133,7 +146,7 @@ public sealed class GameContext : IQuitService, IDisposable
         ArgumentNullException.ThrowIfNull(reading);
         var header = reading.Header ?? throw new ArgumentException("The journal has no start.", nameof(reading));
         var progress = Metagame;
-        var run = CreateRegularRun(progress, header.Seed, header.Class, header.Rolls);
+        var run = CreatePlayedRun(progress, header);
         if (progress.Boss?.Name != header.Boss)
         {
             Launch(progress, run, header, null);
@@ -242,6 +255,23 @@ public sealed class GameContext : IQuitService, IDisposable
         return (Rooms ?? throw new InvalidOperationException("No run is in progress.")).Show(room, run.Mysteries);
     }
 
+    /// <summary>A regular run is in progress that the player may give up.</summary>
+    public bool CanAbandon => Run is { Game.IsFinished: false } && !IsIntroRun && EndGame is not null;
+
+    /// <summary>
+    /// The player gives the run up: the fight stops, the run ends as a defeat, and the defeat popup
+    /// sums it up and banks its gold exactly as after a lost battle.
+    /// </summary>
+    public bool AbandonRun()
+    {
+        if (!CanAbandon) return false;
+        platform.Clock.Scheduler.Stop(Presenters?.Battle.Fight);
+        Run!.Game.Abandon();
+        screens.Panels.Player.Hide();
+        EndGame!.ShowDefeat();
+        return true;
+    }
+
     /// <summary>The application quits.</summary>
     public void Quit() => OnQuit();
 
@@ -261,12 +291,24 @@ public sealed class GameContext : IQuitService, IDisposable
 
     // The one place a regular run's models are made; the boss is the metagame's choice, which it remembers.
     // Over draws of the run's own, from its seed, so the journal's choices play it again exactly.
-    private RegularRun CreateRegularRun(GildmawMetagame progress, int seed, ClassName className, StatRolls rolls)
+    private RegularRun CreateRegularRun(GildmawMetagame progress, GameWorld own, ClassName className, StatRolls rolls, string? seedLabel)
     {
-        var own = RunWorld = world.ForRun(seed);
+        RunWorld = own;
         shrine.RunItems = own.Items;
-        return own.CreateOwnRun(progress, own.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed);
+        return own.CreateOwnRun(progress, own.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed, seedLabel);
     }
+
+    // The journaled run built again. A seeded run drew its scores from its seed first: when the
+    // seed's first draws are the journal's scores, they are drawn again, so every later draw follows.
+    private RegularRun CreatePlayedRun(GildmawMetagame progress, RunJournalHeader header)
+    {
+        var own = world.ForRun(header.Seed);
+        var seeded = RunJournalHeader.ScoresOf(StatRolls.Roll(own.Services.Dice)).SequenceEqual(header.Scores);
+        if (!seeded) own = world.ForRun(header.Seed);
+        return CreateRegularRun(progress, own, header.Class, header.Rolls, seeded ? SeedLabel(header.Seed) : null);
+    }
+
+    private static string SeedLabel(int seed) => seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Journal(RunJournal written)
     {
@@ -297,13 +339,16 @@ public sealed class GameContext : IQuitService, IDisposable
         var treasure = new TreasurePresenter(game, hero, Navigator, screens.Paths, battle.StartRegularBattle, screens.Treasure,
             platform.Audio, scheduler, choices);
         var trap = new TrapPresenter(hero, gold, Navigator, progress, game.TrapService, screens.Paths, screens.Panels.Player,
-            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler, choices);
+            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler, choices) { InstantText = InstantText };
         // The stock and the goods draw from the run's own world, so a replay of these rooms meets the same wares.
         var own = RunWorld ?? world;
         var merchant = new MerchantPresenter(progress, hero, inventory, battle.StartBattle, screens.Merchant,
             new MerchantStock(own.Items, own.Sources), platform.Audio, platform.Analytics, choices);
         var blackMarket = new BlackMarketPresenter(game, gold, inventory, Navigator, screens.Paths, screens.BlackMarket,
-            (IMarketGoods)own.Items, screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, own.Sources, choices);
+            (IMarketGoods)own.Items, screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, own.Sources, choices)
+        {
+            Confirmations = MarketConfirmations,
+        };
 
         var presenters = new RunPresenters(panels, paths, treasure, trap, merchant, campfire, shrinePresenter, blackMarket, endGame);
         Presenters = presenters;

@@ -47,6 +47,9 @@ public sealed class GameManager : IDisposable
 
     private Navigator Navigator => context.Navigator;
 
+    /// <summary>The seed of the next run started without one of its own, as the command line asks.</summary>
+    public int? PendingSeed { get; set; }
+
     /// <summary>
     /// Gives the metagame to the runs, listens to the dashboard and the battles, then plays the
     /// introduction if it was never started, or shows the dashboard with the menu music.
@@ -54,7 +57,12 @@ public sealed class GameManager : IDisposable
     public void Start()
     {
         context.Configure(metagame);
-        enterDungeon.Subscribe(entered => context.StartGame(entered.Stats, entered.Class)).AddTo(subscriptions);
+        enterDungeon.Subscribe(entered =>
+        {
+            var seed = entered.Seed ?? PendingSeed;
+            PendingSeed = null;
+            context.StartGame(entered.Stats, entered.Class, seed);
+        }).AddTo(subscriptions);
         Action won = () => Navigator.Present(context.Screens.Paths, PathsDelay);
         Action boss = () =>
         {

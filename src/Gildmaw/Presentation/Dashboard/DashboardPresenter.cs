@@ -10,7 +10,7 @@ using R3;
 namespace Gildmaw.Presentation.Dashboard;
 
 /// <summary>A run asked for from the dashboard: the stored scores and the chosen class.</summary>
-public sealed record DungeonEntry(StatRolls Stats, Class Class);
+public sealed record DungeonEntry(StatRolls Stats, Class Class, int? Seed = null);
 
 /// <summary>
 /// The dashboard's decisions: rolling the scores for the next run, the class picker and buying
@@ -24,6 +24,8 @@ public sealed class DashboardPresenter : IDisposable
     public const string NoScore = "-";
     public const string VersionPrefix = "Version ";
     public const string PurchaseSound = "Purchase";
+    public const string BuyClassFormat = "Buy the {0} for {1} gold?";
+    public const string UnlockSkinFormat = "Unlock {0} for {1} gold?";
 
     /// <summary>The order the abilities are shown in.</summary>
     public static readonly IReadOnlyList<Ability> ShownAbilities =
@@ -94,6 +96,9 @@ public sealed class DashboardPresenter : IDisposable
     public bool CanEnter => metagame.HasUnlockedClass(picker.CurrentClassName) && stats.HasStats;
 
     public void Dispose() => subscriptions.Dispose();
+
+    /// <summary>Asks before gold is spent on a class or a die skin; without it both go ahead at once.</summary>
+    public Pause.Confirmations? Confirmations { get; set; }
 
     /// <summary>Reads the whole profile again after it was replaced (an import), the sound switches with it.</summary>
     public void Reload()
@@ -214,8 +219,12 @@ public sealed class DashboardPresenter : IDisposable
         }).AddTo(subscriptions);
         view.Dice.OnUnlock.Subscribe(id =>
         {
-            if (Skin(id) is { } skin) dice.Unlock(skin);
-            FillDice();
+            if (Skin(id) is not { } skin || !DashboardSlots.Skin(skin, metagame.TotalCoins).CanUnlock) return;
+            AskFirst(string.Format(CultureInfo.InvariantCulture, UnlockSkinFormat, skin.Name.Replace('\n', ' '), Number(skin.Price)), "Unlock", () =>
+            {
+                dice.Unlock(skin);
+                FillDice();
+            });
         }).AddTo(subscriptions);
     }
 
@@ -249,15 +258,31 @@ public sealed class DashboardPresenter : IDisposable
         ShowRollsLeft();
     }
 
-    private void Enter()
+    private void Enter() => Enter(null);
+
+    /// <summary>Enters the lair with the class shown, from <paramref name="seed"/> when given; false when it cannot be entered.</summary>
+    public bool Enter(int? seed)
     {
-        if (!CanEnter) return;
-        entered.OnNext(new DungeonEntry(stats.Load(), classes.Of(picker.CurrentClassName)));
+        if (!CanEnter) return false;
+        entered.OnNext(new DungeonEntry(stats.Load(), classes.Of(picker.CurrentClassName), seed));
+        return true;
     }
 
     private void BuyClass()
     {
         var className = picker.CurrentClassName;
+        if (metagame.HasUnlockedClass(className) || !metagame.CanAffordNextClass) return;
+        AskFirst(string.Format(CultureInfo.InvariantCulture, BuyClassFormat, className, Number(metagame.PriceForNextClass)), "Buy", () => Buy(className));
+    }
+
+    private void AskFirst(string question, string yesText, Action yes)
+    {
+        if (Confirmations is { } ask) ask.Ask(question, yes, yesText);
+        else yes();
+    }
+
+    private void Buy(ClassName className)
+    {
         if (metagame.BuyClass(className))
         {
             audio.PlaySound(PurchaseSound);

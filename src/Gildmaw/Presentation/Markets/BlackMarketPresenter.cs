@@ -26,6 +26,7 @@ public sealed class BlackMarketPresenter : IDisposable
     public const string SuccessSound = "Success!";
     public const string RollAOneSound = "RollAOne";
     public const string PurchaseSound = "Purchase";
+    public const string PayFormat = "Pay {0} gold?";
 
     private readonly GoldLoot gold;
     private readonly Navigator navigator;
@@ -73,7 +74,7 @@ public sealed class BlackMarketPresenter : IDisposable
         popup.OnReset.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Trade, ResetAction))).AddTo(subscriptions);
         popup.OnHaggle.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Trade, HaggleAction))).AddTo(subscriptions);
         popup.OnHouseSpecial.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Trade, BarterAction))).AddTo(subscriptions);
-        popup.OnDeal.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Trade, DealAction))).AddTo(subscriptions);
+        popup.OnDeal.Subscribe(_ => AskDeal(choices)).AddTo(subscriptions);
         choices.Handle(ChoiceKind.Trade, Trade).AddTo(subscriptions);
     }
 
@@ -190,6 +191,20 @@ public sealed class BlackMarketPresenter : IDisposable
         if (!attempt.Success) return;
         if (special is { } trade) popup.InsertMarketSlot(trade);
         else Repopulate();
+    }
+
+    /// <summary>Asks before a deal that costs gold; without it every deal goes ahead at once.</summary>
+    public Pause.Confirmations? Confirmations { get; set; }
+
+    // The deal tap asks first when the deal costs gold; the choice is made (and journaled) once it
+    // is confirmed, so a replay closes the deal without asking.
+    private void AskDeal(RunChoices choices)
+    {
+        var balance = Market.Balance.CurrentValue;
+        var deal = new RunChoice(ChoiceKind.Trade, DealAction);
+        if (balance < 0 && Market.CanDeal.CurrentValue && Confirmations is { } ask)
+            ask.Ask(string.Format(CultureInfo.InvariantCulture, PayFormat, -balance), () => choices.Make(deal), "Pay");
+        else choices.Make(deal);
     }
 
     private bool Deal()

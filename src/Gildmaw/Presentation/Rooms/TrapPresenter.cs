@@ -47,6 +47,9 @@ public sealed class TrapPresenter : IDisposable
     private Routine? typing;
     private Routine? sequence;
 
+    /// <summary>The player wants texts whole at once rather than typed.</summary>
+    public Func<bool> InstantText { get; set; } = () => false;
+
     public TrapPresenter(
         Character character, GoldLoot gold, Navigator navigator, GildmawMetagame metagame, TrapService traps, View paths,
         IPlayerView player, ITrapPopup popup, ITrapDefeatPopup defeat, RoomDie die, IAudio audio, RoutineScheduler scheduler,
@@ -64,7 +67,7 @@ public sealed class TrapPresenter : IDisposable
         this.die = die ?? throw new ArgumentNullException(nameof(die));
         this.audio = audio ?? throw new ArgumentNullException(nameof(audio));
         this.scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
-        typewriter = new Typewriter(popup.SetDescription);
+        typewriter = new Typewriter(popup.SetDescription, () => InstantText());
 
         popup.OnShow.Subscribe(_ => Enter()).AddTo(subscriptions);
         popup.OnHurry.Subscribe(_ => typewriter.Hurry()).AddTo(subscriptions);

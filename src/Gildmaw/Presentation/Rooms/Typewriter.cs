@@ -5,9 +5,10 @@ namespace Gildmaw.Presentation.Rooms;
 
 /// <summary>
 /// Types a text into a field a letter at a time (at most one a frame), then sets it whole;
-/// <see cref="Hurry"/> finishes the text being typed at once.
+/// <see cref="Hurry"/> finishes the text being typed at once; with instant text (the player's
+/// setting, read at each text) it is set whole from the start.
 /// </summary>
-public sealed class Typewriter(Action<string> field)
+public sealed class Typewriter(Action<string> field, Func<bool>? instant = null)
 {
     public const double LetterSeconds = 0.0005;
 
@@ -20,7 +21,7 @@ public sealed class Typewriter(Action<string> field)
     public IEnumerator Type(string text)
     {
         IsTyping = true;
-        hurried = false;
+        hurried = instant?.Invoke() ?? false;
         for (var shown = 1; shown <= text.Length && !hurried; shown++)
         {
             field(text[..shown]);
