@@ -151,9 +151,6 @@ public sealed class GildmawMetagame : IPlayerProgress
         return Boss = unfinishedBoss = (from ?? bosses).GetDungeonBoss(className);
     }
 
-    /// <summary>Remembers a boss chosen elsewhere (by the run's own draws) as the boss of the run starting now.</summary>
-    public Character RememberBoss(Character boss) => Boss = unfinishedBoss = boss ?? throw new ArgumentNullException(nameof(boss));
-
     /// <summary>Stores a freshly rolled set of scores, spending one roll.</summary>
     public void Roll(StatRolls rolls)
     {

@@ -139,7 +139,7 @@ public sealed class GameContext : IQuitService, IDisposable
     /// Builds the journaled run again and replays its choices on a virtual clock over the frame
     /// loop's scheduler, at full speed and within this call, so no screen of the replay is ever drawn.
     /// A replay that does not reach the journaled state at every choice is refused: the reason is
-    /// returned and the run is left for <see cref="AbandonRun"/>.
+    /// returned and the run is left for <see cref="AbandonLeftRun"/>.
     /// </summary>
     public string? ContinueGame(JournalReading reading)
     {
@@ -164,7 +164,7 @@ public sealed class GameContext : IQuitService, IDisposable
     /// Ends the current run as a defeat, as the defeat popup would: the metagame counts it and its
     /// gold is banked; then nothing of it is left to continue. Returns the gold that went to the purse.
     /// </summary>
-    public int AbandonRun(RunOutcome? outcome = null, int? gold = null)
+    public int AbandonLeftRun(RunOutcome? outcome = null, int? gold = null)
     {
         var progress = Metagame;
         var run = Run;

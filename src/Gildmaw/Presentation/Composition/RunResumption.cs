@@ -82,7 +82,7 @@ public sealed class RunResumption : IDisposable
         var refusal = context.ContinueGame(reading);
         if (refusal is not null)
         {
-            var banked = context.AbandonRun();
+            var banked = context.AbandonLeftRun();
             platform.Log.Warning("The run journal was refused: " + refusal);
             ToDashboard();
             return Notice(RefusedTitle, string.Format(CultureInfo.InvariantCulture, RefusedFormat, refusal, banked));
@@ -100,7 +100,7 @@ public sealed class RunResumption : IDisposable
         popup?.Hide();
         var refusal = context.ContinueGame(reading);
         if (refusal is not null) platform.Log.Warning("The abandoned run's journal was refused: " + refusal);
-        var banked = context.AbandonRun();
+        var banked = context.AbandonLeftRun();
         platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The run was abandoned; {banked} gold banked."));
         ToDashboard();
     }
@@ -130,7 +130,7 @@ public sealed class RunResumption : IDisposable
         var gold = last is null ? 0 : RunState.Gold(last);
         int banked;
         if (reading.Header is { } header)
-            banked = context.AbandonRun(new RunOutcome(false, header.Class, (last is null ? 1 : RunState.Level(last)) / 3), gold);
+            banked = context.AbandonLeftRun(new RunOutcome(false, header.Class, (last is null ? 1 : RunState.Level(last)) / 3), gold);
         else
             banked = context.BankGold(gold);
         return string.Format(CultureInfo.InvariantCulture, RefusedFormat, reason, banked);
