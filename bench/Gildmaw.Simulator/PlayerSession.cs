@@ -47,17 +47,26 @@ public sealed class PlayerSession
         return owned[runsPlayed % owned.Count];
     }
 
-    /// <summary>Plays one run from <paramref name="seed"/> and goes through the dashboard after it.</summary>
-    public RunReport Play(int seed, ClassName className)
+    /// <summary>
+    /// Plays one run from <paramref name="seed"/> and goes through the dashboard after it; its journal
+    /// goes to <paramref name="journals"/> when a folder is given.
+    /// </summary>
+    public RunReport Play(int seed, ClassName className, string? journals = null)
+    {
+        var (report, lines, gold) = PlayJournaled(seed, className, journaled: journals is not null);
+        if (journals is not null) RunJournals.Write(journals, seed, lines);
+        runsPlayed++;
+        Metagame.AddRunCoinsToTotal(gold);
+        Shop();
+        return report;
+    }
+
+    /// <summary>One run from <paramref name="seed"/>, its scores rolled by the run's own dice, with its journal unless <paramref name="journaled"/> is false; nothing banked.</summary>
+    public (RunReport Report, IReadOnlyList<string> Lines, int Gold) PlayJournaled(int seed, ClassName className, bool journaled = true)
     {
         var world = new RunWorld(RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame);
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
-        var run = world.CreateRun(className, Metagame.Rolls);
-        var report = new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
-        runsPlayed++;
-        Metagame.AddRunCoinsToTotal(run.Gold.Total);
-        Shop();
-        return report;
+        return RunJournals.Play(world, seed, className, Metagame.Rolls, journaled);
     }
 
     public SessionProgress Progress() => new(

@@ -3,12 +3,20 @@ using Gildmaw.Simulator;
 using Spectre.Console;
 
 // dotnet run -c Release --project bench/Gildmaw.Simulator -- --runs N [--class NAME] [--seed S] [--json] [--report DIR]
+//                                                            [--sessions K] [--threads T] [--journal DIR]
+//                                                            --replay FILE
 var parsed = SimulationOptions.Command.Parse(args);
 // The usage text is only printed after a parse error; writing it costs a good share of start-up.
 var usage = parsed.Errors.Count > 0 ? SimulationOptions.Usage : "";
 if (CommandLineOptions.Settle(parsed, "Gildmaw.Simulator", usage, Console.Out, Console.Error) is { } exit)
     return exit;
 var options = SimulationOptions.From(parsed);
+if (options.Replay is { } journal)
+{
+    var (code, text) = RunJournals.Replay(journal);
+    Console.WriteLine(text);
+    return code;
+}
 
 // The progress bar and the tables are for a person at a terminal; JSON and piped output stay plain.
 var terminal = !options.Json && !Console.IsOutputRedirected;

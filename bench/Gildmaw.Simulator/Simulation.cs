@@ -31,7 +31,7 @@ public static class Simulation
         var session = new PlayerSession(firstSeed, options.Class);
         for (var i = 0; i < options.Runs; i++)
         {
-            reports.Add(session.Play(unchecked(firstSeed + i), options.Class ?? session.NextClass()));
+            reports.Add(session.Play(unchecked(firstSeed + i), options.Class ?? session.NextClass(), options.Journals));
             onRunPlayed?.Invoke();
         }
         return (reports, session.Progress());

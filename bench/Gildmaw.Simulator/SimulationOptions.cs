@@ -7,10 +7,20 @@ namespace Gildmaw.Simulator;
 /// <summary>
 /// The command line: how many runs each session plays, which class (all five by turns when none),
 /// the first seed, the output form, the folder for a balance report, how many independent
-/// sessions and on how many threads (all cores when not given).
+/// sessions and on how many threads (all cores when not given), the folder for the runs' journals
+/// and a journal to play again instead.
 /// </summary>
-public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, bool Json, string? Report = null, int Sessions = 1, int? Threads = null)
+public sealed record SimulationOptions(
+    int Runs, ClassName? Class, int Seed, bool Json, string? Report = null, int Sessions = 1, int? Threads = null,
+    string? Journals = null, string? Replay = null)
 {
+    private static readonly Option<string?> journal = new("--journal")
+    {
+        Description = "write each run's journal to DIR/run-SEED.txt", HelpName = "DIR",
+    };
+    private static readonly Option<string?> replay = CommandLineOptions.Checked<string>("--replay",
+        "play the run of a journal again and compare it choice by choice (exit code 1 when it diverges)", "FILE",
+        path => File.Exists(path) ? null : "There is no journal at \"" + path + "\".", []);
     private static readonly Option<int?> runs = CommandLineOptions.Number("--runs", "how many runs to play [default: 100]", "N", minimum: 1);
     private static readonly Option<string?> className = CommandLineOptions.Checked<string>("--class",
         "play only this class; all five take turns when none is given", "NAME",
@@ -27,7 +37,7 @@ public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, boo
 
     public static RootCommand Command { get; } = new("Plays whole runs without a screen, as one player's session, and sums them up.")
     {
-        runs, className, seed, json, report, sessions, threads,
+        runs, className, seed, json, report, sessions, threads, journal, replay,
     };
 
     public static string Usage => CommandLineOptions.Usage(Command);
@@ -42,7 +52,9 @@ public sealed record SimulationOptions(int Runs, ClassName? Class, int Seed, boo
             result.GetValue(json),
             result.GetValue(report),
             result.GetValue(sessions) ?? 1,
-            result.GetValue(threads));
+            result.GetValue(threads),
+            result.GetValue(journal),
+            result.GetValue(replay));
     }
 
     /// <summary>The options of <paramref name="args"/>; a bad command line throws with its one-line reason.</summary>

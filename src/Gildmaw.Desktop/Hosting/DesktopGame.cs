@@ -88,8 +88,10 @@ public sealed class DesktopGame : IDisposable
         {
             HeroClass = options.HeroClass, Creature = options.Creature, Trap = options.Trap, Greed = options.Greed, Mimic = options.Mimic, Seed = options.Seed, Gold = options.Gold, Depth = options.Depth,
             ChangeScene = ReplaceScene, Settings = Settings, Quit = Window.RequestQuit, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
+            Journal = new FileRunJournalStore(paths.RunJournalFile, log),
         };
-        Window.Scene = SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
+        Window.Scene = options.Continue && options.Scene is null ? Continued() : SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
+        if (options.Autoplay && Window.Scene is GameScene game) game.PlayBy(random.CreateGenerator("autoplay"));
     }
 
     /// <summary>The game itself (and so the introduction) on a first start; the title on every later one.</summary>
@@ -99,6 +101,16 @@ public sealed class DesktopGame : IDisposable
         new Gildmaw.Metagame.PreferencesPlayerService(new Gildmaw.Metagame.ProfileStore(preferences, log)).HasSeenIntro() ? HomeScene : FirstStartScene;
 
     public GameWindow Window { get; }
+
+    private GameScene Continued()
+    {
+        var scene = new GameScene(Platform, Resources, options.HeroClass, sceneServices.ProfileFiles, Settings, sceneServices.Journal, continueRun: true)
+        {
+            QuitToDesktop = Window.RequestQuit,
+        };
+        Console.WriteLine(scene.ContinuedLine);
+        return scene;
+    }
 
     /// <summary>Speech through the system's speech service, on while the player's setting is.</summary>
     public SpeechDispatcher Speech { get; }

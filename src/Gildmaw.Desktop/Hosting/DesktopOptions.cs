@@ -12,6 +12,12 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>Continue the unfinished run at once, without the title or the offer.</summary>
+    public bool Continue { get; init; }
+
+    /// <summary>The game scene plays itself.</summary>
+    public bool Autoplay { get; init; }
     public double Speed { get; init; } = 1;
 
     /// <summary>The speed was given on the command line: it wins over the stored setting.</summary>
@@ -86,6 +92,14 @@ public sealed record DesktopOptions
     private static readonly Option<string?> trap = CommandLineOptions.Checked<string>("--trap",
         "the trap of the trap scene, such as GiantAxe, or all for each in turn", "NAME",
         name => name == TrapScene.All ? null : Refusal(() => ChosenTraps.Find(name)), TrapFactory.All.Select(t => t.Name).Append(TrapScene.All));
+    private static readonly Option<bool> continueRun = new("--continue")
+    {
+        Description = "continue the unfinished run without asking; prints \"continued run (seed S, depth D)\"",
+    };
+    private static readonly Option<bool> autoplay = new("--autoplay")
+    {
+        Description = "with --continue or --scene game: the game plays itself (door by dice, attack, rest, move on), for crash tests",
+    };
     private static readonly Option<bool> greed = new("--greed") { Description = "the treasure scene's hero carries the Greed Berry" };
     private static readonly Option<bool> mimic = new("--mimic") { Description = "the treasure scene has a mimic chest" };
 
@@ -99,7 +113,8 @@ public sealed record DesktopOptions
 
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
-        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold, depth, bot, monkey, tour,
+        frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold, depth, continueRun, autoplay,
+        bot, monkey, tour,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
@@ -140,6 +155,8 @@ public sealed record DesktopOptions
             Mimic = result.GetValue(mimic),
             Gold = result.GetValue(gold),
             Depth = result.GetValue(depth),
+            Continue = result.GetValue(continueRun),
+            Autoplay = result.GetValue(autoplay),
             Bot = result.GetValue(bot),
             Monkey = result.GetValue(monkey),
             Tour = result.GetValue(tour),

@@ -8,6 +8,7 @@ public sealed record DesktopPaths(string ProfileDir, string DataDir)
     public string AnalyticsFile => Path.Combine(DataDir, "analytics.jsonl");
     public string ScreenshotsDir => Path.Combine(DataDir, "screenshots");
     public string ProfilesDir => Path.Combine(DataDir, "profiles");
+    public string RunJournalFile => Path.Combine(DataDir, Platform.FileRunJournalStore.FileName);
 
     /// <summary>Option first, then the game's variable, then the XDG folders, then the home defaults.</summary>
     public static DesktopPaths Resolve(DesktopOptions options, Func<string, string?> environment)

@@ -17,6 +17,7 @@ using Gildmaw.Presentation.Tutorials;
 using R3;
 using Gildmaw.Run;
 using Gildmaw.Run.Headless;
+using Gildmaw.Run.Journal;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Scenes;
@@ -39,7 +40,11 @@ public sealed class GameScene : Scene
     private readonly ProfileTransferPresenter transfer;
 
     /// <param name="profileFiles">Where the settings export the profile to and import it from; none tells the player so.</param>
-    public GameScene(GamePlatform platform, IResources resources, string? heroClass = null, IProfileFiles? profileFiles = null, LiveSettings? settings = null)
+    /// <param name="journal">Where the run in progress is journaled; none keeps it in memory.</param>
+    /// <param name="continueRun">Continues a run left unfinished at once, without offering it.</param>
+    public GameScene(
+        GamePlatform platform, IResources resources, string? heroClass = null, IProfileFiles? profileFiles = null,
+        LiveSettings? settings = null, IRunJournalStore? journal = null, bool continueRun = false)
     {
         ArgumentNullException.ThrowIfNull(platform);
         scheduler = platform.Clock.Scheduler;
@@ -76,15 +81,17 @@ public sealed class GameScene : Scene
         Merchant = new MerchantPopup(scheduler, resources);
         BlackMarket = new BlackMarketPopup(scheduler, resources);
         Actions = new ActionBlocker();
+        Offer = new RunOfferPopup(scheduler);
         var trapDie = new RoomDie(Trap.Die, Trap.Bonus, audio, scheduler, platform.Random, skins);
         var marketDie = new RoomDie(BlackMarket.DieView, BlackMarket.Bonus, audio, scheduler, platform.Random, skins);
         var screens = new GameScreens(wiring.Parts, wiring.Panels, Battle.Log, Dashboard, Paths, Victory, Defeat, Campfire, Shrine,
             Actions, Treasure, Trap, trapDie, Merchant, BlackMarket, marketDie);
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(platform.Preferences, World.Items, platform.Log);
-        Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore);
+        Journal = journal ?? new InMemoryRunJournalStore();
+        Context = new GameContext(platform, World, screens, Navigator, wiring.Factory, wiring.Die, ShrineStore, journalStore: Journal);
         Manager = new GameManager(Context, Metagame, Dashboard, DashboardPresenter.OnEnterDungeon, audio, platform.Analytics, StartTutorial);
-        layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat];
+        layers = [Dashboard, Battle, Actions, Paths, Treasure, Campfire, Shrine, Trap, BlackMarket, Merchant, Victory, Defeat, Offer];
         firstPopup = Array.IndexOf(layers, Campfire);
         Manager.Start();
         var live = settings ?? new LiveSettings(profile);
@@ -96,7 +103,12 @@ public sealed class GameScene : Scene
         transfer.OnImported += Extras.Keys.Reload;
         Context.InstantText = () => live.Value.InstantText;
         Context.MarketConfirmations = menus.Confirmations;
+        Resumption = new RunResumption(Context, Journal, platform, Dashboard, Offer);
+        var notice = Resumption.Start();
+        if (continueRun) ContinuedLine = Resumption.Offered is null ? notice ?? NothingToContinue : Resumption.Continue();
     }
+
+    public const string NothingToContinue = "no run to continue";
 
     /// <summary>The dashboard's settings beyond the switches, its key list, seeded runs and purchase questions.</summary>
     public DashboardExtras Extras { get; }
@@ -108,6 +120,12 @@ public sealed class GameScene : Scene
     public Action? QuitToDesktop { get; init; }
 
     public GameWorld World { get; }
+    public IRunJournalStore Journal { get; }
+    public RunResumption Resumption { get; }
+    public RunOfferPopup Offer { get; }
+
+    /// <summary>What continuing the run without asking came to, for the command line.</summary>
+    public string? ContinuedLine { get; }
     public GildmawMetagame Metagame { get; }
 
     /// <summary>The finished runs the dashboard's history shows.</summary>
@@ -261,10 +279,43 @@ public sealed class GameScene : Scene
         Actions.SetBlocked(false);
     }
 
+    /// <summary>From now on the scene plays itself, drawing its doors from <paramref name="pick"/>.</summary>
+    public ScriptedPlayer PlayBy(IRandomSource pick) => Player = new ScriptedPlayer(this, pick);
+
+    public ScriptedPlayer? Player { get; private set; }
+
+    /// <summary>
+    /// The offer of an unfinished run (or, with "refused", the notice of a journal from another
+    /// version): a run of this class played by itself for <paramref name="choices"/> choices over a
+    /// profile in memory, then the game started again over what it left.
+    /// </summary>
+    public static GameScene Resume(GamePlatform platform, IResources resources, string? heroClass, string? argument, int choices)
+    {
+        var quiet = platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
+        quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(BattleScene.ParseClass(heroClass)), 1);
+        var journal = new InMemoryRunJournalStore();
+        using (var first = new GameScene(quiet, resources, heroClass, journal: journal))
+        {
+            first.Metagame.WatchBattleTutorial();
+            var player = first.PlayBy(quiet.Random.CreateGenerator("resume-scene"));
+            new VirtualClock(quiet.Clock.Scheduler).RunUntil(() =>
+            {
+                player.Step(quiet.Clock.Scheduler.Time);
+                return player.Made >= choices || first.Context.Run?.Game.IsFinished == true;
+            }, 24 * 3600);
+        }
+        // The first game's fight and timers end with it.
+        quiet.Clock.Scheduler.StopAll();
+        if (argument == "refused" && journal.Read() is { Count: > 0 } lines)
+            journal.Begin([RunJournalFormat.FirstLine("0.0.1"), .. lines.Skip(1)]);
+        return new GameScene(quiet, resources, heroClass, journal: journal);
+    }
+
     public override IEnumerable<Widget> Widgets => [.. layers.Where(Accepts), .. menus.Widgets.Where(w => w.Visible)];
 
     public override void Update(double time, double frameSeconds)
     {
+        Player?.Step(time);
         foreach (var layer in layers) layer.Update(time, frameSeconds);
         menus.Update();
     }
@@ -361,6 +412,7 @@ public sealed class GameScene : Scene
         if (disposed) return;
         disposed = true;
         Context.Quit();
+        Resumption.Dispose();
         menus.Dispose();
         Extras.Dispose();
         Manager.Dispose();

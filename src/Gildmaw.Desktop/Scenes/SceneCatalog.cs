@@ -31,6 +31,9 @@ public sealed record SceneServices(GamePlatform Platform, DesktopResources Resou
     /// <summary>The depth of the run's review scenes.</summary>
     public int? Depth { get; init; }
 
+    /// <summary>Where the run in progress is journaled; none keeps it in memory.</summary>
+    public IRunJournalStore? Journal { get; init; }
+
     /// <summary>Replaces the window's scene (the old one is disposed), as the title does when the lair is entered.</summary>
     public Action<Scene>? ChangeScene { get; init; }
 
@@ -87,12 +90,14 @@ public static class SceneCatalog
                 ? new BattleScene(s.Platform, s.Resources, s.HeroClass, s.Creature, battleTutorial: true)
                 : new DashboardScene(Quiet(s.Platform), s.Resources, startTutorial: true)),
         ("messagebox", "a speaker's box of lines: Space or a click types on", (s, _) => new MessageBoxScene(s.Platform)),
+        ("continue", "the offer to continue a run left unfinished after --depth N choices (continue:refused a journal of another version)",
+            (s, arg) => GameScene.Resume(s.Platform, s.Resources, s.HeroClass, arg, s.Depth ?? 12)),
     ];
 
     // The first run started from the dashboard plays the command line's seed, if it gave one.
     private static GameScene Game(SceneServices s)
     {
-        var scene = new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Settings) { QuitToDesktop = s.Quit };
+        var scene = new GameScene(s.Platform, s.Resources, s.HeroClass, s.ProfileFiles, s.Settings, s.Journal) { QuitToDesktop = s.Quit };
         scene.Manager.PendingSeed = s.Seed;
         return scene;
     }

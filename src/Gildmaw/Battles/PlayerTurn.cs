@@ -56,13 +56,32 @@ public sealed class PlayerTurn : Turn
         yield return nextPlayerAction(player);
     }
 
-    public void PlayerAttack() => Queue(attack.Attack);
+    /// <summary>The player's action for the turn was chosen: "attack", "spell" with its name, "item" or "skill".</summary>
+    public event Action<string>? OnActionChosen;
 
-    public void PlayerAttackSpell(Spell spell) => Queue(caster => useSpell.Cast(caster, spell));
+    public void PlayerAttack()
+    {
+        Queue(attack.Attack);
+        OnActionChosen?.Invoke("attack");
+    }
 
-    public void PlayerUseItem(IBattle battle) => Queue(user => useItem.Use(user, battle));
+    public void PlayerAttackSpell(Spell spell)
+    {
+        Queue(caster => useSpell.Cast(caster, spell));
+        OnActionChosen?.Invoke("spell " + spell.Name);
+    }
 
-    public void PlayerUseSkill(IBattle battle) => Queue(user => useSkill.Use(user, battle));
+    public void PlayerUseItem(IBattle battle)
+    {
+        Queue(user => useItem.Use(user, battle));
+        OnActionChosen?.Invoke("item");
+    }
+
+    public void PlayerUseSkill(IBattle battle)
+    {
+        Queue(user => useSkill.Use(user, battle));
+        OnActionChosen?.Invoke("skill");
+    }
 
     private void Queue(Func<Character, IEnumerator> action)
     {

@@ -24,6 +24,8 @@ public sealed class GameWorld
         IAnalytics? analytics = null, IResources? resources = null, ProfileStore? profile = null)
     {
         Sources = sources ?? throw new ArgumentNullException(nameof(sources));
+        this.resources = resources;
+        this.profile = profile;
         var catalogue = items ?? new ItemStats(sources);
         Items = catalogue;
         Loot = loot ?? (catalogue is ItemStats real ? new LootStats(real) : new NoLoot());
@@ -38,6 +40,9 @@ public sealed class GameWorld
         RoomMetrics = new RoomMetrics(Analytics);
     }
 
+    private readonly IResources? resources;
+    private readonly ProfileStore? profile;
+
     public IRandomSources Sources { get; }
     public IItemCatalogue Items { get; }
     public ILootTables Loot { get; }
@@ -50,6 +55,29 @@ public sealed class GameWorld
     public AchievementsRepository Achievements { get; }
     public DungeonBoss Bosses { get; }
     public RoomMetrics RoomMetrics { get; }
+
+    /// <summary>
+    /// The same world over draws of its own that follow from <paramref name="seed"/>: a run built on
+    /// it is played again draw for draw from its seed and its choices, whatever was drawn before it.
+    /// A catalogue handed in (a test's) is shared, the real one made anew over the run's draws.
+    /// </summary>
+    public GameWorld ForRun(int seed, IAnalytics? analytics = null) =>
+        new(RandomSources.Seeded(seed), Items is ItemStats ? null : Items, Loot is LootStats ? null : Loot, analytics ?? Analytics, resources, profile);
+
+    /// <summary>
+    /// A regular run whose boss is drawn by this world and remembered by the metagame, so a run of
+    /// <see cref="ForRun"/> is the same run again from its seed.
+    /// </summary>
+    /// <param name="seed">The seed the player chose for the run, which goes into the run's facts; none for a run of the game's own choosing.</param>
+    public RegularRun CreateOwnRun(
+        GildmawMetagame metagame, Class playerClass, StatRolls rolls, BattleFactory battles, Action<Item> itemUsed, string? seed = null)
+    {
+        ArgumentNullException.ThrowIfNull(metagame);
+        ArgumentNullException.ThrowIfNull(playerClass);
+        var party = CreateParty(playerClass, rolls, itemUsed);
+        var boss = metagame.GetDungeonBoss(playerClass.ClassName, Bosses);
+        return CreateRun(party, boss, battles, seed);
+    }
 
     /// <summary>A hero of the class with the given scores.</summary>
     public Character CreateHero(ClassName className, StatRolls rolls) => Builder.CreateCharacter(rolls, Classes.Of(className));
@@ -70,7 +98,12 @@ public sealed class GameWorld
         ArgumentNullException.ThrowIfNull(playerClass);
         ArgumentNullException.ThrowIfNull(battles);
         var party = CreateParty(playerClass, rolls, itemUsed);
-        var boss = metagame.GetDungeonBoss(playerClass.ClassName, seed is null ? null : Bosses);
+        return CreateRun(party, metagame.GetDungeonBoss(playerClass.ClassName, seed is null ? null : Bosses), battles, seed);
+    }
+
+    private RegularRun CreateRun(RunParty party, Character boss, BattleFactory battles, string? seed)
+    {
+        ArgumentNullException.ThrowIfNull(battles);
         var dungeon = new RegularDungeon(battles, party.Hero, party.Inventory, party.Gold, boss, Enemies, Sources);
         var game = CreateGame(party, dungeon, seed ?? "");
         return new RegularRun(party.Hero, party.Inventory, party.Gold, dungeon, game, new MysteryService(Sources.Engine));

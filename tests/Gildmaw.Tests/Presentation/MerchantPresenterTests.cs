@@ -25,11 +25,36 @@ public sealed class MerchantPresenterTests : IDisposable
     public void Dispose() => sheets.Dispose();
 
     // The products come as a 20 potion or bomb, a 20 weapon, and a trinket made rare: 60.
-    private MerchantPresenter Merchant(int coins)
+    private MerchantPresenter Merchant(int coins, Gildmaw.Presentation.RunChoices? choices = null)
     {
         progression.Metagame.TotalCoins = coins;
         return new MerchantPresenter(progression.Metagame, hero, inventory, () => fights++, popup,
-            new MerchantStock(new KnownGoods(sheets.Weapons), RandomSources.Seeded(4)), audio, progression.Analytics);
+            new MerchantStock(new KnownGoods(sheets.Weapons), RandomSources.Seeded(4)), audio, progression.Analytics, choices);
+    }
+
+    [Fact]
+    public void APurchaseIsJournaledAndReplayedWithoutPayingTwice()
+    {
+        var choices = new Gildmaw.Presentation.RunChoices();
+        var written = new List<Gildmaw.Run.Journal.JournalEntry>();
+        choices.Journal(new Recorder(written), () => "state");
+        using (Merchant(70, choices)) popup.Products[0].Buy();
+        var entry = Assert.Single(written);
+        Assert.Equal(Gildmaw.Run.Journal.ChoiceKind.Purchase, entry.Choice.Kind);
+        Assert.Equal(50, progression.Metagame.TotalCoins);
+
+        var again = new Gildmaw.Presentation.RunChoices();
+        again.Journal(new Recorder([]), () => "state");
+        using var replayed = Merchant(50, again);
+        Assert.True(again.Replay(entry));
+
+        Assert.Equal(50, progression.Metagame.TotalCoins);
+        Assert.Equal(2, inventory.ItemCount);
+    }
+
+    private sealed class Recorder(List<Gildmaw.Run.Journal.JournalEntry> into) : Gildmaw.Run.Journal.IRunJournal
+    {
+        public void Record(Gildmaw.Run.Journal.JournalEntry entry) => into.Add(entry);
     }
 
     public static TheoryData<int, int?, bool[], int> Buyability => new()

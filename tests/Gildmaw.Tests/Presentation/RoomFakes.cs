@@ -177,3 +177,20 @@ internal sealed class FakeAds : IAdvertisements
         done(result);
     }
 }
+
+internal sealed class FakeOfferPopup : FakeScreen, Gildmaw.Presentation.Composition.IRunOfferPopup
+{
+    public string Title { get; private set; } = "";
+    public string Text { get; private set; } = "";
+    public bool IsOffer { get; private set; }
+    public Subject<Unit> Continues { get; } = new();
+    public Subject<Unit> Abandons { get; } = new();
+    public Subject<Unit> Closes { get; } = new();
+    public Observable<Unit> OnContinue => Continues;
+    public Observable<Unit> OnAbandon => Abandons;
+    public Observable<Unit> OnOk => Closes;
+
+    public void ShowOffer(string title, string text) => (Title, Text, IsOffer) = (title, text, true);
+
+    public void ShowNotice(string title, string text) => (Title, Text, IsOffer) = (title, text, false);
+}

@@ -28,12 +28,13 @@ internal sealed class GameFixture : IDisposable
     private readonly Subject<DungeonEntry> enter = new();
 
     /// <param name="seenIntro">False plays a first start: the introduction, then the dashboard with the start tutorial.</param>
-    /// <param name="profile">The profile a previous start left behind; a fresh one when none.</param>
-    public GameFixture(int seed = 7, bool seenBattleTutorial = true, string shrineItem = "", bool seenIntro = true,
-        InMemoryPreferenceStore? savedProfile = null)
+    /// <param name="preferences">The profile a previous start left behind; a fresh one when none.</param>
+    /// <param name="journal">The run journal a previous start left behind; an empty one when none.</param>
+    public GameFixture(
+        int seed = 7, bool seenBattleTutorial = true, string shrineItem = "", bool seenIntro = true,
+        IPreferenceStore? preferences = null, IRunJournalStore? journal = null)
     {
-        Platform = GamePlatform.Headless(RandomSources.Seeded(seed), new GameClock(Clock.Scheduler)) with { Advertisements = Ads };
-        if (savedProfile is not null) Platform = Platform with { Preferences = savedProfile };
+        Platform = GamePlatform.Headless(RandomSources.Seeded(seed), new GameClock(Clock.Scheduler)) with { Advertisements = Ads, Preferences = preferences ?? new InMemoryPreferenceStore() };
         var scheduler = Clock.Scheduler;
         World = new GameWorld(Platform.Random, analytics: Platform.Analytics, profile: new ProfileStore(Platform.Preferences, Platform.Log));
         var profile = new ProfileStore(Platform.Preferences, Platform.Log);
@@ -65,11 +66,18 @@ internal sealed class GameFixture : IDisposable
         Navigator = new Navigator(scheduler);
         ShrineStore = new PreferencesShrineRepository(Platform.Preferences, World.Items, Platform.Log);
         if (shrineItem.Length > 0) ShrineStore.Save(shrineItem);
-        Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore);
+        Journal = journal ?? new InMemoryRunJournalStore();
+        Context = new GameContext(Platform, World, Screens, Navigator, battles, die, ShrineStore, journalStore: Journal);
         StartTutorial = StartTutorial.ForDashboard(DashboardSpotlight, Metagame, enter.Select(_ => Unit.Default), Platform.Resources, Platform.Log, scheduler);
         Manager = new GameManager(Context, Metagame, Dashboard, enter, audio, Platform.Analytics, StartTutorial);
         Manager.Start();
+        Resumption = new RunResumption(Context, Journal, Platform, Dashboard, Offer);
+        Resumption.Start();
     }
+
+    public IRunJournalStore Journal { get; }
+    public RunResumption Resumption { get; }
+    public FakeOfferPopup Offer { get; } = new();
 
     public VirtualClock Clock { get; } = new();
     public FakeAds Ads { get; } = new();
@@ -171,6 +179,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        Resumption.Dispose();
         Manager.Dispose();
         StartTutorial.Dispose();
         Context.Dispose();

@@ -112,14 +112,14 @@ public class IntroRunTests
     public void QuittingDuringTheIntroductionStartsAtTheDashboardNextTimeAndTheFirstRegularLossShowsTheDefeatPopupAndBanks()
     {
         var profile = new InMemoryPreferenceStore();
-        using (var first = new GameFixture(seenIntro: false, seenBattleTutorial: false, savedProfile: profile))
+        using (var first = new GameFixture(seenIntro: false, seenBattleTutorial: false, preferences: profile))
         {
             first.Clock.Advance(5);
             first.Context.Quit();
             Assert.DoesNotContain(Events(first), e => e.StartsWith("gmp_", StringComparison.Ordinal));
         }
 
-        using var game = new GameFixture(seenIntro: false, seenBattleTutorial: false, savedProfile: profile);
+        using var game = new GameFixture(seenIntro: false, seenBattleTutorial: false, preferences: profile);
         Assert.Equal([game.Dashboard], game.Navigator.Views);
         Assert.False(game.Context.IsIntroRun);
         Assert.False(game.Metagame.HasSeenStartTutorial);

@@ -13,6 +13,7 @@ using Gildmaw.Presentation.Markets;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Presentation.Rooms;
 using Gildmaw.Run.Headless;
+using Gildmaw.Run.Journal;
 
 namespace Gildmaw.Presentation.Composition;
 
@@ -28,17 +29,19 @@ public sealed class GameContext : IQuitService, IDisposable
     private readonly GameScreens screens;
     private readonly BattleFactory battles;
     private readonly BattleDie die;
-    private readonly ShrineRepository shrine;
+    private readonly ReplayableShrine shrine;
     private readonly CampfireMessages campfireMessages;
     private readonly BlackMarketMessages marketMessages;
-    private readonly IMarketGoods goods;
     private readonly BattleMetrics battleMetrics;
     private readonly IRandomSource campfireRandom;
+    private readonly IRandomSource runSeeds;
+    private readonly IRunJournalStore journalStore;
     private GildmawMetagame? metagame;
+    private RunJournal? journal;
 
     public GameContext(
         GamePlatform platform, GameWorld world, GameScreens screens, Navigator navigator, BattleFactory battles,
-        BattleDie die, ShrineRepository shrine, CampfireMessages? campfireMessages = null)
+        BattleDie die, ShrineRepository shrine, CampfireMessages? campfireMessages = null, IRunJournalStore? journalStore = null)
     {
         this.platform = platform ?? throw new ArgumentNullException(nameof(platform));
         this.world = world ?? throw new ArgumentNullException(nameof(world));
@@ -46,13 +49,15 @@ public sealed class GameContext : IQuitService, IDisposable
         Navigator = navigator ?? throw new ArgumentNullException(nameof(navigator));
         this.battles = battles ?? throw new ArgumentNullException(nameof(battles));
         this.die = die ?? throw new ArgumentNullException(nameof(die));
-        this.shrine = shrine ?? throw new ArgumentNullException(nameof(shrine));
+        this.shrine = new ReplayableShrine(shrine ?? throw new ArgumentNullException(nameof(shrine)));
+        this.journalStore = journalStore ?? new InMemoryRunJournalStore();
         this.campfireMessages = campfireMessages ?? CampfireMessages.Load(platform.Resources);
         marketMessages = BlackMarketMessages.Load(platform.Resources);
-        goods = world.Items as IMarketGoods
-            ?? throw new ArgumentException("The black market trades from the item catalogue, which this world's items are not.", nameof(world));
+        if (world.Items is not IMarketGoods)
+            throw new ArgumentException("The black market trades from the item catalogue, which this world's items are not.", nameof(world));
         battleMetrics = new BattleMetrics(platform.Analytics);
         campfireRandom = platform.Random.CreateGenerator(CampfirePresenter.MessagesPurpose);
+        runSeeds = platform.Random.CreateGenerator(RunJournal.Purpose);
     }
 
     /// <summary>Whether the rooms' texts show whole at once, as the player's setting asks.</summary>
@@ -80,6 +85,9 @@ public sealed class GameContext : IQuitService, IDisposable
     /// <summary>The models of the run in progress (or of the last one); none before the first.</summary>
     public RegularRun? Run { get; private set; }
 
+    /// <summary>The world of the current run, over the run's own draws.</summary>
+    public GameWorld? RunWorld { get; private set; }
+
     /// <summary>The presenters of the current run; the next run disposes them.</summary>
     public RunPresenters? Presenters { get; private set; }
 
@@ -94,6 +102,12 @@ public sealed class GameContext : IQuitService, IDisposable
 
     /// <summary>True while the current run is the introduction (which only the introduction's start makes).</summary>
     public bool IsIntroRun { get; private set; }
+
+    /// <summary>Every choice of the current run passes here, to be journaled.</summary>
+    public RunChoices? Choices { get; private set; }
+
+    /// <summary>The start of the current run as its journal holds it.</summary>
+    public RunJournalHeader? Journaled { get; private set; }
 
     /// <summary>The room-to-screen table of the current run.</summary>
     public RoomScreens? Rooms { get; private set; }
@@ -110,11 +124,83 @@ public sealed class GameContext : IQuitService, IDisposable
         ArgumentNullException.ThrowIfNull(rolls);
         ArgumentNullException.ThrowIfNull(playerClass);
         var progress = Metagame;
-        var run = seed is { } runSeed ? CreateSeededRun(progress, playerClass.ClassName, runSeed) : CreateRegularRun(progress, rolls, playerClass);
+        var runSeed = seed ?? runSeeds.Next(0, int.MaxValue);
+        var own = world.ForRun(runSeed);
+        // A seeded run's scores are its seed's first draws.
+        if (seed is not null) rolls = StatRolls.Roll(own.Services.Dice);
+        var run = CreateRegularRun(progress, own, playerClass.ClassName, rolls, seed is null ? null : SeedLabel(runSeed));
+        var header = new RunJournalHeader(runSeed, playerClass.ClassName, RunJournalHeader.ScoresOf(rolls), progress.Boss?.Name ?? "");
+        var written = new RunJournal(journalStore, platform.Log);
+        written.Begin(platform.Version.Version, header);
+        Launch(progress, run, header, written);
+    }
+
+    /// <summary>
+    /// Builds the journaled run again and replays its choices on a virtual clock over the frame
+    /// loop's scheduler, at full speed and within this call, so no screen of the replay is ever drawn.
+    /// A replay that does not reach the journaled state at every choice is refused: the reason is
+    /// returned and the run is left for <see cref="AbandonLeftRun"/>.
+    /// </summary>
+    public string? ContinueGame(JournalReading reading)
+    {
+        ArgumentNullException.ThrowIfNull(reading);
+        var header = reading.Header ?? throw new ArgumentException("The journal has no start.", nameof(reading));
+        var progress = Metagame;
+        var run = CreatePlayedRun(progress, header);
+        if (progress.Boss?.Name != header.Boss)
+        {
+            Launch(progress, run, header, null);
+            return "the run's boss came out differently";
+        }
+        var replaying = new ReplayableShrine.Replay(shrine, world.Items);
+        Launch(progress, run, header, null);
+        var refusal = RunReplay.Play(Choices!, reading.Entries, new VirtualClock(platform.Clock.Scheduler), replaying.Stage);
+        replaying.Dispose();
+        if (refusal is null) Journal(new RunJournal(journalStore, platform.Log));
+        return refusal;
+    }
+
+    /// <summary>
+    /// Ends the current run as a defeat, as the defeat popup would: the metagame counts it and its
+    /// gold is banked; then nothing of it is left to continue. Returns the gold that went to the purse.
+    /// </summary>
+    public int AbandonLeftRun(RunOutcome? outcome = null, int? gold = null)
+    {
+        var progress = Metagame;
+        var run = Run;
+        if (Presenters is { } presenters) platform.Clock.Scheduler.Stop(presenters.Battle.Fight);
+        Presenters?.Dispose();
+        Presenters = null;
+        Choices = null;
+        var hero = run?.Hero;
+        progress.FinishGame(outcome ?? new RunOutcome(false, hero?.CurrentClass?.ClassName ?? ClassName.Farmer, run?.Game.DiceFragmentsEarned() ?? 0));
+        var banked = BankGold(gold ?? run?.Gold.Total ?? 0);
+        journal = null;
+        return banked;
+    }
+
+    /// <summary>Banks a run's gold into the profile once and drops its journal; the gold that went to the purse.</summary>
+    public int BankGold(int gold)
+    {
+        var before = Metagame.GetTotalCoins();
+        Metagame.AddRunCoinsToTotal(Math.Max(0, gold));
+        new RunJournal(journalStore, platform.Log).Banked();
+        return Metagame.GetTotalCoins() - before;
+    }
+
+    private void Launch(GildmawMetagame progress, RegularRun run, RunJournalHeader header, RunJournal? written)
+    {
         DropCurrentRun();
         Run = run;
         IsIntroRun = false;
-        BindGameModels(progress, run);
+        Journaled = header;
+        journal = null;
+        Choices = new RunChoices();
+        Choices.Journal(RunJournal.Off, () => RunState.Of(run, Place()));
+        var presenters = BindGameModels(progress, run, Choices);
+        if (written is not null) Journal(written);
+        run.Game.OnFinished += result => journal?.End(new JournalEnding(RunOutcome.Of(result).Won, run.Gold.Total));
+        presenters.EndGame.OnBanked += () => journal?.Banked();
         run.Game.OnRoom += room =>
         {
             // A dropped run's late rooms show nothing.
@@ -204,42 +290,62 @@ public sealed class GameContext : IQuitService, IDisposable
     private GildmawMetagame Metagame => metagame ?? throw new InvalidOperationException("The context needs the metagame first (Configure).");
 
     // The one place a regular run's models are made; the boss is the metagame's choice, which it remembers.
-    private RegularRun CreateRegularRun(GildmawMetagame progress, StatRolls rolls, Class playerClass) =>
-        world.CreateRun(progress, playerClass, rolls, battles, battleMetrics.ItemUsed);
-
-    private RegularRun CreateSeededRun(GildmawMetagame progress, ClassName className, int seed)
+    // Over draws of the run's own, from its seed, so the journal's choices play it again exactly.
+    private RegularRun CreateRegularRun(GildmawMetagame progress, GameWorld own, ClassName className, StatRolls rolls, string? seedLabel)
     {
-        var seeded = new GameWorld(RandomSources.Seeded(seed), analytics: platform.Analytics, resources: platform.Resources,
-            profile: new ProfileStore(platform.Preferences, platform.Log));
-        var rolls = StatRolls.Roll(seeded.Services.Dice);
-        return seeded.CreateRun(progress, seeded.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed,
-            seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        RunWorld = own;
+        shrine.RunItems = own.Items;
+        return own.CreateOwnRun(progress, own.Classes.Of(className), rolls, battles, battleMetrics.ItemUsed, seedLabel);
     }
 
-    private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run)
+    // The journaled run built again. A seeded run drew its scores from its seed first: when the
+    // seed's first draws are the journal's scores, they are drawn again, so every later draw follows.
+    private RegularRun CreatePlayedRun(GildmawMetagame progress, RunJournalHeader header)
+    {
+        var own = world.ForRun(header.Seed);
+        var seeded = RunJournalHeader.ScoresOf(StatRolls.Roll(own.Services.Dice)).SequenceEqual(header.Scores);
+        if (!seeded) own = world.ForRun(header.Seed);
+        return CreateRegularRun(progress, own, header.Class, header.Rolls, seeded ? SeedLabel(header.Seed) : null);
+    }
+
+    private static string SeedLabel(int seed) => seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void Journal(RunJournal written)
+    {
+        journal = written;
+        var run = Run!;
+        Choices!.Journal(written, () => RunState.Of(run, Place()));
+    }
+
+    // The screen under any popups: a choice belongs to the room it was made in.
+    private string Place() => Navigator.Views.Count > 0 ? Navigator.Views[0].GetType().Name : "";
+
+    private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run, RunChoices choices)
     {
         run.Game.OnFinished += progress.FinishGame;
 
         var (hero, inventory, gold, dungeon, game) = (run.Hero, run.Inventory, run.Gold, run.Dungeon, run.Game);
         var scheduler = platform.Clock.Scheduler;
-        var panels = new BattlePanels(progress, hero, inventory, gold, screens.Panels, screens.Battle, die, () => dungeon.Rooms, platform);
+        var panels = new BattlePanels(progress, hero, inventory, gold, screens.Panels, screens.Battle, die, () => dungeon.Rooms, platform, choices);
         var battle = panels.Battle;
         battle.OnRegularBattleWon += () => OnRegularBattleWon();
         battle.OnGildmawDefeated += () => OnBossDefeated();
         battle.OnLose += () => OnLose();
-        var paths = new PathsPresenter(game, dungeon, screens.Paths, screens.Log, hero);
-        var campfire = new CampfirePresenter(game, Navigator, screens.Paths, screens.Campfire, campfireMessages, campfireRandom, scheduler);
-        var shrinePresenter = new ShrinePresenter(inventory, Navigator, screens.Paths, screens.Actions, screens.Shrine, shrine, scheduler);
+        var paths = new PathsPresenter(game, dungeon, screens.Paths, screens.Log, hero, choices);
+        var campfire = new CampfirePresenter(game, Navigator, screens.Paths, screens.Campfire, campfireMessages, campfireRandom, scheduler, choices);
+        var shrinePresenter = new ShrinePresenter(inventory, Navigator, screens.Paths, screens.Actions, screens.Shrine, shrine, scheduler, choices);
         var endGame = new EndGamePresenter(platform, progress, hero, Navigator, gold, screens.Dashboard, screens.Victory, screens.Defeat,
             screens.Log, progress.Boss);
         var treasure = new TreasurePresenter(game, hero, Navigator, screens.Paths, battle.StartRegularBattle, screens.Treasure,
-            platform.Audio, scheduler);
+            platform.Audio, scheduler, choices);
         var trap = new TrapPresenter(hero, gold, Navigator, progress, game.TrapService, screens.Paths, screens.Panels.Player,
-            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler) { InstantText = InstantText };
+            screens.Trap, endGame.TrapDefeat, screens.TrapDie, platform.Audio, scheduler, choices) { InstantText = InstantText };
+        // The stock and the goods draw from the run's own world, so a replay of these rooms meets the same wares.
+        var own = RunWorld ?? world;
         var merchant = new MerchantPresenter(progress, hero, inventory, battle.StartBattle, screens.Merchant,
-            new MerchantStock(world.Items, platform.Random), platform.Audio, platform.Analytics);
-        var blackMarket = new BlackMarketPresenter(game, gold, inventory, Navigator, screens.Paths, screens.BlackMarket, goods,
-            screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, platform.Random)
+            new MerchantStock(own.Items, own.Sources), platform.Audio, platform.Analytics, choices);
+        var blackMarket = new BlackMarketPresenter(game, gold, inventory, Navigator, screens.Paths, screens.BlackMarket,
+            (IMarketGoods)own.Items, screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, own.Sources, choices)
         {
             Confirmations = MarketConfirmations,
         };

@@ -6,6 +6,7 @@ using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Panels;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Markets;
@@ -20,6 +21,8 @@ public sealed class MerchantPresenter : IDisposable
     public const string RollFormat = "Roll ({0})";
     public const string VoiceSound = "MerchantVoice";
     public const string PurchaseSound = "Purchase";
+    public const string RerollButton = "reroll";
+    public const string SetOffButton = "set off";
 
     private readonly GildmawMetagame metagame;
     private readonly Character character;
@@ -32,11 +35,12 @@ public sealed class MerchantPresenter : IDisposable
     private readonly CompositeDisposable subscriptions = new();
     private readonly CompositeDisposable slots = new();
     private readonly List<MerchantProduct> products = [];
+    private readonly RunChoices choices;
     private bool left;
 
     public MerchantPresenter(
         GildmawMetagame metagame, Character character, Inventory inventory, Action startFirstFight, IMerchantPopup popup,
-        MerchantStock stock, IAudio audio, IAnalytics analytics)
+        MerchantStock stock, IAudio audio, IAnalytics analytics, RunChoices? choices = null)
     {
         this.metagame = metagame ?? throw new ArgumentNullException(nameof(metagame));
         this.character = character ?? throw new ArgumentNullException(nameof(character));
@@ -48,8 +52,16 @@ public sealed class MerchantPresenter : IDisposable
         metrics = new Metrics(analytics ?? throw new ArgumentNullException(nameof(analytics)));
         subscriptions.Add(slots);
 
-        popup.OnRoll.Subscribe(_ => Reroll()).AddTo(subscriptions);
-        popup.OnContinue.Subscribe(_ => Continue()).AddTo(subscriptions);
+        this.choices = choices ??= new RunChoices();
+        popup.OnRoll.Subscribe(_ => choices.Make(RunChoice.Popup(RerollButton))).AddTo(subscriptions);
+        popup.OnContinue.Subscribe(_ => choices.Make(RunChoice.Popup(SetOffButton))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.PopupButton, button => button switch
+        {
+            RerollButton => Reroll(),
+            SetOffButton => Continue(),
+            _ => false,
+        }).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.Purchase, Buy).AddTo(subscriptions);
 
         RollsLeft = MaxRolls;
         ShowRolls();
@@ -77,21 +89,41 @@ public sealed class MerchantPresenter : IDisposable
             var view = popup.AddProduct();
             var product = new MerchantProduct(data, view, coins);
             products.Add(product);
-            view.OnBuy.Subscribe(_ => Buy(product)).AddTo(slots);
+            var slot = products.Count - 1;
+            view.OnBuy.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Purchase,
+                string.Create(CultureInfo.InvariantCulture, $"{slot} {product.Data.Item.Name}")))).AddTo(slots);
             view.OnHold.Subscribe(_ => popup.Description.ShowItem(product.Data.Item)).AddTo(slots);
         }
     }
 
-    // The gold is spent first: the item is handed over only once the profile has paid for it.
-    private void Buy(MerchantProduct product)
+    // "2 Bandage": the product in slot 2, by its name.
+    private bool Buy(string purchase)
     {
-        if (left || !product.CanBuy(metagame.TotalCoins)) return;
-        var data = product.Data;
-        if (!metagame.SpendCoins(data.Price))
+        var parts = purchase.Split(' ', 2);
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var slot) ||
+            slot >= products.Count || products[slot].Data.Item.Name != parts[1])
+            return false;
+        return Buy(products[slot]);
+    }
+
+    // The gold is spent first: the item is handed over only once the profile has paid for it. A
+    // replayed purchase was paid for the first time it was made.
+    private bool Buy(MerchantProduct product)
+    {
+        if (choices.Replaying)
         {
-            product.SetUnlockState(metagame.TotalCoins);
-            return;
+            if (left) return false;
         }
+        else
+        {
+            if (left || !product.CanBuy(metagame.TotalCoins)) return false;
+            if (!metagame.SpendCoins(product.Data.Price))
+            {
+                product.SetUnlockState(metagame.TotalCoins);
+                return false;
+            }
+        }
+        var data = product.Data;
         product.MarkAsPurchased();
         metrics.MerchantPurchase(data.Item.Name, data.Price);
         inventory.AddItem(data.Item);
@@ -100,23 +132,26 @@ public sealed class MerchantPresenter : IDisposable
         popup.SetCoins(coins);
         foreach (var other in products) other.SetUnlockState(coins);
         audio.PlaySound(PurchaseSound);
+        return true;
     }
 
-    private void Reroll()
+    private bool Reroll()
     {
-        if (left || RollsLeft <= 0) return;
+        if (left || RollsLeft <= 0) return false;
         RollsLeft--;
         ShowRolls();
         Fill();
+        return true;
     }
 
     private void ShowRolls() => popup.SetRolls(RollLabel(RollsLeft), RollsLeft > 0);
 
-    private void Continue()
+    private bool Continue()
     {
-        if (left) return;
+        if (left) return false;
         left = true;
         popup.Hide();
         startFirstFight();
+        return true;
     }
 }

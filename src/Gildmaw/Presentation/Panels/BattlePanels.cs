@@ -34,16 +34,16 @@ public sealed class BattlePanels : IDisposable
 {
     public BattlePanels(
         IPlayerProgress progress, Character hero, Inventory inventory, GoldLoot gold, PanelViews views, BattleScreenParts screen,
-        BattleDie die, Func<int> roomCounter, GamePlatform platform)
+        BattleDie die, Func<int> roomCounter, GamePlatform platform, RunChoices? choices = null)
     {
         ArgumentNullException.ThrowIfNull(views);
         ArgumentNullException.ThrowIfNull(platform);
         var audio = platform.Audio;
         var scheduler = platform.Clock.Scheduler;
         Inventory = new InventoryPresenter(hero, inventory, views.Inventory, views.Notification, views.Description,
-            new ItemFeedback(audio, views.Effects, gold), audio, scheduler);
-        Skill = new SkillPresenter(hero, inventory, views.Skill, views.Description, scheduler);
-        Weapon = new WeaponPresenter(hero, views.Weapon, views.Description, die);
+            new ItemFeedback(audio, views.Effects, gold), audio, scheduler, choices);
+        Skill = new SkillPresenter(hero, inventory, views.Skill, views.Description, scheduler, choices);
+        Weapon = new WeaponPresenter(hero, views.Weapon, views.Description, die, choices);
         Player = new PlayerPresenter(progress, hero, gold, views.Player, views.Equipment, views.Loot, views.Tutorial,
             views.Notification, audio, scheduler, () => Battle?.StartBattle(),
             TutorialTexts.Load(platform.Resources, TutorialTexts.Battle, platform.Log).Pages);

@@ -3,6 +3,7 @@ using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Tutorials;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -30,7 +31,8 @@ public sealed class InventoryPresenter : IBattlePanel, ITutorialControl, IDispos
 
     public InventoryPresenter(
         Character character, Inventory inventory, IInventoryView view, INotificationView notificationView,
-        IDescriptionPopup description, ItemFeedback feedback, IAudio audio, RoutineScheduler scheduler)
+        IDescriptionPopup description, ItemFeedback feedback, IAudio audio, RoutineScheduler scheduler,
+        RunChoices? choices = null)
     {
         this.character = character;
         this.inventory = inventory;
@@ -61,7 +63,12 @@ public sealed class InventoryPresenter : IBattlePanel, ITutorialControl, IDispos
         inventory.OnItemUseFailed += refused;
         Disposable.Create(() => inventory.OnItemUseFailed -= refused).AddTo(subscriptions);
         view.Item.OnHold.Subscribe(_ => description.ShowItem(inventory.CurrentItem)).AddTo(subscriptions);
-        view.Item.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.Item.OnTap.Subscribe(_ =>
+        {
+            if (inventory.CurrentItem is { } current) choices.Make(RunChoice.UseItem(current.Name));
+        }).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.ItemUse, name => Select(name) && Use()).AddTo(subscriptions);
         view.OnNext.Subscribe(_ => Browse(audio, inventory.Next)).AddTo(subscriptions);
         view.OnPrevious.Subscribe(_ => Browse(audio, inventory.Previous)).AddTo(subscriptions);
         turn.OnChange += Redraw;
@@ -98,9 +105,16 @@ public sealed class InventoryPresenter : IBattlePanel, ITutorialControl, IDispos
         move();
     }
 
-    private void Use()
+    // A replayed choice names its item; the browsing that led to it is not journaled.
+    private bool Select(string name)
     {
-        if (!CanUse) return;
+        for (var i = 0; i < inventory.ItemCount && inventory.CurrentItem?.Name != name; i++) inventory.Next();
+        return inventory.CurrentItem?.Name == name;
+    }
+
+    private bool Use()
+    {
+        if (!CanUse || (turn.InBattle && battle is { PlayerTurn.WaitingForPlayer: false })) return false;
         if (!turn.InBattle || battle is null)
             scheduler.Start(inventory.UseItem(character, null, null));
         else if (inventory.CurrentItem is Spell spell)
@@ -108,6 +122,7 @@ public sealed class InventoryPresenter : IBattlePanel, ITutorialControl, IDispos
         else
             battle.PlayerTurn.PlayerUseItem(battle);
         OnUsed();
+        return true;
     }
 
     private void Redraw()

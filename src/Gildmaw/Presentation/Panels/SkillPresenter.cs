@@ -1,6 +1,7 @@
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -16,7 +17,8 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
     private readonly CompositeDisposable subscriptions = new();
     private Gildmaw.Battles.Battle? battle;
 
-    public SkillPresenter(Character character, Inventory inventory, IItemButtonView view, IDescriptionPopup description, RoutineScheduler scheduler)
+    public SkillPresenter(Character character, Inventory inventory, IItemButtonView view, IDescriptionPopup description, RoutineScheduler scheduler,
+        RunChoices? choices = null)
     {
         this.character = character;
         this.inventory = inventory;
@@ -25,7 +27,9 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
         Action<Item> updated = _ => Redraw();
         inventory.OnSkillUpdated += updated;
         Disposable.Create(() => inventory.OnSkillUpdated -= updated).AddTo(subscriptions);
-        view.OnTap.Subscribe(_ => Use()).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.OnTap.Subscribe(_ => choices.Make(RunChoice.Skill())).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.Skill, _ => Use()).AddTo(subscriptions);
         view.OnHold.Subscribe(_ => description.ShowItem(inventory.Skill)).AddTo(subscriptions);
         turn.OnChange += Redraw;
         subscriptions.Add(turn);
@@ -42,13 +46,17 @@ public sealed class SkillPresenter : IBattlePanel, IDisposable
 
     public void Dispose() => subscriptions.Dispose();
 
-    private void Use()
+    private bool Use()
     {
-        if (!Enabled) return;
+        if (!Enabled) return false;
         if (turn.InBattle && battle is not null)
+        {
+            if (!battle.PlayerTurn.WaitingForPlayer) return false;
             battle.PlayerTurn.PlayerUseSkill(battle);
+        }
         else
             scheduler.Start(inventory.UseSkill(character, null, null));
+        return true;
     }
 
     private void Redraw()

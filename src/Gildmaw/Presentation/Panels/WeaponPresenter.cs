@@ -2,6 +2,7 @@ using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Tutorials;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Panels;
@@ -16,7 +17,7 @@ public sealed class WeaponPresenter : IBattlePanel, ITutorialControl, IDisposabl
     private readonly CompositeDisposable subscriptions = new();
     private Gildmaw.Battles.Battle? battle;
 
-    public WeaponPresenter(Character character, IWeaponView view, IDescriptionPopup description, BattleDie die)
+    public WeaponPresenter(Character character, IWeaponView view, IDescriptionPopup description, BattleDie die, RunChoices? choices = null)
     {
         this.character = character;
         this.view = view;
@@ -25,7 +26,9 @@ public sealed class WeaponPresenter : IBattlePanel, ITutorialControl, IDisposabl
         character.OnWeaponEquiped += equipped;
         Disposable.Create(() => character.OnWeaponEquiped -= equipped).AddTo(subscriptions);
         view.OnHold.Subscribe(_ => description.ShowItem(character.Weapon)).AddTo(subscriptions);
-        view.OnTap.Subscribe(_ => Attack()).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.OnTap.Subscribe(_ => choices.Make(RunChoice.Attack())).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.Attack, _ => Attack()).AddTo(subscriptions);
         turn.OnChange += Redraw;
         subscriptions.Add(turn);
         ShowWeapon(character.Weapon);
@@ -52,13 +55,15 @@ public sealed class WeaponPresenter : IBattlePanel, ITutorialControl, IDisposabl
 
     public void Dispose() => subscriptions.Dispose();
 
-    private void Attack()
+    private bool Attack()
     {
-        if (!Enabled || battle is null) return;
+        // Once the turn's action is chosen, a second tap before the turn closes is no choice.
+        if (!Enabled || battle is null || !battle.PlayerTurn.WaitingForPlayer) return false;
         die.WeaponAttackFeedback();
         battle.PlayerTurn.PlayerAttack();
         view.Push();
         OnUsed();
+        return true;
     }
 
     private void ShowWeapon(Weapon? weapon)

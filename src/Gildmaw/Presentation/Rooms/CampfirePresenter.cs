@@ -1,5 +1,6 @@
 using Gildmaw.Platform;
 using Gildmaw.Rules;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Rooms;
@@ -13,13 +14,15 @@ public sealed class CampfirePresenter : IDisposable
     public const double HideSeconds = 1.5;
     public const double PathsSeconds = 0.3;
     public const string MessagesPurpose = "campfire-messages";
+    public const string RestButton = "rest";
 
     private readonly CompositeDisposable subscriptions = new();
-    private bool rested;
+    // Until the popup opens there is nothing to rest at.
+    private bool rested = true;
 
     public CampfirePresenter(
         Run.Game game, Navigator navigator, IPathsView paths, ICampfirePopup popup, CampfireMessages messages,
-        IRandomSource random, RoutineScheduler scheduler)
+        IRandomSource random, RoutineScheduler scheduler, RunChoices? choices = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(navigator);
@@ -31,9 +34,11 @@ public sealed class CampfirePresenter : IDisposable
             popup.SetRestEnabled(true);
             popup.SetDescription(ListSupport.PickOne(messages.Messages, random));
         }).AddTo(subscriptions);
-        popup.OnRest.Subscribe(_ =>
+        choices ??= new RunChoices();
+        popup.OnRest.Subscribe(_ => choices.Make(RunChoice.Popup(RestButton))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.PopupButton, button =>
         {
-            if (rested) return;
+            if (rested || button != RestButton) return false;
             rested = true;
             popup.SetRestEnabled(false);
             game.Rest();
@@ -42,6 +47,7 @@ public sealed class CampfirePresenter : IDisposable
                 popup.Hide();
                 scheduler.After(PathsSeconds, () => navigator.Present(paths)).AddTo(subscriptions);
             }).AddTo(subscriptions);
+            return true;
         }).AddTo(subscriptions);
     }
 

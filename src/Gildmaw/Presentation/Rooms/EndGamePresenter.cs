@@ -70,6 +70,9 @@ public sealed class EndGamePresenter : IDisposable
     /// </summary>
     public ITrapDefeatPopup TrapDefeat { get; }
 
+    /// <summary>Raised once the run's gold has gone into the profile.</summary>
+    public event Action OnBanked = () => { };
+
     /// <summary>True once the run's gold has gone into the profile.</summary>
     public bool Banked => banked;
 
@@ -140,6 +143,7 @@ public sealed class EndGamePresenter : IDisposable
         banked = true;
         popup.Hide();
         metagame.AddRunCoinsToTotal(gold.Total);
+        OnBanked();
         platform.Advertisements.Show(AdPlacements.Interstitial, _ =>
         {
             metrics.AdImpression(AdPlacements.Interstitial);

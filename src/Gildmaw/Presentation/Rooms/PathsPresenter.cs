@@ -2,6 +2,7 @@ using System.Globalization;
 using Gildmaw.Dungeon;
 using Gildmaw.Presentation.Battle;
 using Gildmaw.Run;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Rooms;
@@ -23,7 +24,8 @@ public sealed class PathsPresenter : IDisposable
     private readonly CompositeDisposable subscriptions = new();
     private bool choosing;
 
-    public PathsPresenter(Game game, RegularDungeon dungeon, IPathsView view, ILogView log, Creatures.Character? hero = null)
+    public PathsPresenter(
+        Game game, RegularDungeon dungeon, IPathsView view, ILogView log, Creatures.Character? hero = null, RunChoices? choices = null)
     {
         this.hero = hero;
         this.game = game ?? throw new ArgumentNullException(nameof(game));
@@ -31,9 +33,17 @@ public sealed class PathsPresenter : IDisposable
         this.view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(log);
         view.OnShow.Subscribe(_ => ShowChoice(log)).AddTo(subscriptions);
-        view.OnLeft.Subscribe(_ => Go(dungeon.GoLeft)).AddTo(subscriptions);
-        view.OnRight.Subscribe(_ => Go(dungeon.GoRight)).AddTo(subscriptions);
-        view.OnGrabSecretRoom.Subscribe(_ => GrabSecretRoom()).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.OnLeft.Subscribe(_ => choices.Make(RunChoice.Door(RunChoice.Left))).AddTo(subscriptions);
+        view.OnRight.Subscribe(_ => choices.Make(RunChoice.Door(RunChoice.Right))).AddTo(subscriptions);
+        view.OnGrabSecretRoom.Subscribe(_ => choices.Make(RunChoice.Door(RunChoice.Secret))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.Door, side => side switch
+        {
+            RunChoice.Left => Go(dungeon.GoLeft),
+            RunChoice.Right => Go(dungeon.GoRight),
+            RunChoice.Secret => GrabSecretRoom(),
+            _ => false,
+        }).AddTo(subscriptions);
     }
 
     /// <summary>The choice on the doors now, if one is being made.</summary>
@@ -69,21 +79,23 @@ public sealed class PathsPresenter : IDisposable
         else door.HideGem();
     }
 
-    private void Go(Func<Room> through)
+    private bool Go(Func<Room> through)
     {
-        if (!choosing) return;
+        if (!choosing) return false;
         choosing = false;
         Showing = null;
         through();
+        return true;
     }
 
-    private void GrabSecretRoom()
+    private bool GrabSecretRoom()
     {
-        if (!SecretRoomShown) return;
+        if (!SecretRoomShown) return false;
         SecretRoomShown = false;
         view.HideSecretRoom();
         var item = game.TreasureService.FindTreasure();
         view.ShowSecretNotification(item.Name + Found);
         game.GrabItem(item);
+        return true;
     }
 }

@@ -1,6 +1,7 @@
 using Gildmaw.Dungeon.Shrines;
 using Gildmaw.Items;
 using Gildmaw.Platform;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Rooms;
@@ -15,6 +16,9 @@ public sealed class ShrinePresenter : IDisposable
     public const string Place = "Place";
     public const string Swap = "Swap";
     public const double PathsSeconds = 0.35;
+    public const string TakeAction = "take ";
+    public const string PlaceAction = "place ";
+    public const string MoveOnAction = "leave";
 
     private readonly Inventory inventory;
     private readonly Navigator navigator;
@@ -24,11 +28,12 @@ public sealed class ShrinePresenter : IDisposable
     private readonly ShrineRepository shrine;
     private readonly RoutineScheduler scheduler;
     private readonly CompositeDisposable subscriptions = new();
-    private bool leaving;
+    // Until the popup opens there is nothing to leave.
+    private bool leaving = true;
 
     public ShrinePresenter(
         Inventory inventory, Navigator navigator, IPathsView paths, IActionView actions, IShrinePopup popup,
-        ShrineRepository shrine, RoutineScheduler scheduler)
+        ShrineRepository shrine, RoutineScheduler scheduler, RunChoices? choices = null)
     {
         this.inventory = inventory ?? throw new ArgumentNullException(nameof(inventory));
         this.navigator = navigator ?? throw new ArgumentNullException(nameof(navigator));
@@ -42,9 +47,14 @@ public sealed class ShrinePresenter : IDisposable
         {
             if (!leaving) popup.OpenList();
         }).AddTo(subscriptions);
-        popup.OnItemPlaced.Subscribe(PlaceItem).AddTo(subscriptions);
-        popup.OnTake.Subscribe(_ => Leave(() => shrine.TakeItem(inventory))).AddTo(subscriptions);
-        popup.OnMoveOn.Subscribe(_ => Leave(null)).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        popup.OnItemPlaced.Subscribe(name => choices.Make(RunChoice.Shrine(PlaceAction + name))).AddTo(subscriptions);
+        popup.OnTake.Subscribe(_ => choices.Make(RunChoice.Shrine(TakeAction + shrine.Load().Item?.Name))).AddTo(subscriptions);
+        popup.OnMoveOn.Subscribe(_ => choices.Make(RunChoice.Shrine(MoveOnAction))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.ShrineAction, action =>
+            action.StartsWith(PlaceAction, StringComparison.Ordinal) ? PlaceItem(action[PlaceAction.Length..])
+            : action.StartsWith(TakeAction, StringComparison.Ordinal) ? Leave(() => shrine.TakeItem(inventory))
+            : action == MoveOnAction && Leave(null)).AddTo(subscriptions);
     }
 
     public void Dispose() => subscriptions.Dispose();
@@ -63,19 +73,19 @@ public sealed class ShrinePresenter : IDisposable
         actions.SetBlocked(true);
     }
 
-    private void PlaceItem(string name)
+    private bool PlaceItem(string name)
     {
-        if (leaving) return;
+        if (leaving) return false;
         // Only a name the list offered, and still carried, goes on the shrine.
-        if (!inventory.InventoryList.Any(item => item.PlaceableOnShrine && item.Name == name)) return;
+        if (!inventory.InventoryList.Any(item => item.PlaceableOnShrine && item.Name == name)) return false;
         popup.CloseList();
         shrine.PlaceItem(inventory, name);
-        Leave(null);
+        return Leave(null);
     }
 
-    private void Leave(Action? afterPaths)
+    private bool Leave(Action? afterPaths)
     {
-        if (leaving) return;
+        if (leaving) return false;
         leaving = true;
         popup.Hide();
         scheduler.After(PathsSeconds, () =>
@@ -84,5 +94,6 @@ public sealed class ShrinePresenter : IDisposable
             actions.SetBlocked(false);
             afterPaths?.Invoke();
         }).AddTo(subscriptions);
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Traps;
@@ -8,6 +9,7 @@ using Gildmaw.Presentation.Battle;
 using Gildmaw.Presentation.Dice;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Run;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Rooms;
@@ -22,6 +24,7 @@ public sealed class TrapPresenter : IDisposable
     public const string RollAOneSound = "RollAOne";
     public const string DamageSound = "ReceiveDamage";
     public const double FeedbackSeconds = 0.5;
+    public const string IgnoreOption = "ignore";
     public const double OutcomeSeconds = 1;
     public const double RewardSeconds = 2;
     public const double IgnoredSeconds = 2.5;
@@ -49,7 +52,8 @@ public sealed class TrapPresenter : IDisposable
 
     public TrapPresenter(
         Character character, GoldLoot gold, Navigator navigator, GildmawMetagame metagame, TrapService traps, View paths,
-        IPlayerView player, ITrapPopup popup, ITrapDefeatPopup defeat, RoomDie die, IAudio audio, RoutineScheduler scheduler)
+        IPlayerView player, ITrapPopup popup, ITrapDefeatPopup defeat, RoomDie die, IAudio audio, RoutineScheduler scheduler,
+        RunChoices? choices = null)
     {
         this.character = character ?? throw new ArgumentNullException(nameof(character));
         this.gold = gold ?? throw new ArgumentNullException(nameof(gold));
@@ -68,12 +72,16 @@ public sealed class TrapPresenter : IDisposable
         popup.OnShow.Subscribe(_ => Enter()).AddTo(subscriptions);
         popup.OnHurry.Subscribe(_ => typewriter.Hurry()).AddTo(subscriptions);
         // Each button answers the trap on screen, so no subscription outlives its trap.
+        choices ??= new RunChoices();
         for (var i = 0; i < popup.Options.Count; i++)
         {
-            var option = i;
-            popup.Options[i].OnSelect.Subscribe(_ => Choose(option)).AddTo(subscriptions);
+            var option = i.ToString(CultureInfo.InvariantCulture);
+            popup.Options[i].OnSelect.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.TrapOption, option))).AddTo(subscriptions);
         }
-        popup.Ignore.OnSelect.Subscribe(_ => IgnoreTrap()).AddTo(subscriptions);
+        popup.Ignore.OnSelect.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.TrapOption, IgnoreOption))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.TrapOption, option =>
+            option == IgnoreOption ? IgnoreTrap()
+            : int.TryParse(option, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && Choose(index)).AddTo(subscriptions);
         subscriptions.Add(Disposable.Create(() =>
         {
             scheduler.Stop(typing);
@@ -112,18 +120,20 @@ public sealed class TrapPresenter : IDisposable
         StartTyping(room.Trap.Description);
     }
 
-    private void Choose(int option)
+    private bool Choose(int option)
     {
-        if (Room is not { HasChosen: false } room || option >= room.Trap.SavingThrows.Count) return;
+        if (Room is not { HasChosen: false } room || option >= room.Trap.SavingThrows.Count) return false;
         DisableAll();
         sequence = scheduler.Start(Roll(room, room.Trap.SavingThrows[option]));
+        return true;
     }
 
-    private void IgnoreTrap()
+    private bool IgnoreTrap()
     {
-        if (Room is not { CanIgnore: true } room) return;
+        if (Room is not { CanIgnore: true } room) return false;
         DisableAll();
         sequence = scheduler.Start(Ignored(room));
+        return true;
     }
 
     private IEnumerator Roll(TrapRoom room, SavingThrow save)

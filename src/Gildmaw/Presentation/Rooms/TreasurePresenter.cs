@@ -4,6 +4,7 @@ using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Presentation.Panels;
 using Gildmaw.Run;
+using Gildmaw.Run.Journal;
 using R3;
 
 namespace Gildmaw.Presentation.Rooms;
@@ -39,7 +40,7 @@ public sealed class TreasurePresenter : IDisposable
     /// <param name="startMimicBattle">Binds and starts a battle on the battle screen and returns that screen.</param>
     public TreasurePresenter(
         Game game, Character character, Navigator navigator, View paths, Func<Gildmaw.Battles.Battle, View> startMimicBattle,
-        ITreasureView view, IAudio audio, RoutineScheduler scheduler)
+        ITreasureView view, IAudio audio, RoutineScheduler scheduler, RunChoices? choices = null)
     {
         this.game = game ?? throw new ArgumentNullException(nameof(game));
         this.character = character ?? throw new ArgumentNullException(nameof(character));
@@ -51,8 +52,15 @@ public sealed class TreasurePresenter : IDisposable
         this.scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
 
         view.OnShow.Subscribe(_ => Enter()).AddTo(subscriptions);
-        view.Left.OnTap.Subscribe(_ => Take(Chest.Left)).AddTo(subscriptions);
-        view.Right.OnTap.Subscribe(_ => Take(Chest.Right)).AddTo(subscriptions);
+        choices ??= new RunChoices();
+        view.Left.OnTap.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Chest, RunChoice.Left))).AddTo(subscriptions);
+        view.Right.OnTap.Subscribe(_ => choices.Make(new RunChoice(ChoiceKind.Chest, RunChoice.Right))).AddTo(subscriptions);
+        choices.Handle(ChoiceKind.Chest, side => side switch
+        {
+            RunChoice.Left => Take(Chest.Left),
+            RunChoice.Right => Take(Chest.Right),
+            _ => false,
+        }).AddTo(subscriptions);
         view.Left.OnHold.Subscribe(_ => Describe(Chest.Left)).AddTo(subscriptions);
         view.Right.OnHold.Subscribe(_ => Describe(Chest.Right)).AddTo(subscriptions);
         subscriptions.Add(Disposable.Create(() => leaving?.Dispose()));
@@ -86,9 +94,9 @@ public sealed class TreasurePresenter : IDisposable
         if (Room is { } room) view.Description.ShowItem(room.Treasures.ItemIn(chest));
     }
 
-    private void Take(Chest chest)
+    private bool Take(Chest chest)
     {
-        if (Room is not { } room || !room.IsOpen(chest) || !ViewOf(chest).IsInteractable) return;
+        if (Room is not { } room || !room.IsOpen(chest) || !ViewOf(chest).IsInteractable) return false;
         var other = TreasureRoom.Other(chest);
         ViewOf(other).SetInteractable(room.CanTakeBoth && room.IsOpen(other));
         ViewOf(chest).Disable();
@@ -97,7 +105,7 @@ public sealed class TreasurePresenter : IDisposable
         if (taken.SpentGreed)
         {
             if (taken.IsMimic) Fight(room);
-            return;
+            return true;
         }
         view.Hide();
         leaving = scheduler.After(LeaveSeconds, () =>
@@ -106,6 +114,7 @@ public sealed class TreasurePresenter : IDisposable
             if (taken.IsMimic) Fight(room);
             else if (!view.Left.IsInteractable && !view.Right.IsInteractable) navigator.Present(paths);
         });
+        return true;
     }
 
     private void Fight(TreasureRoom room) => navigator.Present(startMimicBattle(room.FightMimic()));

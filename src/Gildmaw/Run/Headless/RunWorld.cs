@@ -46,6 +46,17 @@ public sealed class RunWorld
         return run;
     }
 
+    /// <summary>
+    /// A run whose boss is drawn by this world (remembered by <see cref="Metagame"/>), so the run
+    /// follows from this world's seed alone and its journal plays it again exactly.
+    /// </summary>
+    public RegularRun CreateOwnRun(ClassName className, StatRolls rolls)
+    {
+        var run = World.CreateOwnRun(Metagame, World.Classes.Of(className), rolls, Battles.Factory, Battles.Metrics.ItemUsed);
+        run.Game.OnFinished += Metagame.FinishGame;
+        return run;
+    }
+
     /// <summary>A run with freshly rolled scores.</summary>
     public RegularRun CreateRun(ClassName className) => CreateRun(className, StatRolls.Roll(World.Services.Dice));
 }
