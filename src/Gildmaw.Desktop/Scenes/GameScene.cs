@@ -293,6 +293,9 @@ public sealed class GameScene : Scene
     {
         var quiet = platform with { Preferences = new InMemoryPreferenceStore(), Analytics = new RecordingAnalytics() };
         quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(BattleScene.ParseClass(heroClass)), 1);
+        // It plays no introduction: the profile starts past it and the dashboard's tour.
+        quiet.Preferences.SetInt(ProfileKeys.HasSeenIntro, 1);
+        quiet.Preferences.SetInt(ProfileKeys.HasSeenStartTutorial, 1);
         var journal = new InMemoryRunJournalStore();
         using (var first = new GameScene(quiet, resources, heroClass, journal: journal))
         {
