@@ -74,6 +74,10 @@ public sealed class DesktopGame : IDisposable
             Apply(settings, audio, clock.Scheduler, resize: !firstApply);
             firstApply = false;
         }));
+        // The key's toggle is the setting's too, so the next start opens as the player left it.
+        Action<bool> fullscreenKey = on => Settings.Change(s => s with { Fullscreen = on });
+        Window.OnFullscreenKey += fullscreenKey;
+        owned.Add(R3.Disposable.Create(() => Window.OnFullscreenKey -= fullscreenKey));
 
         Platform = new GamePlatform(clock, random, preferences, resources, audio, analytics,
             new LocalAdvertisements(clock.Scheduler, log), new LocalNotifications(log),

@@ -95,6 +95,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Raised once per frame on the window's thread, after the scene's update.</summary>
     public event Action? OnFrame;
 
+    /// <summary>F11 or Alt+Enter turned fullscreen on or off.</summary>
+    public event Action<bool>? OnFullscreenKey;
+
     public static GameWindow Open(WindowSettings settings, ILog log, RoutineScheduler scheduler, FontLibrary fonts)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
@@ -334,6 +337,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (!key.repeat && (gameKey == GameKey.F11 || (alt && gameKey == GameKey.Enter)))
         {
             ToggleFullscreen();
+            OnFullscreenKey?.Invoke(IsFullscreen);
             return;
         }
         if (!key.repeat && gameKey == GameKey.F12)

@@ -32,6 +32,7 @@ public sealed class KeyBindings
 
     private readonly ProfileStore profile;
     private readonly Dictionary<GameKey, GameKey> pressedToOwn = new();
+    private readonly Dictionary<GameKey, string> ownToName = new();
 
     public KeyBindings(ProfileStore profile)
     {
@@ -58,6 +59,9 @@ public sealed class KeyBindings
         return own;
     }
 
+    /// <summary>How the key that presses <paramref name="own"/>'s button is written, or null while it is its own.</summary>
+    public string? RenamedKey(GameKey own) => ownToName.GetValueOrDefault(own);
+
     /// <summary>Presses <paramref name="own"/>'s buttons with <paramref name="pressed"/> from now on; false for a key that cannot be bound.</summary>
     public bool Bind(GameKey own, GameKey pressed)
     {
@@ -82,11 +86,14 @@ public sealed class KeyBindings
     public void Reload()
     {
         pressedToOwn.Clear();
+        ownToName.Clear();
         foreach (var own in Enum.GetValues<GameKey>().Where(Bindable))
         {
             var stored = profile.ReadText(KeyOf(own), own.ToString(), Accepts);
             var pressed = Enum.Parse<GameKey>(stored);
-            if (pressed != own) pressedToOwn[pressed] = own;
+            if (pressed == own) continue;
+            pressedToOwn[pressed] = own;
+            ownToName[own] = KeyNames.Of(pressed);
         }
     }
 

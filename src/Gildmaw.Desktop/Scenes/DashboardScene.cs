@@ -121,7 +121,11 @@ public sealed class DashboardScene : Scene
 
     public override IEnumerable<Ui.Widget> Widgets => [Screen];
 
-    public override void Update(double time, double frameSeconds) => Screen.Update(time, frameSeconds);
+    public override void Update(double time, double frameSeconds)
+    {
+        BoundKeyLabels.Apply(Screen, Extras.Keys);
+        Screen.Update(time, frameSeconds);
+    }
 
     public override void OnPointer(PointerEvent pointer) => Screen.HandlePointer(pointer);
 

@@ -319,7 +319,11 @@ public sealed class GameScene : Scene
     public override void Update(double time, double frameSeconds)
     {
         Player?.Step(time);
-        foreach (var layer in layers) layer.Update(time, frameSeconds);
+        foreach (var layer in layers)
+        {
+            if (layer.Visible) BoundKeyLabels.Apply(layer, menus.Keys);
+            layer.Update(time, frameSeconds);
+        }
         menus.Update();
     }
 

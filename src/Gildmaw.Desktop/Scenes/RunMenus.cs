@@ -66,7 +66,11 @@ public sealed class RunMenus : IDisposable
         // Real seconds: the game's own frame time is nothing while it is paused.
         var seconds = gameClock.RealDeltaTime;
         menuClock.Tick(seconds);
-        foreach (var popup in popups) popup.Update(menuClock.Time, seconds);
+        foreach (var popup in popups)
+        {
+            if (popup.Visible) BoundKeyLabels.Apply(popup, Keys);
+            popup.Update(menuClock.Time, seconds);
+        }
     }
 
     /// <summary>The menus take the key first; while the pause is open nothing under it does.</summary>

@@ -52,6 +52,30 @@ public sealed class Button : Widget, ITextBoxes
 
     /// <summary>The small line under the caption, such as the key that presses the button.</summary>
     public string? HotkeyLabel { get; set; }
+
+    /// <summary>The line as shown: the player's own key in place of the button's when it is rebound.</summary>
+    public string? ShownHotkeyLabel => boundKey is null ? HotkeyLabel : BoundLabel();
+
+    private string? boundKey;
+    private (string? Source, string Bound, string Shown)? boundLabel;
+
+    /// <summary>Shows <paramref name="pressedName"/> for the button's key (null: the button's own key).</summary>
+    public void ShowBoundKey(string? pressedName) => boundKey = pressedName;
+
+    // Only the key's own name at the head of the line is replaced, so "Q  ·  STR DC 12" keeps its check.
+    private string BoundLabel()
+    {
+        var bound = boundKey!;
+        if (boundLabel is { } b && b.Source == HotkeyLabel && ReferenceEquals(b.Bound, bound)) return b.Shown;
+        var own = hotkey is { } key ? KeyNames.Of(key) : "";
+        var label = HotkeyLabel;
+        var shown = label is not null && own.Length > 0 && label.StartsWith(own, StringComparison.Ordinal)
+            && (label.Length == own.Length || char.IsWhiteSpace(label[own.Length]))
+            ? bound + label[own.Length..]
+            : bound;
+        boundLabel = (label, bound, shown);
+        return shown;
+    }
     public bool Interactable { get; set; } = true;
     public ButtonLook Look { get; set; } = ButtonLook.Primary;
 
@@ -158,7 +182,7 @@ public sealed class Button : Widget, ITextBoxes
     protected override void AddLook(ref HashCode look, double time)
     {
         look.Add(Caption);
-        look.Add(HotkeyLabel);
+        look.Add(ShownHotkeyLabel);
         look.Add(Interactable);
         look.Add(Look);
         look.Add(Icon);
@@ -186,7 +210,7 @@ public sealed class Button : Widget, ITextBoxes
     private SKImage FaceImage(DrawContext context, SKColor top, SKColor bottom)
     {
         var scale = context.Viewport.Scale;
-        var look = (Caption, HotkeyLabel, Interactable, Icon, CaptionStyle, Bounds, scale);
+        var look = (Caption, ShownHotkeyLabel, Interactable, Icon, CaptionStyle, Bounds, scale);
         if (facesLook != look)
         {
             ForgetFaces();
@@ -241,8 +265,8 @@ public sealed class Button : Widget, ITextBoxes
         var style = Interactable ? fittedStyle : fittedStyle with { Color = fittedStyle.Color.WithAlpha(150) };
         for (var i = 0; i < fit.Lines.Count; i++)
             context.Text.Draw(canvas, fit.Lines[i], rect.MidX, firstBaseline + i * lineHeight, style, TextAlign.Center);
-        if (HotkeyLabel is not null)
-            context.Text.Draw(canvas, HotkeyLabel, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
+        if (ShownHotkeyLabel is { } keyLine)
+            context.Text.Draw(canvas, keyLine, rect.MidX, rect.Bottom - 12, hotkeyStyle, TextAlign.Center);
     }
 
     private const float CaptionLineSpacing = 1.1f;
@@ -280,10 +304,10 @@ public sealed class Button : Widget, ITextBoxes
             if (Icon is null)
                 yield return new TextBoxReport(Caption, area, SKRect.Create(area.MidX - width / 2, area.MidY - height / 2, width, height), fit.Ellipsised);
         }
-        if (HotkeyLabel is not null)
+        if (ShownHotkeyLabel is { } keyLine)
         {
-            var width = measure.Measure(HotkeyLabel, hotkeyStyle);
-            yield return new TextBoxReport(HotkeyLabel, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.Bottom - 12 - hotkeyStyle.Size, width, hotkeyStyle.Size), false);
+            var width = measure.Measure(keyLine, hotkeyStyle);
+            yield return new TextBoxReport(keyLine, Bounds, SKRect.Create(Bounds.MidX - width / 2, Bounds.Bottom - 12 - hotkeyStyle.Size, width, hotkeyStyle.Size), false);
         }
     }
 

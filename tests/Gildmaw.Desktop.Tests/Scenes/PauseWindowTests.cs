@@ -92,4 +92,24 @@ public sealed class PauseWindowTests : IDisposable
         Assert.True(scene.Defeat.Visible);
         Assert.False(clock.Paused);
     }
+
+    [Fact]
+    public void TheFullscreenKeyIsRememberedAsTheSettingForTheNextStart()
+    {
+        using (var game = Open("pause"))
+        {
+            RunFrames(game.Window, 10);
+            Key(SDL_Keycode.SDLK_F11);
+            RunFrames(game.Window, 10);
+            Assert.Equal((true, true), (game.Window.IsFullscreen, game.Game.Settings.Value.Fullscreen));
+        }
+        using (var again = Open("pause"))
+        {
+            RunFrames(again.Window, 10);
+            Assert.True(again.Game.Settings.Value.Fullscreen);
+            Key(SDL_Keycode.SDLK_RETURN, SDL_Keymod.SDL_KMOD_ALT);
+            RunFrames(again.Window, 10);
+            Assert.Equal((false, false), (again.Window.IsFullscreen, again.Game.Settings.Value.Fullscreen));
+        }
+    }
 }

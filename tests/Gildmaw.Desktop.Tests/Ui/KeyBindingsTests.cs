@@ -68,4 +68,22 @@ public sealed class KeyBindingsTests
 
         Assert.Equal([new KeyLine("U", "Music", GameKey.M)], lines);
     }
+
+    [Fact]
+    public void AButtonShowsThePlayersOwnKeyKeepingWhatItsLineSaysBesideTheKeyUntilPutBack()
+    {
+        var screen = new Panel { Bounds = SKRect.Create(0, 0, 720, 1280) };
+        var save = screen.Add(new Button(SKRect.Create(0, 0, 100, 50), "Dodge", GameKey.Q, "Q  \u00b7  DEX DC 12"));
+        var pick = screen.Add(new Panel { Bounds = screen.Bounds }).Add(new Button(SKRect.Create(0, 60, 100, 50), "Left", GameKey.Digit1, "1"));
+        var keys = Keys();
+        keys.Bind(GameKey.Q, GameKey.Z);
+        keys.Bind(GameKey.Digit1, GameKey.Left);
+
+        BoundKeyLabels.Apply(screen, keys);
+        Assert.Equal(("Z  \u00b7  DEX DC 12", "\u2190"), (save.ShownHotkeyLabel, pick.ShownHotkeyLabel));
+
+        keys.Reset(GameKey.Q);
+        BoundKeyLabels.Apply(screen, keys);
+        Assert.Equal("Q  \u00b7  DEX DC 12", save.ShownHotkeyLabel);
+    }
 }

@@ -1,0 +1,15 @@
+using Gildmaw.Desktop.Ui;
+
+namespace Gildmaw.Desktop.Input;
+
+/// <summary>Writes the player's own keys on the buttons they press, wherever the buttons are.</summary>
+public static class BoundKeyLabels
+{
+    // Walked every frame, so by index: no enumerator is made.
+    public static void Apply(Widget widget, KeyBindings keys)
+    {
+        if (widget is Button { Hotkey: { } key } button) button.ShowBoundKey(keys.RenamedKey(key));
+        var children = widget.Children;
+        for (var i = 0; i < children.Count; i++) Apply(children[i], keys);
+    }
+}
