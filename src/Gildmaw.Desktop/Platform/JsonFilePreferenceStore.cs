@@ -87,6 +87,20 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
         savingProblem.Dispose();
     }
 
+    private int together;
+    private bool unsaved;
+
+    public IDisposable WriteTogether()
+    {
+        together++;
+        return Disposable.Create(() =>
+        {
+            if (--together > 0 || !unsaved) return;
+            unsaved = false;
+            Save();
+        });
+    }
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -186,6 +200,11 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     private void Save()
     {
         if (writingHeld is not null) return;
+        if (together > 0)
+        {
+            unsaved = true;
+            return;
+        }
         var bytes = PreferenceFileFormat.Write(values);
         try
         {

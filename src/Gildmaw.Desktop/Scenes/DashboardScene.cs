@@ -123,7 +123,7 @@ public sealed class DashboardScene : Scene
 
     public override void Update(double time, double frameSeconds)
     {
-        BoundKeyLabels.Apply(Screen, Extras.Keys);
+        Ui.BoundKeyLabels.Apply(Screen, Extras.Keys);
         Screen.Update(time, frameSeconds);
     }
 

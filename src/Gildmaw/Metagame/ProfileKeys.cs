@@ -22,6 +22,9 @@ public static class ProfileKeys
     public const string Charisma = PlayerPrefix + "Cha";
     public const string RollsAvailable = PlayerPrefix + "RollsAvailable";
     public const string HasSeenIntro = PlayerPrefix + "HasSeenIntro";
+
+    /// <summary>The journal of the run whose gold went into the profile last.</summary>
+    public const string LastBankedRun = PlayerPrefix + "LastBankedRun";
     public const string HasSeenBattleTutorial = PlayerPrefix + "HasSeenBattleTut";
     public const string HasSeenStartTutorial = PlayerPrefix + "HasSeenStartTut";
     public const string ClassAvailableSuffix = "AvailableKey";

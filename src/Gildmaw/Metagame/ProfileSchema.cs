@@ -51,6 +51,7 @@ public static class ProfileSchema
             Flag(ProfileKeys.Music),
             Flag(ProfileKeys.Sound),
             new(ProfileKeys.Shrine, true, AcceptText: Plain),
+            new(ProfileKeys.LastBankedRun, true, AcceptText: text => text.Length <= 64 && Plain(text)),
             new(ProfileKeys.RunHistory, true, AcceptText: text => text.Length <= MaxHistoryText && RunHistoryCodec.TryRead(text, out _, out _)),
             new(ProfileKeys.RunHistoryUnreadable, true, AcceptText: text => text.Length <= MaxHistoryText),
             new(ProfileKeys.MusicVolume, false, 0, GameSettings.MaxVolume),

@@ -9,4 +9,17 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Changes made until the returned handle is disposed reach the disk together, in one write, so
+    /// a crash keeps all of them or none. Stores that keep nothing on disk need do nothing.
+    /// </summary>
+    IDisposable WriteTogether() => NothingToWrite.Instance;
+
+    private sealed class NothingToWrite : IDisposable
+    {
+        public static readonly NothingToWrite Instance = new();
+
+        public void Dispose() { }
+    }
 }

@@ -42,6 +42,25 @@ public class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ChangesWrittenTogetherReachTheDiskInOneWriteOrNotAtAll()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 10);
+            var before = File.ReadAllText(FilePath);
+            using (store.WriteTogether())
+            {
+                store.SetInt("coins", 52);
+                using (store.WriteTogether()) store.SetString("banked", "run-7");
+                Assert.Equal(before, File.ReadAllText(FilePath));
+            }
+        }
+
+        using var reopened = Open();
+        Assert.Equal((52, "run-7"), (reopened.GetInt("coins"), reopened.GetString("banked")));
+    }
+
+    [Fact]
     public void ACrashBetweenWriteAndRenameLeavesTheLastGoodFile()
     {
         using (var store = Open())

@@ -38,6 +38,21 @@ public sealed class RunJournalTests
         Assert.Null(reading.Ending);
     }
 
+    [Theory]
+    [InlineData("18f2a-2a-1", true)]
+    [InlineData("18f2a-2a-2", false)]
+    public void The_start_keeps_the_runs_own_name_and_whether_it_was_seeded(string id, bool seeded)
+    {
+        var header = Header with { Id = id, Seeded = seeded };
+        var lines = new List<string> { RunJournalFormat.FirstLine(Version), RunJournalFormat.StartLine(header) };
+
+        var read = RunJournalFormat.Read(lines, Version).Header!;
+
+        Assert.Equal((id, seeded, Header.Boss), (read.Id, read.Seeded, read.Boss));
+        // A journal written before either was kept still reads, not knowing.
+        Assert.Equal(("", (bool?)null), (RunJournalFormat.Read(Written(), Version).Header!.Id, RunJournalFormat.Read(Written(), Version).Header!.Seeded));
+    }
+
     [Fact]
     public void An_ended_run_reads_with_its_gold()
     {

@@ -219,6 +219,32 @@ public sealed class RunReplayTests
     }
 
     [Fact]
+    public void A_journal_left_behind_by_a_crash_after_its_banking_is_dropped_without_banking_again()
+    {
+        var profile = new InMemoryPreferenceStore();
+        var journal = new InMemoryRunJournalStore();
+        IReadOnlyList<string> left;
+        int coins;
+        using (var first = new GameFixture(preferences: profile, journal: journal))
+        {
+            first.Enter();
+            first.Run.Gold.Gain(21);
+            first.Fight(win: false);
+            left = journal.Read()!;
+            first.Defeat.Claims.OnNext(Unit.Default);
+            coins = first.Metagame.GetTotalCoins();
+        }
+        Assert.True(coins > 0);
+        // The game stopped after the gold was written and before the journal went.
+        journal.Begin(left);
+
+        using var again = new GameFixture(preferences: profile, journal: journal);
+        Assert.False(again.Offer.Visible);
+        Assert.Equal(coins, again.Metagame.GetTotalCoins());
+        Assert.Null(journal.Lines);
+    }
+
+    [Fact]
     public void A_run_banked_by_its_popup_leaves_no_journal()
     {
         var journal = new InMemoryRunJournalStore();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gildmaw.Run;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
@@ -129,7 +130,11 @@ public sealed class GameContext : IQuitService, IDisposable
         // A seeded run's scores are its seed's first draws.
         if (seed is not null) rolls = StatRolls.Roll(own.Services.Dice);
         var run = CreateRegularRun(progress, own, playerClass.ClassName, rolls, seed is null ? null : SeedLabel(runSeed));
-        var header = new RunJournalHeader(runSeed, playerClass.ClassName, RunJournalHeader.ScoresOf(rolls), progress.Boss?.Name ?? "");
+        var header = new RunJournalHeader(runSeed, playerClass.ClassName, RunJournalHeader.ScoresOf(rolls), progress.Boss?.Name ?? "")
+        {
+            Id = NewJournalId(runSeed),
+            Seeded = seed is not null,
+        };
         var written = new RunJournal(journalStore, platform.Log);
         written.Begin(platform.Version.Version, header);
         Launch(progress, run, header, written);
@@ -164,7 +169,7 @@ public sealed class GameContext : IQuitService, IDisposable
     /// Ends the current run as a defeat, as the defeat popup would: the metagame counts it and its
     /// gold is banked; then nothing of it is left to continue. Returns the gold that went to the purse.
     /// </summary>
-    public int AbandonLeftRun(RunOutcome? outcome = null, int? gold = null)
+    public int AbandonLeftRun(RunOutcome? outcome = null, int? gold = null, RunJournalHeader? journaled = null)
     {
         var progress = Metagame;
         var run = Run;
@@ -174,19 +179,30 @@ public sealed class GameContext : IQuitService, IDisposable
         Choices = null;
         var hero = run?.Hero;
         progress.FinishGame(outcome ?? new RunOutcome(false, hero?.CurrentClass?.ClassName ?? ClassName.Farmer, run?.Game.DiceFragmentsEarned() ?? 0));
-        var banked = BankGold(gold ?? run?.Gold.Total ?? 0);
-        journal = null;
-        return banked;
+        return BankGold(gold ?? run?.Gold.Total ?? 0, journaled);
     }
 
-    /// <summary>Banks a run's gold into the profile once and drops its journal; the gold that went to the purse.</summary>
-    public int BankGold(int gold)
+    /// <summary>
+    /// Banks a run's gold into the profile once and drops its journal; the gold that went to the purse.
+    /// The gold and the mark of the banked journal reach the disk in one write, before the journal
+    /// goes, so a crash in between never banks the run twice at the next start.
+    /// </summary>
+    public int BankGold(int gold, RunJournalHeader? banked = null)
     {
         var before = Metagame.GetTotalCoins();
-        Metagame.AddRunCoinsToTotal(Math.Max(0, gold));
+        using (platform.Preferences.WriteTogether())
+        {
+            Metagame.AddRunCoinsToTotal(Math.Max(0, gold));
+            if ((banked ?? Journaled)?.Id is { Length: > 0 } id) platform.Preferences.SetString(ProfileKeys.LastBankedRun, id);
+        }
         new RunJournal(journalStore, platform.Log).Banked();
+        journal = null;
         return Metagame.GetTotalCoins() - before;
     }
+
+    /// <summary>True when the journal's run is the one last banked: its gold is in the profile already.</summary>
+    public bool WasBanked(RunJournalHeader header) =>
+        header is { Id.Length: > 0 } && platform.Preferences.GetString(ProfileKeys.LastBankedRun) == header.Id;
 
     private void Launch(GildmawMetagame progress, RegularRun run, RunJournalHeader header, RunJournal? written)
     {
@@ -200,7 +216,6 @@ public sealed class GameContext : IQuitService, IDisposable
         var presenters = BindGameModels(progress, run, Choices);
         if (written is not null) Journal(written);
         run.Game.OnFinished += result => journal?.End(new JournalEnding(RunOutcome.Of(result).Won, run.Gold.Total));
-        presenters.EndGame.OnBanked += () => journal?.Banked();
         run.Game.OnRoom += room =>
         {
             // A dropped run's late rooms show nothing.
@@ -303,10 +318,18 @@ public sealed class GameContext : IQuitService, IDisposable
     private RegularRun CreatePlayedRun(GildmawMetagame progress, RunJournalHeader header)
     {
         var own = world.ForRun(header.Seed);
-        var seeded = RunJournalHeader.ScoresOf(StatRolls.Roll(own.Services.Dice)).SequenceEqual(header.Scores);
+        // Journals that do not say whether the run was seeded tell by its scores.
+        var drawn = RunJournalHeader.ScoresOf(StatRolls.Roll(own.Services.Dice));
+        var seeded = header.Seeded ?? drawn.SequenceEqual(header.Scores);
         if (!seeded) own = world.ForRun(header.Seed);
         return CreateRegularRun(progress, own, header.Class, header.Rolls, seeded ? SeedLabel(header.Seed) : null);
     }
+
+    // Unique among this player's runs: the start's time, the seed and a count of this session's runs.
+    private string NewJournalId(int runSeed) => string.Create(CultureInfo.InvariantCulture,
+        $"{platform.WallClock.GetUtcNow().UtcTicks:x}-{runSeed:x}-{++runsStarted}");
+
+    private int runsStarted;
 
     private static string SeedLabel(int seed) => seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -335,7 +358,7 @@ public sealed class GameContext : IQuitService, IDisposable
         var campfire = new CampfirePresenter(game, Navigator, screens.Paths, screens.Campfire, campfireMessages, campfireRandom, scheduler, choices);
         var shrinePresenter = new ShrinePresenter(inventory, Navigator, screens.Paths, screens.Actions, screens.Shrine, shrine, scheduler, choices);
         var endGame = new EndGamePresenter(platform, progress, hero, Navigator, gold, screens.Dashboard, screens.Victory, screens.Defeat,
-            screens.Log, progress.Boss);
+            screens.Log, progress.Boss) { BankGold = gold => BankGold(gold) };
         var treasure = new TreasurePresenter(game, hero, Navigator, screens.Paths, battle.StartRegularBattle, screens.Treasure,
             platform.Audio, scheduler, choices);
         var trap = new TrapPresenter(hero, gold, Navigator, progress, game.TrapService, screens.Paths, screens.Panels.Player,

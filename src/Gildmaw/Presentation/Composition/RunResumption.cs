@@ -53,10 +53,17 @@ public sealed class RunResumption : IDisposable
     {
         var reading = Read();
         if (reading is null) return null;
+        // The gold went to the purse before the game stopped; only the journal was left behind.
+        if (reading.Header is { } header && context.WasBanked(header))
+        {
+            platform.Log.Info("The last run's journal outlived its banking; it is dropped, its gold is banked already.");
+            store.Delete();
+            return null;
+        }
         if (reading.IsRefused) return Notice(RefusedTitle, Refuse(reading.Refusal!, reading));
         if (reading.Ending is { } ending)
         {
-            var banked = context.BankGold(ending.Gold);
+            var banked = context.BankGold(ending.Gold, reading.Header);
             platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The last run ended unbanked; {banked} gold banked now."));
             return Notice(BankedTitle, string.Format(CultureInfo.InvariantCulture, BankedFormat, banked));
         }
@@ -130,7 +137,7 @@ public sealed class RunResumption : IDisposable
         var gold = last is null ? 0 : RunState.Gold(last);
         int banked;
         if (reading.Header is { } header)
-            banked = context.AbandonLeftRun(new RunOutcome(false, header.Class, (last is null ? 1 : RunState.Level(last)) / 3), gold);
+            banked = context.AbandonLeftRun(new RunOutcome(false, header.Class, (last is null ? 1 : RunState.Level(last)) / 3), gold, header);
         else
             banked = context.BankGold(gold);
         return string.Format(CultureInfo.InvariantCulture, RefusedFormat, reason, banked);

@@ -73,6 +73,9 @@ public sealed class EndGamePresenter : IDisposable
     /// <summary>Raised once the run's gold has gone into the profile.</summary>
     public event Action OnBanked = () => { };
 
+    /// <summary>How the run's gold goes into the profile; the metagame's purse unless the run's owner banks it.</summary>
+    public Action<int>? BankGold { get; init; }
+
     /// <summary>True once the run's gold has gone into the profile.</summary>
     public bool Banked => banked;
 
@@ -142,7 +145,7 @@ public sealed class EndGamePresenter : IDisposable
         if (banked || open != popup) return;
         banked = true;
         popup.Hide();
-        metagame.AddRunCoinsToTotal(gold.Total);
+        (BankGold ?? metagame.AddRunCoinsToTotal)(gold.Total);
         OnBanked();
         platform.Advertisements.Show(AdPlacements.Interstitial, _ =>
         {

@@ -21,8 +21,10 @@ public static class RunJournalFormat
     public static string StartLine(RunJournalHeader header)
     {
         ArgumentNullException.ThrowIfNull(header);
+        var id = header.Id.Length > 0 ? "id=" + header.Id + " " : "";
+        var seeded = header.Seeded is { } s ? (s ? "seeded=1 " : "seeded=0 ") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{StartWord} seed={header.Seed} class={header.Class} scores={string.Join(',', header.Scores)} boss={header.Boss}");
+            $"{StartWord} {id}seed={header.Seed} {seeded}class={header.Class} scores={string.Join(',', header.Scores)} boss={header.Boss}");
     }
 
     public static string ChoiceLine(JournalEntry entry) => entry.Choice + StateMark + entry.State;
@@ -88,7 +90,15 @@ public static class RunJournalFormat
             scores.Add(score);
         }
         if (scores.Count != 6 || !fields.TryGetValue("boss", out var boss) || boss.Length == 0) return null;
-        return new RunJournalHeader(seed, className, scores, boss);
+        var id = fields.GetValueOrDefault("id", "");
+        if (id.Length > 64 || id.Any(char.IsWhiteSpace)) return null;
+        bool? seeded = null;
+        if (fields.TryGetValue("seeded", out var flag))
+        {
+            if (flag is not ("0" or "1")) return null;
+            seeded = flag == "1";
+        }
+        return new RunJournalHeader(seed, className, scores, boss) { Id = id, Seeded = seeded };
     }
 
     // "start seed=1 class=Rogue scores=… boss=Name With Spaces": the boss comes last and may hold blanks.

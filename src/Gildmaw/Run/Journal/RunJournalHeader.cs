@@ -5,6 +5,12 @@ namespace Gildmaw.Run.Journal;
 /// <summary>What a run starts from: its own seed, the class, the six rolled scores (in the sheet's order) and the boss.</summary>
 public sealed record RunJournalHeader(int Seed, ClassName Class, IReadOnlyList<int> Scores, string Boss)
 {
+    /// <summary>Names this run among all of the player's runs, so its banking is known at the next start.</summary>
+    public string Id { get; init; } = "";
+
+    /// <summary>Whether the run was started from a seed (its scores its seed's first draws); unknown in older journals.</summary>
+    public bool? Seeded { get; init; }
+
     public StatRolls Rolls => new(Scores[0], Scores[1], Scores[2], Scores[3], Scores[4], Scores[5]);
 
     public static IReadOnlyList<int> ScoresOf(StatRolls rolls)

@@ -1,6 +1,6 @@
-using Gildmaw.Desktop.Ui;
+using Gildmaw.Desktop.Input;
 
-namespace Gildmaw.Desktop.Input;
+namespace Gildmaw.Desktop.Ui;
 
 /// <summary>Writes the player's own keys on the buttons they press, wherever the buttons are.</summary>
 public static class BoundKeyLabels
