@@ -94,7 +94,9 @@ public sealed class DesktopGame : IDisposable
             ChangeScene = ReplaceScene, Settings = Settings, Quit = Window.RequestQuit, ProfileFiles = new DesktopProfileFiles(paths.ProfilesDir, log),
             Journal = new FileRunJournalStore(paths.RunJournalFile, log),
         };
-        Window.Scene = options.Continue && options.Scene is null ? Continued() : SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
+        Window.Scene = options.Replay is { } journal && options.Scene is null ? Replayed(journal)
+            : options.Continue && options.Scene is null ? Continued()
+            : SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
         if (options.Autoplay && Window.Scene is GameScene game) game.PlayBy(random.CreateGenerator("autoplay"));
     }
 
@@ -105,6 +107,35 @@ public sealed class DesktopGame : IDisposable
         new Gildmaw.Metagame.PreferencesPlayerService(new Gildmaw.Metagame.ProfileStore(preferences, log)).HasSeenIntro() ? HomeScene : FirstStartScene;
 
     public GameWindow Window { get; }
+
+    // A journal that cannot be played again is said so, and the game starts as it would without it.
+    private Scene Replayed(string file)
+    {
+        var (scene, refusal) = ReadJournal(file) is { } reading
+            ? reading.IsRefused ? (null, reading.Refusal) : GameScene.Watch(Platform, Resources, reading, Window.RequestQuit)
+            : (null, "it could not be read");
+        if (scene is not null)
+        {
+            Console.WriteLine($"replaying {scene.Playback!.Count.ToString(CultureInfo.InvariantCulture)} choices of {file}");
+            return scene;
+        }
+        log.Error($"The run journal {file} cannot be played again: {refusal}.");
+        Console.Error.WriteLine($"gildmaw: the run journal {file} cannot be played again: {refusal}.");
+        return SceneCatalog.Create(FirstScene(), sceneServices);
+    }
+
+    private Gildmaw.Run.Journal.JournalReading? ReadJournal(string file)
+    {
+        try
+        {
+            return new FileRunJournalStore(file, log).Read() is { } lines ? Gildmaw.Run.Journal.RunJournalFormat.Read(lines, Platform.Version.Version) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"The run journal {file} could not be read: {e.Message}");
+            return null;
+        }
+    }
 
     private GameScene Continued()
     {

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Continue the unfinished run at once, without the title or the offer.</summary>
     public bool Continue { get; init; }
 
+    /// <summary>A run journal to play again in the window, at the game's speed.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The game scene plays itself.</summary>
     public bool Autoplay { get; init; }
     public double Speed { get; init; } = 1;
@@ -100,6 +103,11 @@ public sealed record DesktopOptions
     {
         Description = "with --continue or --scene game: the game plays itself (door by dice, attack, rest, move on), for crash tests",
     };
+    private static readonly Option<string?> replay = new("--replay")
+    {
+        Description = "play the run journal FILE again in the window at the game's speed (--speed), over a profile in memory",
+        HelpName = "FILE",
+    };
     private static readonly Option<bool> greed = new("--greed") { Description = "the treasure scene's hero carries the Greed Berry" };
     private static readonly Option<bool> mimic = new("--mimic") { Description = "the treasure scene has a mimic chest" };
 
@@ -114,7 +122,7 @@ public sealed record DesktopOptions
     private static readonly RootCommand command = new("Gildmaw, a turn-based dungeon crawler on d20 rules.")
     {
         frames, screenshot, seed, speed, profileDir, dataDir, font, scene, heroClass, creature, trap, greed, mimic, gold, depth, continueRun, autoplay,
-        bot, monkey, tour,
+        replay, bot, monkey, tour,
     };
 
     /// <summary>The full help text, shown with --help and after a mistyped option.</summary>
@@ -157,6 +165,7 @@ public sealed record DesktopOptions
             Depth = result.GetValue(depth),
             Continue = result.GetValue(continueRun),
             Autoplay = result.GetValue(autoplay),
+            Replay = result.GetValue(replay),
             Bot = result.GetValue(bot),
             Monkey = result.GetValue(monkey),
             Tour = result.GetValue(tour),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gildmaw.Presentation.Composition;
 using Gildmaw.Desktop.Screens.Rooms;
 using Gildmaw.Desktop.Rendering;
@@ -284,6 +285,62 @@ public sealed class GameScene : Scene
 
     public ScriptedPlayer? Player { get; private set; }
 
+    public const string ReplayedTitle = "Replay finished";
+    public const string ReplayedFormat = "All {0} choices of the journal were made again.\nPlay on if you like: nothing of this run is kept.";
+    public const string DivergedTitle = "The replay went another way";
+    public const string DivergedFormat = "Choice {0} of {1} could not be made again: the run did not come to where its journal made it.";
+
+    /// <summary>The journal being played again, while one is.</summary>
+    public JournalPlayback? Playback { get; private set; }
+
+    // While a journal plays, the run is its choices only: the player's taps wait for its end.
+    private bool Watching => Playback is { Finished: false };
+
+    /// <summary>
+    /// A journal's run played again to be watched, at the game's speed, over a profile in memory
+    /// (the player's own is never touched): with no nemesis beaten, or every one when that is what
+    /// brings the journal's boss. Null, with the reason, when neither does.
+    /// </summary>
+    public static (GameScene? Scene, string? Refusal) Watch(GamePlatform platform, IResources resources, JournalReading reading, Action? quit = null)
+    {
+        ArgumentNullException.ThrowIfNull(reading);
+        string? refusal = null;
+        foreach (var beaten in new[] { false, true })
+        {
+            var quiet = SceneCatalog.Quiet(platform);
+            quiet.Preferences.SetInt(ProfileKeys.HasSeenIntro, 1);
+            quiet.Preferences.SetInt(ProfileKeys.HasSeenStartTutorial, 1);
+            quiet.Preferences.SetInt(ProfileKeys.ClassAvailable(reading.Header!.Class), 1);
+            if (beaten)
+            {
+                var achievements = new AchievementsRepository(quiet.Preferences);
+                foreach (var nemesis in DungeonBoss.NemesisNames) achievements.DefeatNemesis(nemesis);
+            }
+            var scene = new GameScene(quiet, resources, reading.Header.Class.ToString()) { QuitToDesktop = quit };
+            scene.Metagame.WatchBattleTutorial();
+            (var playback, refusal) = scene.Context.WatchGame(reading);
+            if (playback is null)
+            {
+                scene.Dispose();
+                continue;
+            }
+            scene.Playback = playback;
+            playback.OnFinished += () => scene.ShowPlaybackEnd(playback, quiet.Log);
+            return (scene, null);
+        }
+        return (null, refusal);
+    }
+
+    private void ShowPlaybackEnd(JournalPlayback playback, ILog log)
+    {
+        var diverged = playback.Refusal is not null;
+        if (diverged) log.Warning("The replayed journal went another way: " + playback.Refusal);
+        Offer.ShowNotice(diverged ? DivergedTitle : ReplayedTitle, diverged
+            ? string.Format(CultureInfo.InvariantCulture, DivergedFormat, playback.Made + 1, playback.Count)
+            : string.Format(CultureInfo.InvariantCulture, ReplayedFormat, playback.Count));
+        Navigator.PresentOnTop(Offer);
+    }
+
     /// <summary>
     /// The offer of an unfinished run (or, with "refused", the notice of a journal from another
     /// version): a run of this class played by itself for <paramref name="choices"/> choices over a
@@ -319,6 +376,7 @@ public sealed class GameScene : Scene
     public override void Update(double time, double frameSeconds)
     {
         Player?.Step(time);
+        Playback?.Step(time);
         foreach (var layer in layers)
         {
             if (layer.Visible) BoundKeyLabels.Apply(layer, menus.Keys);
@@ -329,7 +387,7 @@ public sealed class GameScene : Scene
 
     public override void OnPointer(PointerEvent pointer)
     {
-        if (menus.HandlePointer(pointer)) return;
+        if (menus.HandlePointer(pointer) || Watching) return;
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandlePointer(pointer)) return;
     }
@@ -339,6 +397,11 @@ public sealed class GameScene : Scene
         menus.Keys.Capturing = menus.KeysView.Visible && menus.KeysView.IsWaitingForKey;
         key = key with { Key = menus.Keys.Translate(key.Key) };
         if (menus.HandleKey(key)) return;
+        if (Watching)
+        {
+            if (key.Key == GameKey.Escape && !key.Repeat) menus.Pause.Open();
+            return;
+        }
         for (var i = layers.Length - 1; i >= 0; i--)
             if (Accepts(layers[i]) && layers[i].HandleKey(key, scheduler.Time)) return;
         // Escape that no popup took pauses the run.

@@ -112,6 +112,39 @@ public sealed class RunReplayTests
         Assert.False(again.Offer.Visible);
     }
 
+    [Theory]
+    [InlineData(ClassName.Rogue, 11)]
+    [InlineData(ClassName.Wizard, 40)]
+    public void A_watched_journal_comes_to_where_it_was_left_at_the_games_own_pace(ClassName className, int seed)
+    {
+        var journal = new InMemoryRunJournalStore();
+        Snapshot left;
+        using (var first = new GameFixture(seed: seed, journal: journal))
+        {
+            first.Enter(className);
+            Play(first, 12, new Random(seed));
+            left = Take(first);
+        }
+
+        using var watched = new GameFixture(seed: seed + 1000, journal: new InMemoryRunJournalStore());
+        var reading = RunJournalFormat.Read(journal.Read()!, watched.Platform.Version.Version);
+        var (playback, refusal) = watched.Context.WatchGame(reading);
+        Assert.Null(refusal);
+        var steps = 0;
+        watched.Clock.RunUntil(() =>
+        {
+            playback!.Step(watched.Clock.Scheduler.Time);
+            steps++;
+            return playback.Finished;
+        }, 24 * 3600);
+
+        Assert.Null(playback!.Refusal);
+        // One choice a frame at most: the choices were made over the run's own time, not at once.
+        Assert.True(steps > reading.Entries.Count * 3, $"{steps} frames for {reading.Entries.Count} choices");
+        Assert.Equal(left, Take(watched));
+        Assert.Null(watched.Journal.Read());
+    }
+
     // A run of six choices left unfinished in the journal, over the profile it was played on.
     private static (InMemoryPreferenceStore Profile, InMemoryRunJournalStore Journal, int Gold) Unfinished(int seed = 3)
     {

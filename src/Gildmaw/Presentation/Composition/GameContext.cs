@@ -166,6 +166,23 @@ public sealed class GameContext : IQuitService, IDisposable
     }
 
     /// <summary>
+    /// Builds the journaled run again to be watched: its choices are made by the returned playback,
+    /// one at a time at the game's own pace, and nothing of it is journaled. None, with the reason,
+    /// when this profile would not meet the journal's boss.
+    /// </summary>
+    public (JournalPlayback? Playback, string? Refusal) WatchGame(JournalReading reading)
+    {
+        ArgumentNullException.ThrowIfNull(reading);
+        var header = reading.Header ?? throw new ArgumentException("The journal has no start.", nameof(reading));
+        var progress = Metagame;
+        var run = CreatePlayedRun(progress, header);
+        if (progress.Boss?.Name != header.Boss) return (null, "the run's boss came out differently");
+        var replaying = new ReplayableShrine.Replay(shrine, world.Items);
+        Launch(progress, run, header, null);
+        return (new JournalPlayback(Choices!, reading.Entries, replaying.Stage, replaying), null);
+    }
+
+    /// <summary>
     /// Ends the current run as a defeat, as the defeat popup would: the metagame counts it and its
     /// gold is banked; then nothing of it is left to continue. Returns the gold that went to the purse.
     /// </summary>
