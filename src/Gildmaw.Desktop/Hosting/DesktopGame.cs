@@ -113,7 +113,7 @@ public sealed class DesktopGame : IDisposable
     {
         var (scene, refusal) = ReadJournal(file) is { } reading
             ? reading.IsRefused ? (null, reading.Refusal) : GameScene.Watch(Platform, Resources, reading, Window.RequestQuit)
-            : (null, "it could not be read");
+            : (null, File.Exists(file) ? "it could not be read" : "there is no such file");
         if (scene is not null)
         {
             Console.WriteLine($"replaying {scene.Playback!.Count.ToString(CultureInfo.InvariantCulture)} choices of {file}");
