@@ -11,19 +11,29 @@ using R3;
 namespace Gildmaw.Desktop.Scenes;
 
 /// <summary>
-/// What the desktop adds to the dashboard: the settings and the key list from its settings
-/// popup, seeded and daily runs, and a question before gold is spent.
+/// What the desktop adds to the dashboard, wherever it is shown: the run history, the profile's
+/// export and import, the settings and the key list from its settings popup, seeded and daily
+/// runs, and a question before gold is spent. An imported profile reloads all of them.
 /// </summary>
 public sealed class DashboardExtras : IDisposable
 {
     private readonly CompositeDisposable subscriptions = new();
 
-    public DashboardExtras(DashboardScreen screen, DashboardPresenter presenter, GamePlatform platform, LiveSettings settings, KeyBindings keys)
+    public DashboardExtras(
+        DashboardScreen screen, DashboardPresenter presenter, GamePlatform platform, LiveSettings settings, KeyBindings keys,
+        RunHistory history, IProfileFiles? profileFiles)
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(presenter);
         ArgumentNullException.ThrowIfNull(platform);
+        ArgumentNullException.ThrowIfNull(settings);
         Keys = keys ?? throw new ArgumentNullException(nameof(keys));
+        new RunHistoryPresenter(screen.HistoryPopup, history, screen.OnHistory, platform.WallClock.LocalTimeZone).AddTo(subscriptions);
+        Transfer = new ProfileTransferPresenter(screen.SettingsPopup, screen.MessagePopup, new ProfileTransfer(platform.Preferences),
+            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log).AddTo(subscriptions);
+        Transfer.OnImported += presenter.Reload;
+        Transfer.OnImported += settings.Reload;
+        Transfer.OnImported += keys.Reload;
         Settings = new GameSettingsPresenter(screen.OptionsPopup, settings).AddTo(subscriptions);
         Confirmations = new Confirmations(screen.ConfirmPopup, () => settings.Value.Confirmations).AddTo(subscriptions);
         presenter.Confirmations = Confirmations;
@@ -50,6 +60,7 @@ public sealed class DashboardExtras : IDisposable
     private readonly DashboardScreen screen;
 
     public KeyBindings Keys { get; }
+    public ProfileTransferPresenter Transfer { get; }
     public GameSettingsPresenter Settings { get; }
     public Confirmations Confirmations { get; }
     public SeededRunPresenter Seeded { get; }

@@ -32,8 +32,6 @@ public sealed class DashboardScene : Scene
     private readonly ILog log;
     private readonly IDisposable entries;
     private readonly RunHistory history;
-    private readonly RunHistoryPresenter historyPresenter;
-    private readonly ProfileTransferPresenter transfer;
     private IDisposable? bannerTimer;
 
     /// <param name="startTutorial">Walks the player through the screen, as after the lost introduction.</param>
@@ -52,14 +50,7 @@ public sealed class DashboardScene : Scene
         Screen = new DashboardScreen(scheduler, resources);
         Presenter = new DashboardPresenter(Screen, Metagame, dice, new SettingsRepository(profile), world.Classes, world.Services.Dice, platform);
         entries = Presenter.OnEnterDungeon.Subscribe(Entered);
-        historyPresenter = new RunHistoryPresenter(Screen.HistoryPopup, history, Screen.OnHistory, platform.WallClock.LocalTimeZone);
-        transfer = new ProfileTransferPresenter(Screen.SettingsPopup, Screen.MessagePopup, new ProfileTransfer(platform.Preferences),
-            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
-        transfer.OnImported += Presenter.Reload;
-        var live = settings ?? new LiveSettings(profile);
-        transfer.OnImported += live.Reload;
-        Extras = new DashboardExtras(Screen, Presenter, platform, live, new KeyBindings(profile));
-        transfer.OnImported += Extras.Keys.Reload;
+        Extras = new DashboardExtras(Screen, Presenter, platform, settings ?? new LiveSettings(profile), new KeyBindings(profile), history, profileFiles);
         platform.Audio.PlayMusic(MusicTheme.Menu);
         Screen.Show();
         Open(popup);
@@ -139,8 +130,6 @@ public sealed class DashboardScene : Scene
         entries.Dispose();
         Tutorial.Dispose();
         Extras.Dispose();
-        transfer.Dispose();
-        historyPresenter.Dispose();
         Presenter.Dispose();
         history.Dispose();
         base.Dispose();

@@ -37,8 +37,6 @@ public sealed class GameScene : Scene
     private readonly RunMenus menus;
     private bool disposed;
 
-    private readonly RunHistoryPresenter historyPresenter;
-    private readonly ProfileTransferPresenter transfer;
 
     /// <param name="profileFiles">Where the settings export the profile to and import it from; none tells the player so.</param>
     /// <param name="journal">Where the run in progress is journaled; none keeps it in memory.</param>
@@ -64,10 +62,6 @@ public sealed class GameScene : Scene
         Dashboard = new DashboardScreen(scheduler, resources) { Visible = false };
         DashboardPresenter = new DashboardPresenter(Dashboard, Metagame, new DiceCollection(Metagame, skins, new Metrics(platform.Analytics)),
             new SettingsRepository(profile), World.Classes, World.Services.Dice, platform);
-        historyPresenter = new RunHistoryPresenter(Dashboard.HistoryPopup, History, Dashboard.OnHistory, platform.WallClock.LocalTimeZone);
-        transfer = new ProfileTransferPresenter(Dashboard.SettingsPopup, Dashboard.MessagePopup, new ProfileTransfer(platform.Preferences),
-            profileFiles ?? new UnavailableProfileFiles(), platform.WallClock, platform.Log);
-        transfer.OnImported += DashboardPresenter.Reload;
         StartTutorial = StartTutorial.ForDashboard(Dashboard.Spotlight, Metagame, DashboardPresenter.OnEnterDungeon.Select(_ => Unit.Default),
             resources, platform.Log, scheduler);
         PickClass(BattleScene.ParseClass(heroClass));
@@ -99,9 +93,7 @@ public sealed class GameScene : Scene
         var keys = new KeyBindings(profile);
         menus = new RunMenus(scheduler, Context, live, () => QuitToDesktop?.Invoke(), () => layers.Where(Accepts), keys);
         // The dashboard's more settings, keys, seeded runs and purchase questions, over the same settings.
-        Extras = new DashboardExtras(Dashboard, DashboardPresenter, platform, live, keys);
-        transfer.OnImported += live.Reload;
-        transfer.OnImported += Extras.Keys.Reload;
+        Extras = new DashboardExtras(Dashboard, DashboardPresenter, platform, live, keys, History, profileFiles);
         Context.InstantText = () => live.Value.InstantText;
         Context.MarketConfirmations = menus.Confirmations;
         Resumption = new RunResumption(Context, Journal, platform, Dashboard, Offer);
@@ -488,8 +480,6 @@ public sealed class GameScene : Scene
         Manager.Dispose();
         StartTutorial.Dispose();
         Context.Dispose();
-        transfer.Dispose();
-        historyPresenter.Dispose();
         DashboardPresenter.Dispose();
         History.Dispose();
         wiring.Dispose();
