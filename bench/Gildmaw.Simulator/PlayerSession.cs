@@ -99,12 +99,14 @@ public sealed class PlayerSession
 }
 
 /// <summary>
-/// The runs' analytics events, checked by the game as ever and then dropped: nothing in a summary
-/// reads them, and keeping a copy of every event cost each run a good share of its memory.
+/// The runs' analytics events, dropped: nothing in a summary reads them, keeping a copy of every
+/// event cost each run a good share of its memory, and making them a good share of its time.
 /// </summary>
 internal sealed class DiscardedAnalytics : IAnalytics
 {
     public static DiscardedAnalytics Instance { get; } = new();
+
+    public bool Keeps => false;
 
     public void Send(string eventName, IReadOnlyDictionary<string, object?> properties) { }
 }
