@@ -64,7 +64,8 @@ public sealed class PlayerSession
     /// <summary>One run from <paramref name="seed"/>, its scores rolled by the run's own dice, with its journal unless <paramref name="journaled"/> is false; nothing banked.</summary>
     public (RunReport Report, IReadOnlyList<string> Lines, int Gold) PlayJournaled(int seed, ClassName className, bool journaled = true)
     {
-        var world = new RunWorld(RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame);
+        var world = new RunWorld(
+            RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame, rememberBattles: false);
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
         return RunJournals.Play(world, seed, className, Metagame.Rolls, journaled);
     }
