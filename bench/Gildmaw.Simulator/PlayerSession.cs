@@ -19,6 +19,7 @@ public sealed class PlayerSession
     private readonly PreferencesPlayerService player;
     private readonly DiceCollection dice;
     private readonly Dictionary<string, int> firstReached = new(StringComparer.Ordinal);
+    private readonly List<Achievement> unreached = [.. Achievements.All];
     private int runsPlayed;
 
     public PlayerSession(int seed, ClassName? onlyClass = null)
@@ -92,8 +93,13 @@ public sealed class PlayerSession
             dice.Equip(skin);
             Reached("die " + skin.Path);
         }
-        foreach (var achievement in Achievements.All.Where(a => a.IsCompleteAt(Metagame.GetAchievementProgress(a.Name))))
+        // An achievement once reached is not looked at again: only the first run that reached it counts.
+        unreached.RemoveAll(achievement =>
+        {
+            if (!achievement.IsCompleteAt(Metagame.GetAchievementProgress(achievement.Name))) return false;
             Reached("achievement " + achievement.Name);
+            return true;
+        });
     }
 
     private void Reached(string milestone) => firstReached.TryAdd(milestone, runsPlayed);
