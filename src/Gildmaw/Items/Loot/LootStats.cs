@@ -63,7 +63,9 @@ public sealed class LootStats(ItemStats items) : ILootTables
     public List<LootEntry> DropList(RoomColor color) => Drops(dropWeights[color]);
 
     /// <summary>The steal list of a colour; bosses carry the red one.</summary>
-    public static List<LootEntry> StealList(RoomColor color) => [.. stealLists[color == RoomColor.Black ? RoomColor.Red : color]];
+    public static List<LootEntry> StealList(RoomColor color) => [.. StealEntries(color)];
+
+    private static LootEntry[] StealEntries(RoomColor color) => stealLists[color == RoomColor.Black ? RoomColor.Red : color];
 
     public List<LootEntry> WhiteLoot() => DropList(RoomColor.White);
     public List<LootEntry> GreenLootList() => DropList(RoomColor.Green);
@@ -97,7 +99,8 @@ public sealed class LootStats(ItemStats items) : ILootTables
 
     IReadOnlyList<LootEntry> ILootTables.DropList(RoomColor colour) => DropList(colour);
 
-    IReadOnlyList<LootEntry> ILootTables.StealList(RoomColor colour) => StealList(colour);
+    // Read only, so the fixed entries themselves: a creature copies the list it steals from.
+    IReadOnlyList<LootEntry> ILootTables.StealList(RoomColor colour) => StealEntries(colour);
 
     public string RandomItemName(Rarity rarity) => items.RandomItemName(rarity);
 }
