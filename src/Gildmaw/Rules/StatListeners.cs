@@ -47,10 +47,7 @@ internal struct StatListeners
         var index = count - 1;
         while (index >= 0 && !Equals(entries[index].Listener, listener)) index--;
         if (index < 0) return;
-        var kept = new Entry[entries.Length];
-        entries.AsSpan(0, index).CopyTo(kept);
-        entries.AsSpan(index + 1, count - index - 1).CopyTo(kept.AsSpan(index));
-        entries = kept;
+        entries = CallbackArrays.Without(entries, count, index);
         count--;
     }
 
