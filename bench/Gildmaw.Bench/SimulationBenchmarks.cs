@@ -11,8 +11,9 @@ namespace Gildmaw.Bench;
 /// The simulator's figure: complete runs per second on one core. <see cref="Session"/> plays one
 /// player's session of 200 runs in this process (the dashboard between runs included);
 /// <see cref="WholeProcess"/> starts the simulator itself for 2,000 runs on one thread, start-up
-/// and the runtime settings of its project included, against 435 runs/s before (the same command,
-/// pinned to one core). Run it pinned: <c>taskset -c 2 dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*Simulation*'</c>.
+/// and the runtime settings of its project included (its own Release build when there is one, with
+/// its start-up code compiled ahead of time), against 517 runs/s before (the old code, the same
+/// command pinned to one core, on the machine of the latest figures). Run it pinned: <c>taskset -c 2 dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*Simulation*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
@@ -20,7 +21,7 @@ public class SimulationBenchmarks
 {
     public const int SessionRuns = 200;
     public const int ProcessRuns = 2000;
-    public const double ProcessRunsPerSecondBefore = 435;
+    public const double ProcessRunsPerSecondBefore = 517;
 
     private int seed;
 
@@ -31,7 +32,7 @@ public class SimulationBenchmarks
     [Benchmark]
     public int WholeProcess()
     {
-        var simulator = typeof(Simulation).Assembly.Location;
+        var simulator = SimulatorBuild() ?? typeof(Simulation).Assembly.Location;
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { simulator, "--runs", ProcessRuns.ToString(System.Globalization.CultureInfo.InvariantCulture), "--threads", "1", "--json" },
@@ -41,6 +42,20 @@ public class SimulationBenchmarks
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode == 0 ? output.Length : throw new InvalidOperationException("The simulator failed.");
+    }
+
+    // The simulator's own Release output, found from the repository this benchmark was built in.
+    private static string? SimulatorBuild()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (!File.Exists(Path.Combine(folder.FullName, "Gildmaw.slnx"))) continue;
+            var output = Path.Combine(folder.FullName, "bench", "Gildmaw.Simulator", "bin", "Release");
+            return Directory.Exists(output)
+                ? Directory.EnumerateFiles(output, "Gildmaw.Simulator.dll", SearchOption.AllDirectories).FirstOrDefault()
+                : null;
+        }
+        return null;
     }
 
     private sealed class Columns : ManualConfig

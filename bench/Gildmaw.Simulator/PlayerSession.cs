@@ -19,6 +19,7 @@ public sealed class PlayerSession
     private readonly PreferencesPlayerService player;
     private readonly DiceCollection dice;
     private readonly Dictionary<string, int> firstReached = new(StringComparer.Ordinal);
+    private readonly List<Achievement> unreached = [.. Achievements.All];
     private int runsPlayed;
 
     public PlayerSession(int seed, ClassName? onlyClass = null)
@@ -64,7 +65,8 @@ public sealed class PlayerSession
     /// <summary>One run from <paramref name="seed"/>, its scores rolled by the run's own dice, with its journal unless <paramref name="journaled"/> is false; nothing banked.</summary>
     public (RunReport Report, IReadOnlyList<string> Lines, int Gold) PlayJournaled(int seed, ClassName className, bool journaled = true)
     {
-        var world = new RunWorld(RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame);
+        var world = new RunWorld(
+            RandomSources.Seeded(seed), analytics: DiscardedAnalytics.Instance, profile: Store, metagame: Metagame, rememberBattles: false);
         if (!Metagame.HasStats) Metagame.Roll(StatRolls.Roll(world.World.Services.Dice));
         return RunJournals.Play(world, seed, className, Metagame.Rolls, journaled);
     }
@@ -91,20 +93,27 @@ public sealed class PlayerSession
             dice.Equip(skin);
             Reached("die " + skin.Path);
         }
-        foreach (var achievement in Achievements.All.Where(a => a.IsCompleteAt(Metagame.GetAchievementProgress(a.Name))))
+        // An achievement once reached is not looked at again: only the first run that reached it counts.
+        unreached.RemoveAll(achievement =>
+        {
+            if (!achievement.IsCompleteAt(Metagame.GetAchievementProgress(achievement.Name))) return false;
             Reached("achievement " + achievement.Name);
+            return true;
+        });
     }
 
     private void Reached(string milestone) => firstReached.TryAdd(milestone, runsPlayed);
 }
 
 /// <summary>
-/// The runs' analytics events, checked by the game as ever and then dropped: nothing in a summary
-/// reads them, and keeping a copy of every event cost each run a good share of its memory.
+/// The runs' analytics events, dropped: nothing in a summary reads them, keeping a copy of every
+/// event cost each run a good share of its memory, and making them a good share of its time.
 /// </summary>
 internal sealed class DiscardedAnalytics : IAnalytics
 {
     public static DiscardedAnalytics Instance { get; } = new();
+
+    public bool Keeps => false;
 
     public void Send(string eventName, IReadOnlyDictionary<string, object?> properties) { }
 }

@@ -17,13 +17,24 @@ public static class Simulation
         ArgumentNullException.ThrowIfNull(options);
         var played = new (List<RunReport> Reports, SessionProgress Progress)[options.Sessions];
         var clock = Stopwatch.StartNew();
-        Parallel.For(
-            0, options.Sessions, new ParallelOptions { MaxDegreeOfParallelism = options.ThreadCount },
-            session => played[session] = PlaySession(options, unchecked(options.Seed + session * options.Runs), onRunPlayed));
+        // One session, or one thread, plays on this thread: the parallel loop's own code costs start-up time.
+        if (options.Sessions == 1 || options.ThreadCount == 1)
+        {
+            for (var session = 0; session < options.Sessions; session++)
+                played[session] = PlaySession(options, FirstSeed(options, session), onRunPlayed);
+        }
+        else
+        {
+            Parallel.For(
+                0, options.Sessions, new ParallelOptions { MaxDegreeOfParallelism = options.ThreadCount },
+                session => played[session] = PlaySession(options, FirstSeed(options, session), onRunPlayed));
+        }
         clock.Stop();
         return SimulationSummary.Of(
             [.. played.SelectMany(p => p.Reports)], clock.Elapsed.TotalSeconds, [.. played.Select(p => p.Progress)]);
     }
+
+    private static int FirstSeed(SimulationOptions options, int session) => unchecked(options.Seed + session * options.Runs);
 
     private static (List<RunReport> Reports, SessionProgress Progress) PlaySession(SimulationOptions options, int firstSeed, Action? onRunPlayed)
     {

@@ -1,4 +1,5 @@
 using Gildmaw.Items;
+using Gildmaw.Rules;
 
 namespace Gildmaw.Battles;
 
@@ -7,9 +8,9 @@ public sealed class BattleEvents
 {
     public BattleEvents(BattleFinisher finisher, Turn playerTurn, Turn enemyTurn)
     {
-        finisher.OnWin += () => OnWin?.Invoke();
+        finisher.OnWin += () => Raise(onWin);
         finisher.OnDeath += () => OnDeath?.Invoke();
-        finisher.OnLose += () => OnLose?.Invoke();
+        finisher.OnLose += () => Raise(onLose);
         finisher.OnGetItem += item => OnGetItemLoot?.Invoke(item);
         playerTurn.OnTurnStarted += () => OnPlayerTurnStarted?.Invoke();
         playerTurn.OnTurnFinished += () => OnPlayerTurnFinished?.Invoke();
@@ -17,11 +18,24 @@ public sealed class BattleEvents
         enemyTurn.OnTurnFinished += () => OnEnemyTurnFinished?.Invoke();
     }
 
-    public event Action? OnWin;
+    // The run, the screens and the metrics each subscribe to the end of every battle: a list that
+    // grows in place spares a new multicast delegate per subscription. Told in subscription order.
+    private CallbackList<Action> onWin;
+    private CallbackList<Action> onLose;
+
+    public event Action? OnWin
+    {
+        add { if (value is not null) onWin.Add(value); }
+        remove => onWin.Remove(value);
+    }
 
     public event Action? OnDeath;
 
-    public event Action? OnLose;
+    public event Action? OnLose
+    {
+        add { if (value is not null) onLose.Add(value); }
+        remove => onLose.Remove(value);
+    }
 
     public event Action<Item>? OnGetItemLoot;
 
@@ -32,4 +46,10 @@ public sealed class BattleEvents
     public event Action? OnEnemyTurnStarted;
 
     public event Action? OnEnemyTurnFinished;
+
+    private static void Raise(CallbackList<Action> handlers)
+    {
+        foreach (var handler in handlers.Snapshot)
+            handler();
+    }
 }

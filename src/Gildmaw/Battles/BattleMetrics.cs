@@ -9,12 +9,21 @@ namespace Gildmaw.Battles;
 public sealed class BattleMetrics(IAnalytics analytics)
 {
     private readonly Metrics metrics = new(analytics);
+    private readonly bool keeps = analytics.Keeps;
 
     /// <summary>Sent by the screen when a regular fight starts.</summary>
-    public void BattleStarted(Character player, Character enemy) =>
-        metrics.BattleStarted(player.CurrentClass?.ClassName.ToString(), enemy.Name);
+    public void BattleStarted(Character player, Character enemy)
+    {
+        if (keeps) metrics.BattleStarted(player.CurrentClass?.ClassName.ToString(), enemy.Name);
+    }
 
-    public void BattleWon(Character enemy, int coins, Item? loot) => metrics.BattleWon(enemy.Name, coins, loot?.Name);
+    public void BattleWon(Character enemy, int coins, Item? loot)
+    {
+        if (keeps) metrics.BattleWon(enemy.Name, coins, loot?.Name);
+    }
 
-    public void ItemUsed(Item item) => metrics.ItemUsed(item.Name);
+    public void ItemUsed(Item item)
+    {
+        if (keeps) metrics.ItemUsed(item.Name);
+    }
 }

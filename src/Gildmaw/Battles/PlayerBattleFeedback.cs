@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Gildmaw.Creatures;
 using Gildmaw.Items;
 using Gildmaw.Platform;
@@ -25,6 +26,9 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
     public const string WeaponMissSound = "WeaponMiss";
     public const string CriticalMissSound = "RollAOne";
 
+    private static readonly CompositeFormat criticalHit = CompositeFormat.Parse(CriticalHitFormat);
+    private static readonly CompositeFormat hit = CompositeFormat.Parse(HitFormat);
+
     private Character? player;
     private Character? creature;
 
@@ -41,23 +45,51 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
 
     public IEnumerator RollAttack(D20Roll roll) => ShowAndHide(die.ShowAttackRoll(roll));
 
-    public void CriticallyHit(int damage) =>
-        Blow(Format(CriticalHitFormat, CreatureName, damage), CriticalHitSound, WeaponEffect, view.CreatureCriticallyHit);
+    public void CriticallyHit(int damage)
+    {
+        Say(Format(criticalHit, CreatureName, damage), CriticalHitSound);
+        WeaponEffect();
+        view.CreatureCriticallyHit();
+    }
 
-    public void CriticallyHit(int damage, Spell spell) =>
-        Blow(Format(CriticalHitFormat, CreatureName, damage), spell.Name, SpellEffect(spell), view.CreatureCriticallyHit);
+    public void CriticallyHit(int damage, Spell spell)
+    {
+        Say(Format(criticalHit, CreatureName, damage), spell.Name);
+        view.ShowSpellEffect(spell.MagicType);
+        view.CreatureCriticallyHit();
+    }
 
-    public void Hit(int damage) =>
-        Blow(Format(HitFormat, damage, CreatureName), IsBlunt ? BluntHitSound : WeaponHitSound, WeaponEffect, view.CreatureHit);
+    public void Hit(int damage)
+    {
+        Say(Format(hit, damage, CreatureName), IsBlunt ? BluntHitSound : WeaponHitSound);
+        WeaponEffect();
+        view.CreatureHit();
+    }
 
-    public void Hit(int damage, Spell spell) =>
-        Blow(Format(HitFormat, damage, CreatureName), spell.Name, SpellEffect(spell), view.CreatureHit);
+    public void Hit(int damage, Spell spell)
+    {
+        Say(Format(hit, damage, CreatureName), spell.Name);
+        view.ShowSpellEffect(spell.MagicType);
+        view.CreatureHit();
+    }
 
-    public void FailToHit() => Blow(MissMessage, IsBlunt ? BluntMissSound : WeaponMissSound, () => { }, view.CreatureDodges);
+    public void FailToHit()
+    {
+        Say(MissMessage, IsBlunt ? BluntMissSound : WeaponMissSound);
+        view.CreatureDodges();
+    }
 
-    public void FailToHit(Spell spell) => Blow(MissMessage, BluntMissSound, () => { }, view.CreatureDodges);
+    public void FailToHit(Spell spell)
+    {
+        Say(MissMessage, BluntMissSound);
+        view.CreatureDodges();
+    }
 
-    public void CriticallyFailToHit() => Blow(CriticalMissMessage, CriticalMissSound, () => { }, view.CreatureCriticallyFails);
+    public void CriticallyFailToHit()
+    {
+        Say(CriticalMissMessage, CriticalMissSound);
+        view.CreatureCriticallyFails();
+    }
 
     public void ApplyEffect(string effectName) => audio.PlaySound(effectName);
 
@@ -69,15 +101,11 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
 
     private void WeaponEffect() => view.ShowWeaponEffect(WeaponType);
 
-    private Action SpellEffect(Spell spell) => () => view.ShowSpellEffect(spell.MagicType);
-
-    // The log line and the sound, then the effect on the card and the card's reaction.
-    private void Blow(string message, string sound, Action effect, Action reaction)
+    // Every blow: the log line and the sound, then the effect on the card and the card's reaction.
+    private void Say(string message, string sound)
     {
         log.ShowLog(message);
         audio.PlaySound(sound);
-        effect();
-        reaction();
     }
 
     private IEnumerator ShowAndHide(IEnumerator showing)
@@ -86,6 +114,7 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
         die.Hide();
     }
 
-    private static string Format(string format, object first, object second) =>
+    // Parsed once; the generic formatting boxes no number.
+    private static string Format<TFirst, TSecond>(CompositeFormat format, TFirst first, TSecond second) =>
         string.Format(CultureInfo.InvariantCulture, format, first, second);
 }

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 
 namespace Gildmaw.Creatures;
 
@@ -8,7 +7,7 @@ public static class StatusEffects
     /// <summary>The amount of an inflicted effect: fixed for some kinds, the hit's own for the rest.</summary>
     private sealed record Kind(string Message, Ability? Save, int? FixedAmount);
 
-    private static readonly FrozenDictionary<StatusEffect, Kind> kinds = new Dictionary<StatusEffect, Kind>
+    private static readonly Dictionary<StatusEffect, Kind> kinds = new Dictionary<StatusEffect, Kind>
     {
         [StatusEffect.Stun] = new("Lose a turn", Ability.Constitution, 0),
         [StatusEffect.Bleeding] = new("Receive bleeding damage each turn", Ability.Dexterity, 0),
@@ -26,7 +25,7 @@ public static class StatusEffects
         [StatusEffect.Fear] = new("Decrease Intelligence", Ability.Intelligence, null),
         [StatusEffect.Blind] = new("Decrease hit chance", Ability.Constitution, null),
         [StatusEffect.Frostbite] = new("Receive cold damage each turn", Ability.Dexterity, null),
-    }.ToFrozenDictionary();
+    };
 
     /// <summary>The kinds a hit can inflict, in the order their effects are prepared.</summary>
     public static readonly IReadOnlyList<StatusEffect> Inflictable =

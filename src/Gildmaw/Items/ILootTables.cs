@@ -11,7 +11,7 @@ public interface ILootTables
     /// <summary>A new drop list for a creature of <paramref name="colour"/>, its names drawn now; empty for the boss colour.</summary>
     IReadOnlyList<LootEntry> DropList(RoomColor colour);
 
-    /// <summary>A new steal list for a creature of <paramref name="colour"/>.</summary>
+    /// <summary>The steal list for a creature of <paramref name="colour"/>, read only: the creature keeps a copy.</summary>
     IReadOnlyList<LootEntry> StealList(RoomColor colour);
 
     /// <summary>A random item name of <paramref name="rarity"/>, or of the next lower rarity that has items.</summary>

@@ -16,7 +16,7 @@ public sealed class RandomSources : IRandomSources
     private RandomSources(int? seed)
     {
         this.seed = seed;
-        Engine = new SystemRandomSource(seed is { } s ? new Random(s) : new Random());
+        Engine = seed is { } s ? new SystemRandomSource(s) : new SystemRandomSource(new Random());
     }
 
     public static RandomSources Unseeded() => new(null);

@@ -4,13 +4,15 @@ namespace Gildmaw.Rules;
 public sealed class BuffableStat : Stat
 {
     private readonly DerivedStat originalStat;
+    private readonly int place;
+    private bool joined;
     // Made with the first buff (or the first look at them): most stats never get one.
     private List<Buff>? buffs;
 
     public BuffableStat(DerivedStat originalStat)
     {
         this.originalStat = originalStat;
-        Follow(originalStat);
+        place = Follow(originalStat);
     }
 
     public string Name => originalStat.Name;
@@ -18,6 +20,13 @@ public sealed class BuffableStat : Stat
     public bool IsBuffActive => buffs is { Count: > 0 };
 
     public IEnumerable<Buff> Buffs => (buffs ??= new()).AsReadOnly();
+
+    protected override void Listen()
+    {
+        if (joined) return;
+        joined = true;
+        Join(originalStat, place);
+    }
 
     public override int Roll()
     {

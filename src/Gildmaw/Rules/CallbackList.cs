@@ -33,10 +33,19 @@ internal struct CallbackList<T> where T : class
         if (callback is null || items is null || count == 0) return;
         var index = Array.LastIndexOf(items, callback, count - 1, count);
         if (index < 0) return;
+        items = CallbackArrays.Without(items, count, index);
+        count--;
+    }
+}
+
+/// <summary>What the callback lists share: removing makes a new array, so a walk over the old one goes on unchanged.</summary>
+internal static class CallbackArrays
+{
+    public static T[] Without<T>(T[] items, int count, int index)
+    {
         var kept = new T[items.Length];
         items.AsSpan(0, index).CopyTo(kept);
         items.AsSpan(index + 1, count - index - 1).CopyTo(kept.AsSpan(index));
-        items = kept;
-        count--;
+        return kept;
     }
 }

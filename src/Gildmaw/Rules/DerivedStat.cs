@@ -4,18 +4,27 @@ namespace Gildmaw.Rules;
 public sealed class DerivedStat : Stat
 {
     private readonly Stat stat;
+    private readonly int place;
+    private bool joined;
 
     public DerivedStat(Stat stat, string name)
     {
         this.stat = stat;
         Name = name;
         CanChange = stat.CanChange;
-        Follow(stat);
+        place = Follow(stat);
     }
 
     public override bool CanChange { get; }
 
     public string Name { get; }
+
+    protected override void Listen()
+    {
+        if (joined) return;
+        joined = true;
+        Join(stat, place);
+    }
 
     public override int Roll() => stat.Roll();
 

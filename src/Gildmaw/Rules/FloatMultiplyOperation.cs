@@ -9,6 +9,8 @@ namespace Gildmaw.Rules;
 public sealed class FloatMultiplyOperation : Stat
 {
     private readonly Stat stat;
+    private readonly int place;
+    private bool joined;
     private readonly float multiplier;
     private string? suffix;
 
@@ -17,10 +19,17 @@ public sealed class FloatMultiplyOperation : Stat
         this.stat = stat;
         this.multiplier = multiplier;
         CanChange = stat.CanChange;
-        Follow(stat);
+        place = Follow(stat);
     }
 
     public override bool CanChange { get; }
+
+    protected override void Listen()
+    {
+        if (joined) return;
+        joined = true;
+        Join(stat, place);
+    }
 
     public override int Roll() => StatArithmetic.FloorMultiply(stat.Roll(), multiplier);
 

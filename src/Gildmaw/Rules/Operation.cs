@@ -9,6 +9,9 @@ public sealed class Operation : Stat
     private readonly Stat right;
     private readonly Func<int, int, int> operation;
     private readonly string operationFormat;
+    private readonly int leftPlace;
+    private readonly int rightPlace;
+    private bool joined;
 
     public Operation(Stat left, Stat right, Func<int, int, int> operation, string operationFormat)
     {
@@ -17,11 +20,19 @@ public sealed class Operation : Stat
         this.operation = operation;
         this.operationFormat = operationFormat;
         CanChange = left.CanChange || right.CanChange;
-        Follow(left);
-        Follow(right);
+        leftPlace = Follow(left);
+        rightPlace = Follow(right);
     }
 
     public override bool CanChange { get; }
+
+    protected override void Listen()
+    {
+        if (joined) return;
+        joined = true;
+        Join(left, leftPlace);
+        Join(right, rightPlace);
+    }
 
     public override int Roll()
     {

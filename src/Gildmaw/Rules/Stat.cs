@@ -13,9 +13,9 @@ public abstract class Stat
     public const string DivideFormat = "{0} / {1}";
     public const string FloorFormat = "{0}";
 
-    // Listeners in subscription order: an Action, or a stat built on this one whose own listeners
-    // hear of the change (kept as the stat itself, not as a delegate to it).
-    private CallbackList<object> listeners;
+    // Listeners in their places: an Action, or a stat built on this one whose own listeners hear of
+    // the change (kept as the stat itself, not as a delegate to it).
+    private StatListeners listeners;
 
     /// <summary>The current value; for dice, a fresh result.</summary>
     public abstract int Roll();
@@ -31,6 +31,8 @@ public abstract class Stat
     {
         add
         {
+            ArgumentNullException.ThrowIfNull(value);
+            Listen();
             listeners.Add(value);
             value();
         }
@@ -40,10 +42,10 @@ public abstract class Stat
     /// <summary>Calls every listener, in subscription order.</summary>
     protected void Change()
     {
-        foreach (var listener in listeners.Snapshot)
+        foreach (var entry in listeners.Snapshot)
         {
-            if (listener is Stat follower) follower.Change();
-            else System.Runtime.CompilerServices.Unsafe.As<Action>(listener)();
+            if (entry.Listener is Stat follower) follower.Change();
+            else System.Runtime.CompilerServices.Unsafe.As<Action>(entry.Listener)();
         }
     }
 
@@ -54,14 +56,26 @@ public abstract class Stat
     public virtual bool CanChange => true;
 
     /// <summary>
-    /// Passes every change of <paramref name="source"/> on to this stat's listeners. Called while
-    /// this stat is being built, so the first call a subscriber gets at once would reach no listener
-    /// yet; and a source that never changes is not listened to at all.
+    /// Keeps this stat a place among the listeners of <paramref name="source"/>, called while this
+    /// stat is being built; <see cref="Join"/> takes it once something listens to this stat, so every
+    /// change of the source is passed on from then. A source that never changes has no place to give (-1).
     /// </summary>
-    protected void Follow(Stat source)
+    protected int Follow(Stat source) => source.CanChange ? source.listeners.Reserve() : -1;
+
+    /// <summary>Takes the place <paramref name="source"/> kept for this stat, and has the source listen to its own sources.</summary>
+    protected void Join(Stat source, int place)
     {
-        if (source.CanChange)
-            source.listeners.Add(this);
+        if (place < 0) return;
+        source.Listen();
+        source.listeners.Insert(this, place);
+    }
+
+    /// <summary>
+    /// Called before this stat's first listener (an action, or a stat built on it) is added: a stat
+    /// built on others joins them here, once.
+    /// </summary>
+    protected virtual void Listen()
+    {
     }
 
     public DerivedStat MakeDerivedStat(string name) => new(this, name);

@@ -7,6 +7,10 @@ namespace Gildmaw.Run;
 public sealed class RoomMetrics(IAnalytics analytics)
 {
     private readonly Metrics metrics = new(analytics);
+    private readonly bool keeps = analytics.Keeps;
 
-    public void RoomEntered(RoomType type) => metrics.RoomEntered(type.ToString());
+    public void RoomEntered(RoomType type)
+    {
+        if (keeps) metrics.RoomEntered(type.ToString());
+    }
 }

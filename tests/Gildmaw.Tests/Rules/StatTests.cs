@@ -122,6 +122,28 @@ public class StatTests
     }
 
     [Fact]
+    public void StatsWatchedLateHearInTheOrderTheyWereBuiltAmongTheSourcesOtherListeners()
+    {
+        // Built before the screen's own listener, between its two, and after them; each watched only
+        // at the end, the latest first, and told of every change from then in the order built.
+        var score = new BaseStat(10, "str");
+        var seen = new List<string>();
+        var early = score + 1;
+        score.OnChange += () => seen.Add("screen a");
+        var middle = (score * 0.5f).MakeDerivedStat("half").ToBuffableStat();
+        score.OnChange += () => seen.Add("screen b");
+        var late = score - score;
+        late.OnChange += () => seen.Add("late");
+        middle.OnChange += () => seen.Add("middle");
+        early.OnChange += () => seen.Add("early");
+        seen.Clear();
+
+        score.Up();
+
+        Assert.Equal(["early", "screen a", "middle", "screen b", "late", "late"], seen);
+    }
+
+    [Fact]
     public void SubscribingCallsTheCallbackAtOnceAndUnsubscribingStopsIt()
     {
         var score = new BaseStat(10);

@@ -50,6 +50,32 @@ public class RegularRunTests
     }
 
     [Theory]
+    [InlineData(ClassName.Barbarian, 41)]
+    [InlineData(ClassName.Cleric, 42)]
+    public void ARunWhoseEventsAndFeedbackNobodyKeepsIsTheSameRun(ClassName className, int seed)
+    {
+        (RunReport Report, int Gold) Play(bool kept)
+        {
+            var world = new RunWorld(
+                RandomSources.Seeded(seed), analytics: kept ? new RecordingAnalytics() : new DroppedAnalytics(), rememberBattles: kept);
+            var run = world.CreateRun(className, new StatRolls(12, 12, 12, 12, 12, 12));
+            var report = new HeadlessRun(world, run, new SimpleRunPolicy()).Play();
+            Assert.Equal(kept, world.Battles.Log.Lines.Count > 0);
+            return (report, run.Gold.Total);
+        }
+
+        Assert.Equal(Play(kept: true), Play(kept: false));
+    }
+
+    private sealed class DroppedAnalytics : IAnalytics
+    {
+        public bool Keeps => false;
+
+        public void Send(string eventName, IReadOnlyDictionary<string, object?> properties) =>
+            throw new InvalidOperationException("An event was made for a receiver that keeps none.");
+    }
+
+    [Theory]
     [InlineData(ClassName.Farmer, 31)]
     [InlineData(ClassName.Rogue, 32)]
     [InlineData(ClassName.Wizard, 33)]

@@ -15,12 +15,15 @@ public sealed record BattleResult(bool Won, int PlayerTurns, int EnemyTurns, dou
 /// </summary>
 public sealed class HeadlessBattles
 {
-    public HeadlessBattles(VirtualClock clock, IAnalytics? analytics = null, IAudio? audio = null, double dieSeconds = 0)
+    /// <param name="remember">False when nothing will read the rolls, log lines and reactions shown: they are then not kept.</param>
+    public HeadlessBattles(VirtualClock clock, IAnalytics? analytics = null, IAudio? audio = null, double dieSeconds = 0, bool remember = true)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Analytics = analytics ?? new RecordingAnalytics();
         Audio = audio ?? new RecordingAudio();
-        Die = new QuietDie(dieSeconds);
+        Die = new QuietDie(dieSeconds, remember);
+        Views = new QuietFeedbackViews(remember);
+        Log = new RecordingBattleLog(remember);
         Metrics = new BattleMetrics(Analytics);
         PlayerFeedback = new PlayerBattleFeedback(Die, Views, Log, Audio);
         EnemyFeedback = new EnemyBattleFeedback(Views, Log, Audio);
@@ -32,8 +35,8 @@ public sealed class HeadlessBattles
     public IAnalytics Analytics { get; }
     public IAudio Audio { get; }
     public QuietDie Die { get; }
-    public QuietFeedbackViews Views { get; } = new();
-    public RecordingBattleLog Log { get; } = new();
+    public QuietFeedbackViews Views { get; }
+    public RecordingBattleLog Log { get; }
     public BattleMetrics Metrics { get; }
     public PlayerBattleFeedback PlayerFeedback { get; }
     public EnemyBattleFeedback EnemyFeedback { get; }

@@ -5,8 +5,11 @@ using Gildmaw.Rules;
 
 namespace Gildmaw.Battles.Headless;
 
-/// <summary>A die that lands at once, or after a fixed number of game seconds, and remembers the rolls it showed.</summary>
-public sealed class QuietDie(double showSeconds = 0) : IBattleDieView
+/// <summary>
+/// A die that lands at once, or after a fixed number of game seconds, and remembers the rolls it
+/// showed unless told to forget them.
+/// </summary>
+public sealed class QuietDie(double showSeconds = 0, bool remember = true) : IBattleDieView
 {
     private readonly List<D20Roll> shown = [];
 
@@ -24,14 +27,14 @@ public sealed class QuietDie(double showSeconds = 0) : IBattleDieView
 
     private IEnumerator Show(D20Roll roll)
     {
-        shown.Add(roll);
+        if (remember) shown.Add(roll);
         if (showSeconds > 0)
             yield return Yield.Wait(showSeconds);
     }
 }
 
-/// <summary>The battle log without a panel: it keeps every line.</summary>
-public sealed class RecordingBattleLog : BattleLogService
+/// <summary>The battle log without a panel: it keeps every line, unless told to forget them.</summary>
+public sealed class RecordingBattleLog(bool remember = true) : BattleLogService
 {
     private readonly List<string> lines = [];
 
@@ -39,12 +42,12 @@ public sealed class RecordingBattleLog : BattleLogService
 
     public void ShowLog(string message)
     {
-        if (message.Length > 0) lines.Add(message);
+        if (remember && message.Length > 0) lines.Add(message);
     }
 }
 
-/// <summary>Feedback pictures nobody sees, counted by name for checks.</summary>
-public sealed class QuietFeedbackViews : IPlayerFeedbackView, ICreatureFeedbackView, INotificationView
+/// <summary>Feedback pictures nobody sees, counted by name for checks unless told to forget them.</summary>
+public sealed class QuietFeedbackViews(bool remember = true) : IPlayerFeedbackView, ICreatureFeedbackView, INotificationView
 {
     private readonly List<string> shown = [];
 
@@ -53,17 +56,30 @@ public sealed class QuietFeedbackViews : IPlayerFeedbackView, ICreatureFeedbackV
 
     public string? Notification { get; private set; }
 
-    public void ShowWeaponEffect(WeaponType weaponType) => shown.Add("Weapon " + weaponType);
-    public void ShowSpellEffect(MagicType magicType) => shown.Add("Spell " + magicType);
-    public void CreatureHit() => shown.Add(nameof(CreatureHit));
-    public void CreatureCriticallyHit() => shown.Add(nameof(CreatureCriticallyHit));
-    public void CreatureDodges() => shown.Add(nameof(CreatureDodges));
-    public void CreatureCriticallyFails() => shown.Add(nameof(CreatureCriticallyFails));
-    public void PlayerHit() => shown.Add(nameof(PlayerHit));
-    public void PlayerCriticallyHit() => shown.Add(nameof(PlayerCriticallyHit));
-    public void ShowBlood(double seconds) => shown.Add(nameof(ShowBlood));
-    public void PlayerDodges() => shown.Add(nameof(PlayerDodges));
-    public void PlayerCriticallyFails() => shown.Add(nameof(PlayerCriticallyFails));
+    public void ShowWeaponEffect(WeaponType weaponType)
+    {
+        if (remember) shown.Add("Weapon " + weaponType);
+    }
+
+    public void ShowSpellEffect(MagicType magicType)
+    {
+        if (remember) shown.Add("Spell " + magicType);
+    }
+
+    public void CreatureHit() => Note(nameof(CreatureHit));
+    public void CreatureCriticallyHit() => Note(nameof(CreatureCriticallyHit));
+    public void CreatureDodges() => Note(nameof(CreatureDodges));
+    public void CreatureCriticallyFails() => Note(nameof(CreatureCriticallyFails));
+    public void PlayerHit() => Note(nameof(PlayerHit));
+    public void PlayerCriticallyHit() => Note(nameof(PlayerCriticallyHit));
+    public void ShowBlood(double seconds) => Note(nameof(ShowBlood));
+    public void PlayerDodges() => Note(nameof(PlayerDodges));
+    public void PlayerCriticallyFails() => Note(nameof(PlayerCriticallyFails));
     public void Show(string message) => Notification = message;
     public void Hide() => Notification = null;
+
+    private void Note(string reaction)
+    {
+        if (remember) shown.Add(reaction);
+    }
 }

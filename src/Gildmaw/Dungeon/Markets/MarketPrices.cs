@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Gildmaw.Items;
 using Gildmaw.Rules;
 
@@ -22,21 +21,21 @@ public static class MarketPrices
     public const int DungeonMarketRarePrice = 45;
     public const int DungeonMarketLegendaryPrice = 60;
 
-    private static readonly FrozenDictionary<Rarity, int> merchant = new Dictionary<Rarity, int>
+    private static readonly Dictionary<Rarity, int> merchant = new Dictionary<Rarity, int>
     {
         [Rarity.Common] = ShopCommonPrice,
         [Rarity.Uncommon] = ShopUncommonPrice,
         [Rarity.Rare] = ShopRarePrice,
         [Rarity.Legendary] = ShopLegendaryPrice,
-    }.ToFrozenDictionary();
+    };
 
-    private static readonly FrozenDictionary<Rarity, int> dungeonMarket = new Dictionary<Rarity, int>
+    private static readonly Dictionary<Rarity, int> dungeonMarket = new Dictionary<Rarity, int>
     {
         [Rarity.Common] = DungeonMarketCommonPrice,
         [Rarity.Uncommon] = DungeonMarketUncommonPrice,
         [Rarity.Rare] = DungeonMarketRarePrice,
         [Rarity.Legendary] = DungeonMarketLegendaryPrice,
-    }.ToFrozenDictionary();
+    };
 
     public static int Merchant(Rarity rarity) => Of(merchant, rarity);
 
@@ -49,6 +48,6 @@ public static class MarketPrices
     /// <summary>What the black market pays for the player's item of <paramref name="rarity"/>: a third, rounded down.</summary>
     public static int Selling(Rarity rarity) => Buying(rarity) / SellDivisor;
 
-    private static int Of(FrozenDictionary<Rarity, int> prices, Rarity rarity) =>
+    private static int Of(Dictionary<Rarity, int> prices, Rarity rarity) =>
         prices.TryGetValue(rarity, out var price) ? price : throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "Not a rarity.");
 }

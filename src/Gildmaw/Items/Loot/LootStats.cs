@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Gildmaw.Run;
 using C = Gildmaw.Items.ConsumableStats;
 using G = Gildmaw.Items.GoldBagFactory;
@@ -13,7 +12,7 @@ namespace Gildmaw.Items;
 public sealed class LootStats(ItemStats items) : ILootTables
 {
     /// <summary>The weight of each rarity in a colour's drop list: common, uncommon, rare, legendary; 0 leaves the rarity out.</summary>
-    private static readonly FrozenDictionary<RoomColor, float[]> dropWeights = new Dictionary<RoomColor, float[]>
+    private static readonly Dictionary<RoomColor, float[]> dropWeights = new Dictionary<RoomColor, float[]>
     {
         [RoomColor.White] = [0.9f, 0.08f, 0.02f, 0f],
         [RoomColor.Green] = [0.6f, 0.29f, 0.1f, 0.01f],
@@ -21,13 +20,13 @@ public sealed class LootStats(ItemStats items) : ILootTables
         [RoomColor.Orange] = [0.2f, 0.5f, 0.25f, 0.05f],
         [RoomColor.Red] = [0.05f, 0.55f, 0.3f, 0.1f],
         [RoomColor.Black] = [0f, 0f, 0f, 0f],
-    }.ToFrozenDictionary();
+    };
 
     /// <summary>The weights of a mimic's hoard: one uncommon, one rare and one legendary item.</summary>
     public static readonly IReadOnlyList<(Rarity Rarity, float Weight)> MimicHoard =
         [(Rarity.Uncommon, 20f), (Rarity.Rare, 40f), (Rarity.Legendary, 40f)];
 
-    private static readonly FrozenDictionary<RoomColor, LootEntry[]> stealLists = new Dictionary<RoomColor, LootEntry[]>
+    private static readonly Dictionary<RoomColor, LootEntry[]> stealLists = new Dictionary<RoomColor, LootEntry[]>
     {
         [RoomColor.White] =
         [
@@ -56,7 +55,7 @@ public sealed class LootStats(ItemStats items) : ILootTables
             new(G.NormalGoldBag, 0.2f), new(G.NormalGoldBag, 0.15f), new(G.FatGoldBag, 0.05f), new(G.HugeGoldBag, 0.01f),
             new(T.GlovesOfFinesse, 0.2f), new(T.LuckyHorseshoe, 0.2f), new(T.AnticriticalBug, 0.1f), new(T.CriticalFigure, 0.1f),
         ],
-    }.ToFrozenDictionary();
+    };
 
     private readonly ItemStats items = items ?? throw new ArgumentNullException(nameof(items));
 
@@ -64,7 +63,9 @@ public sealed class LootStats(ItemStats items) : ILootTables
     public List<LootEntry> DropList(RoomColor color) => Drops(dropWeights[color]);
 
     /// <summary>The steal list of a colour; bosses carry the red one.</summary>
-    public static List<LootEntry> StealList(RoomColor color) => [.. stealLists[color == RoomColor.Black ? RoomColor.Red : color]];
+    public static List<LootEntry> StealList(RoomColor color) => [.. StealEntries(color)];
+
+    private static LootEntry[] StealEntries(RoomColor color) => stealLists[color == RoomColor.Black ? RoomColor.Red : color];
 
     public List<LootEntry> WhiteLoot() => DropList(RoomColor.White);
     public List<LootEntry> GreenLootList() => DropList(RoomColor.Green);
@@ -98,7 +99,8 @@ public sealed class LootStats(ItemStats items) : ILootTables
 
     IReadOnlyList<LootEntry> ILootTables.DropList(RoomColor colour) => DropList(colour);
 
-    IReadOnlyList<LootEntry> ILootTables.StealList(RoomColor colour) => StealList(colour);
+    // Read only, so the fixed entries themselves: a creature copies the list it steals from.
+    IReadOnlyList<LootEntry> ILootTables.StealList(RoomColor colour) => StealEntries(colour);
 
     public string RandomItemName(Rarity rarity) => items.RandomItemName(rarity);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Frozen;
 using System.Globalization;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
@@ -18,14 +17,14 @@ public sealed class Spell : ChargedCarriedItem, IWizardSpell
     public const float InkMultiplier = 2f;
     public const float SphereMultiplier = 1.5f;
 
-    private static readonly FrozenDictionary<StatusEffect, string> effectLines = new Dictionary<StatusEffect, string>
+    private static readonly Dictionary<StatusEffect, string> effectLines = new Dictionary<StatusEffect, string>
     {
         [StatusEffect.Stun] = "\nMay stun the target",
         [StatusEffect.Burning] = "\nMay burn the target",
         [StatusEffect.Disease] = "\nMay apply disease to the target",
         [StatusEffect.Blind] = "\nMay blind the target",
         [StatusEffect.Frostbite] = "\nMay apply frostbite to the target",
-    }.ToFrozenDictionary();
+    };
 
     private readonly Dice damageDie;
     private readonly int baseDamage;

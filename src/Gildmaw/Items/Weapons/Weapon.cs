@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Frozen;
 using System.Globalization;
 using Gildmaw.Battles;
 using Gildmaw.Creatures;
@@ -18,12 +17,12 @@ public sealed class Weapon : Item
     public const string RequiresHeader = "\nRequires:";
     public const string RequirementFormat = " {0} +{1}";
 
-    private static readonly FrozenDictionary<StatusEffect, string> effectLines = new Dictionary<StatusEffect, string>
+    private static readonly Dictionary<StatusEffect, string> effectLines = new Dictionary<StatusEffect, string>
     {
         [StatusEffect.Stun] = "\nMay stun the target",
         [StatusEffect.Bleeding] = "\nMay cause bleeding to the target",
         [StatusEffect.Cripple] = "\nMay cripple the target",
-    }.ToFrozenDictionary();
+    };
 
     private readonly int bonusToHit;
     private readonly int baseDamage;

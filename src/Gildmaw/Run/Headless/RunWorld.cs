@@ -13,16 +13,17 @@ namespace Gildmaw.Run.Headless;
 /// </summary>
 public sealed class RunWorld
 {
+    /// <param name="rememberBattles">False when nothing will read what the battles showed (the rolls, the log, the reactions).</param>
     public RunWorld(
         IRandomSources sources, IItemCatalogue? items = null, ILootTables? loot = null,
         IAnalytics? analytics = null, IResources? resources = null, IPreferenceStore? profile = null,
-        GildmawMetagame? metagame = null)
+        GildmawMetagame? metagame = null, bool rememberBattles = true)
     {
         var store = new ProfileStore(profile ?? new InMemoryPreferenceStore(), NullLog.Instance);
         World = new GameWorld(sources, items, loot, analytics, resources, store);
         Metagame = metagame ?? new GildmawMetagame(
             new PreferencesPlayerService(store), World.Achievements, World.Bosses, new LocalNotifications(NullLog.Instance), sources);
-        Battles = new HeadlessBattles(new VirtualClock(), World.Analytics);
+        Battles = new HeadlessBattles(new VirtualClock(), World.Analytics, remember: rememberBattles);
         Shrine = new InMemoryShrineRepository(World.Items);
     }
 
