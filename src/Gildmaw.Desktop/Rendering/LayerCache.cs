@@ -22,8 +22,11 @@ public sealed class LayerCache : IDisposable
     public void Draw(SKCanvas canvas, string key, SKRect bounds, Action<SKCanvas> paint) =>
         Draw(canvas, key, bounds, paint, static (c, p) => p(c));
 
-    /// <summary>As above, with what the painting needs passed in rather than captured, so a cached frame allocates nothing.</summary>
-    public void Draw<TState>(SKCanvas canvas, string key, SKRect bounds, TState state, Action<SKCanvas, TState> paint)
+    /// <summary>
+    /// As above, with what the painting needs passed in rather than captured, so a cached frame allocates
+    /// nothing; <paramref name="with"/> fades or blends the layer as it is drawn.
+    /// </summary>
+    public void Draw<TState>(SKCanvas canvas, string key, SKRect bounds, TState state, Action<SKCanvas, TState> paint, SKPaint? with = null)
     {
         if (!layers.TryGetValue(key, out var image))
         {
@@ -36,10 +39,25 @@ public sealed class LayerCache : IDisposable
             surface.Canvas.Scale(scale);
             surface.Canvas.Translate(-bounds.Left, -bounds.Top);
             paint(surface.Canvas, state);
-            image = surface.Snapshot();
+            image = Snapshot(surface, info);
             layers[key] = image;
         }
-        PixelBlit.Draw(canvas, image, bounds);
+        PixelBlit.Draw(canvas, image, bounds, with);
+    }
+
+    // A layer with no see-through pixel (a backdrop) is kept as opaque, which Skia copies instead of blending.
+    private static SKImage Snapshot(SKSurface surface, SKImageInfo info)
+    {
+        using var pixels = surface.PeekPixels();
+        if (pixels is null || !Opaque(pixels.GetPixelSpan())) return surface.Snapshot();
+        return SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+    }
+
+    private static bool Opaque(ReadOnlySpan<byte> bgra)
+    {
+        for (var i = 3; i < bgra.Length; i += 4)
+            if (bgra[i] != 255) return false;
+        return true;
     }
 
     public void Dispose()
