@@ -20,6 +20,14 @@ public sealed class RetainedRenderer : IDisposable
     /// <summary>The last frame, whole.</summary>
     public SKBitmap? Pixels => pixels;
 
+    private readonly SKRectI[] drawnAreas = new SKRectI[Damage.MaxAreas];
+
+    /// <summary>How many separate areas the last frame drew (see <see cref="DrawnArea"/>).</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>One of the areas the last frame drew, in pixels; they may overlap a little.</summary>
+    public SKRectI DrawnArea(int index) => drawnAreas[index];
+
     /// <summary>Frames that drew anything, for tests and figures.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -42,6 +50,7 @@ public sealed class RetainedRenderer : IDisposable
         lastBanner = banner?.Reason;
         lastReducedMotion = context.ReducedMotion;
 
+        DrawnCount = 0;
         damage.Reset();
         damage.ReducedMotion = context.ReducedMotion;
         scene.CollectDamage(damage, time);
@@ -51,6 +60,7 @@ public sealed class RetainedRenderer : IDisposable
         {
             Draw(target, whole, scene, viewport, context, time, banner);
             FramesDrawn++;
+            drawnAreas[DrawnCount++] = whole;
             return whole;
         }
         if (damage.IsEmpty) return SKRectI.Empty;
@@ -65,6 +75,7 @@ public sealed class RetainedRenderer : IDisposable
             if (area.IsEmpty) continue;
             Draw(target, area, scene, viewport, context, time, banner);
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
+            drawnAreas[DrawnCount++] = area;
         }
         if (drawn.IsEmpty) return SKRectI.Empty;
         FramesDrawn++;

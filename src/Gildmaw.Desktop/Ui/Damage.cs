@@ -10,7 +10,7 @@ namespace Gildmaw.Desktop.Ui;
 public sealed class Damage
 {
     /// <summary>More areas than this are merged, the closest pair first.</summary>
-    public const int MaxAreas = 4;
+    public const int MaxAreas = 8;
 
     private readonly SKRect[] areas = new SKRect[MaxAreas + 1];
 

@@ -189,7 +189,7 @@ public abstract class Widget
 
     // Retained drawing: what the widget showed on the last frame drawn, to find what changed since.
     private bool stamped;
-    private int shownFrame, shownLook;
+    private int shownFrame, shownLook, shownEdge;
     private SKRect shownSubtree, shownOwn;
     private float shownUnderlay;
 
@@ -226,6 +226,7 @@ public abstract class Widget
         var visible = Visible && Alpha * pose.Alpha > 0.004f;
         var frame = new HashCode();
         var look = new HashCode();
+        var edge = new HashCode();
         frame.Add(visible);
         SKRect subtree = SKRect.Empty, own = SKRect.Empty;
         var inner = parent;
@@ -240,6 +241,7 @@ public abstract class Widget
             var type = GetType();
             var known = DrawnBy(type) == LookedBy(type);
             if (known) AddLook(ref look, time);
+            if (known) AddEdgeLook(ref edge, time);
             else look.Add(time);
             var damp = damage.ReducedMotion ? ReducedMotionFactor : 1;
             inner = parent.PreConcat(Placement(pose, damp));
@@ -248,6 +250,7 @@ public abstract class Widget
         }
         var frameStamp = frame.ToHashCode();
         var lookStamp = look.ToHashCode();
+        var edgeStamp = edge.ToHashCode();
         // The underlay covers the screen: it changes only as the widget comes, goes or fades.
         var underlay = visible && DrawsUnderlay ? Alpha * pose.Alpha : 0;
         if (underlay != shownUnderlay) damage.AddEverything();
@@ -262,9 +265,30 @@ public abstract class Widget
             damage.Add(shownOwn);
             damage.Add(own);
         }
-        (stamped, shownFrame, shownLook, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, subtree, own);
+        else if (edgeStamp != shownEdge && LookArea is { } rimmed) AddEdge(damage, inner, rimmed);
+        (stamped, shownFrame, shownLook, shownEdge, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, edgeStamp, subtree, own);
         if (!visible) return;
         foreach (var child in children) child.CollectDamage(damage, time, inner);
+    }
+
+    /// <summary>
+    /// Adds what changes only along the edge of <see cref="LookArea"/>, <see cref="LookEdge"/> deep, such
+    /// as a pulsing rim: such a change redraws that band alone, not what the rim goes round.
+    /// </summary>
+    protected virtual void AddEdgeLook(ref HashCode look, double time) { }
+
+    /// <summary>How deep the band along <see cref="LookArea"/>'s edge is that <see cref="AddEdgeLook"/> covers.</summary>
+    protected virtual float LookEdge => 0;
+
+    // Four bands that meet without overlapping, so they stay four areas.
+    private void AddEdge(Damage damage, SKMatrix placement, SKRect area)
+    {
+        var depth = Math.Min(LookEdge, Math.Min(area.Width, area.Height) / 2);
+        if (depth <= 0) return;
+        damage.Add(placement.MapRect(new SKRect(area.Left, area.Top, area.Right, area.Top + depth)));
+        damage.Add(placement.MapRect(new SKRect(area.Left, area.Bottom - depth, area.Right, area.Bottom)));
+        damage.Add(placement.MapRect(new SKRect(area.Left, area.Top + depth, area.Left + depth, area.Bottom - depth)));
+        damage.Add(placement.MapRect(new SKRect(area.Right - depth, area.Top + depth, area.Right, area.Bottom - depth)));
     }
 
     // A spring comes to rest only in the limit: the widget is drawn, and compared, on a fine grid, so
