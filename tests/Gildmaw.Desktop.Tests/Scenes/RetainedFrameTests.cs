@@ -133,6 +133,27 @@ public sealed class RetainedFrameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheTitleAndTheDashboardKeptFramesMatchOnesDrawnFromScratch()
+    {
+        var platform = GamePlatform.Headless(RandomSources.Seeded(9)) with { Resources = resources };
+        var scheduler = platform.Clock.Scheduler;
+        using var title = new TitleScene(platform.Audio, platform.Random.CreateGenerator("title"), "1.0");
+        using var dashboard = new DashboardScene(platform, resources);
+        foreach (var (name, scene) in new (string, Scene)[] { ("title", title), ("dashboard", dashboard) })
+        {
+            using var frames = new RetainedRenderer();
+            for (var i = 1; i <= 120; i++)
+            {
+                scheduler.Tick(FrameSeconds);
+                scene.Update(scheduler.Time, scheduler.DeltaTime);
+                var drawn = frames.Render(scene, viewport, context, scheduler.Time);
+                if (i > 1 && name == "dashboard") Assert.True(drawn.IsEmpty, $"the unchanged dashboard was drawn again on frame {i}");
+                if (i % 20 == 0) AssertSameAsFromScratch(frames, scene, scheduler.Time, $"{name} frame {i}");
+            }
+        }
+    }
+
     private void AssertSameAsFromScratch(RetainedRenderer frames, Scene scene, double time, string when)
     {
         using var scratch = new SKBitmap(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
