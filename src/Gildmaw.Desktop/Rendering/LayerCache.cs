@@ -11,6 +11,17 @@ public sealed class LayerCache : IDisposable
     private readonly Dictionary<string, SKImage> layers = new(StringComparer.Ordinal);
     private float scale = 1;
 
+    /// <summary>Layers kept, and the bytes their pixels hold.</summary>
+    public (int Count, long Bytes) Held
+    {
+        get
+        {
+            long held = 0;
+            foreach (var image in layers.Values) held += image.Width * 4L * image.Height;
+            return (layers.Count, held);
+        }
+    }
+
     public void SetScale(float pixelScale)
     {
         if (Math.Abs(pixelScale - scale) < 0.001f) return;

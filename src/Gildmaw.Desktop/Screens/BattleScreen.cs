@@ -240,6 +240,9 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         overlayLook = stamp;
     }
 
+    // Never changed after creation.
+    private static readonly SKPaint focusRing = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
+
     /// <summary>Draws the screen, the player's overlays and the banner.</summary>
     public void DrawScreen(SKCanvas canvas, DrawContext context, double time)
     {
@@ -247,8 +250,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         Player.DrawOverlays(canvas, context, time);
         if (Focused is { } focused)
         {
-            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
-            canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, ring);
+            canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, focusRing);
         }
     }
 }

@@ -232,13 +232,15 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         }
     }
 
-    private static void Ring(SKCanvas canvas, SKRect rect, SKColor colour, float strength)
+    // The rings pulse every frame while a blessing holds: one paint serves them all.
+    private readonly SKPaint ring = new()
     {
-        using var ring = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = colour.WithAlpha((byte)(220 * strength)),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 4),
-        };
+        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 4),
+    };
+
+    private void Ring(SKCanvas canvas, SKRect rect, SKColor colour, float strength)
+    {
+        ring.Color = colour.WithAlpha((byte)(220 * strength));
         canvas.DrawRoundRect(rect, 20, 20, ring);
     }
 }
