@@ -112,6 +112,14 @@ public sealed class RetainedFrameTests : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         AssertSameAsFromScratch(frames, scene, scheduler.Time, "an idle frame");
+
+        // Reduced motion pushes widgets less far than their springs say: what is redrawn follows.
+        context.ReducedMotion = true;
+        for (var i = 1; i <= 180; i++)
+        {
+            Frame(press: true);
+            AssertSameAsFromScratch(frames, scene, scheduler.Time, $"reduced motion frame {i}");
+        }
     }
 
     [Theory]
