@@ -59,7 +59,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         History = new LogHistoryPopup(scheduler);
         Log = Add(new LogView(LogArea, History));
         // Above the loot popup's place and under every popup, so the outcome never hides what they show.
-        banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false });
+        banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false, CachePlate = true });
         bannerText = banner.Add(new Label(SKRect.Inflate(banner.Bounds, -20, -12), "", ScreenText.Title with { Size = 54 }, TextAlign.Center) { Wrap = false, CentreVertically = true });
         Spotlight = Add(new SpotlightOverlay(SpotlightSpots()));
         Notification = Add(new NotificationPopup(scheduler));

@@ -108,7 +108,13 @@ public sealed class DieView : Widget, IDieView
             glowKey = FormattableString.Invariant($"die-glow:{reach}");
         }
         glowPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * pulse));
-        context.Layers.Draw(canvas, glowKey, SKRect.Create(Bounds.MidX - reach, Bounds.MidY - reach, reach * 2, reach * 2), reach, static (c, r) =>
+        // The glow is round, so the die's tumble does not turn it: it is drawn upright, on whole pixels.
+        var matrix = canvas.TotalMatrix;
+        var centre = matrix.MapPoint(Bounds.MidX, Bounds.MidY);
+        var scale = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
+        canvas.Save();
+        canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, scale, centre.X, centre.Y));
+        context.Layers.Draw(canvas, glowKey, SKRect.Create(-reach, -reach, reach * 2, reach * 2), reach, static (c, r) =>
         {
             using var glow = new SKPaint
             {
@@ -117,6 +123,7 @@ public sealed class DieView : Widget, IDieView
             };
             c.DrawCircle(r, r, r, glow);
         }, glowPaint);
+        canvas.Restore();
     }
 
     private string? fittedOutcome;
