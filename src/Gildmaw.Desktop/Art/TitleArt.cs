@@ -58,6 +58,12 @@ internal static class TitleArt
         canvas.DrawRect(0, 0, w, h, vignette);
     }
 
+    /// <summary>
+    /// The moment the torches show at <paramref name="time"/>: their light moves thirty times a second,
+    /// smooth to the eye, so the wide glow is drawn again on every other frame rather than every one.
+    /// </summary>
+    public static double FlickerTime(double time) => Math.Floor(time * 30) / 30;
+
     /// <summary>What the torches' light and flames reach, at their brightest.</summary>
     public static readonly SKRect TorchLightArea = new(0, 640 - 302, 720, 640 + 302);
 

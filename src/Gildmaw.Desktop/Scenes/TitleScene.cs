@@ -90,7 +90,7 @@ public sealed class TitleScene : Scene
         now = time;
         var screen = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
         context.Layers.Draw(canvas, "title.wall", screen, TitleArt.PaintWall);
-        TitleArt.PaintTorchLight(canvas, time);
+        TitleArt.PaintTorchLight(canvas, TitleArt.FlickerTime(time));
         DrawEmbers(canvas, time);
 
         message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
@@ -126,11 +126,14 @@ public sealed class TitleScene : Scene
     }
 
     private SKRect[]? embersShown;
+    private double flickerShown = double.NaN;
 
     // The torches flicker and the embers drift every frame; the words and the door change only when they do.
     public override void CollectDamage(Damage damage, double time)
     {
-        damage.Add(TitleArt.TorchLightArea);
+        var flicker = TitleArt.FlickerTime(time);
+        if (flicker != flickerShown) damage.Add(TitleArt.TorchLightArea);
+        flickerShown = flicker;
         embersShown ??= new SKRect[embers.Length];
         for (var i = 0; i < embers.Length; i++)
         {
