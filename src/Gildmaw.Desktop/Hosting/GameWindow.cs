@@ -186,6 +186,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void CaptureNextFrame() => captureNext = true;
 
+    /// <summary>Set as the program ends with its sound let go (see <see cref="Audio.SdlAudio.LetGo"/>).</summary>
+    public bool LeavesSoundRunning { get; set; }
+
     /// <summary>Runs frames until the player quits or <paramref name="limit"/> frames are drawn, capturing the last when asked.</summary>
     public void RunFrames(int? limit, bool captureLast)
     {
@@ -483,6 +486,8 @@ public sealed unsafe class GameWindow : IDisposable
         texture = null;
         renderer = null;
         window = null;
-        SDL_Quit();
+        // Sound the program leaves running at its end is not waited for: only the window's part of SDL closes.
+        if (LeavesSoundRunning) SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
+        else SDL_Quit();
     }
 }
