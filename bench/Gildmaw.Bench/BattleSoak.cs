@@ -42,6 +42,12 @@ public static class BattleSoak
             if (paced && clock.Elapsed.TotalSeconds < (i + 1) / 60.0) Thread.Sleep(TimeSpan.FromSeconds((i + 1) / 60.0) - clock.Elapsed);
         }
         Console.WriteLine($"{frames} frames, {scene.Battles} battles, {clock.Elapsed.TotalSeconds:0.0} s, {Environment.WorkingSet / (1 << 20)} MiB working set.");
+        // What the memory is held by: the managed heap and each cache of pixels.
+        var layers = context.Layers.Held;
+        var pictures = resources.PicturesHeld;
+        Console.WriteLine(FormattableString.Invariant(
+            $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1 << 20)} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1 << 20)} MiB committed); text {context.Text.Count} lines {context.Text.Bytes / (1 << 20)} MiB; layers {layers.Count} {layers.Bytes / (1 << 20)} MiB; pictures at drawn size {context.Pictures.Count} {context.Pictures.Bytes / (1 << 20)} MiB; pictures painted {pictures.Count} {pictures.Bytes / (1 << 20)} MiB"));
         return 0;
     }
 }
+

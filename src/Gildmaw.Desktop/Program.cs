@@ -70,7 +70,7 @@ public static class Program
             {
                 if (options.Tour is { } tour) return Automation.Tour.Write(tour, options, paths, log, fonts, Console.Out);
                 var code = 0;
-                using (var game = new DesktopGame(options, paths, log, fonts))
+                using (var game = new DesktopGame(options, paths, log, fonts) { ExitsAfterwards = true })
                 {
                     if (options.Automated) code = Automation.AutomatedPlay.Run(game, options, Console.Out);
                     else game.Run();

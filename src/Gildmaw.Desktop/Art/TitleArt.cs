@@ -58,9 +58,20 @@ internal static class TitleArt
         canvas.DrawRect(0, 0, w, h, vignette);
     }
 
+    /// <summary>
+    /// The moment the torches show at <paramref name="time"/>: their light moves thirty times a second,
+    /// smooth to the eye, so the wide glow is drawn again on every other frame rather than every one.
+    /// </summary>
+    public static double FlickerTime(double time) => Math.Floor(time * 30) / 30;
+
+    /// <summary>What the torches' light and flames reach, at their brightest.</summary>
+    public static readonly SKRect TorchLightArea = new(0, 640 - 302, 720, 640 + 302);
+
+    private static readonly (float X, double Phase)[] torches = [(70f, 0.0), (650f, 1.7)];
+
     public static void PaintTorchLight(SKCanvas canvas, double time)
     {
-        foreach (var (x, phase) in new[] { (70f, 0.0), (650f, 1.7) })
+        foreach (var (x, phase) in torches)
         {
             var flicker = 0.85f + 0.15f * (float)(Math.Sin(time * 7.3 + phase) * 0.6 + Math.Sin(time * 13.1 + phase * 2) * 0.4);
             using var glow = new SKPaint

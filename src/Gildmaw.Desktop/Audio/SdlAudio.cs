@@ -225,6 +225,19 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
         log.Info($"Audio: {SDL_GetCurrentAudioDriver()} driver, {voices.Count} voices.");
     }
 
+    /// <summary>
+    /// At the program's end: the sound stops at once and the device is left for the process's exit to
+    /// close, since closing it waits for the device's last buffer to play out.
+    /// </summary>
+    public void LetGo()
+    {
+        if (device != 0) SDL_PauseAudioDevice(device);
+        device = 0;
+        voices.Clear();
+        music = null;
+        playing = null;
+    }
+
     public void Dispose()
     {
         foreach (var voice in voices) SDL_DestroyAudioStream((SDL_AudioStream*)voice);

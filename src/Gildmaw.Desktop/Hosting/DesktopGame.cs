@@ -27,6 +27,7 @@ public sealed class DesktopGame : IDisposable
     private readonly JsonFilePreferenceStore preferences;
     private readonly List<IDisposable> owned = new();
     private readonly SceneServices sceneServices;
+    private readonly SdlAudio audio;
     private Exception? pendingFailure;
     private bool appliedFullscreen;
     private NoticeScene? errorScreen;
@@ -55,7 +56,7 @@ public sealed class DesktopGame : IDisposable
 
         var version = typeof(DesktopGame).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
         var services = new DesktopServices(log, version) { OpensLinks = !options.Automated };
-        var audio = new SdlAudio(log, preferences);
+        var audio = this.audio = new SdlAudio(log, preferences);
         var analytics = new JsonLinesAnalytics(paths.AnalyticsFile, AnalyticsKeyFromEnvironment(), log);
         var resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), log, Path.Combine(AppContext.BaseDirectory, "Assets"));
         owned.AddRange([audio, analytics, resources]);
@@ -295,9 +296,20 @@ public sealed class DesktopGame : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Set when the process ends right after the game is disposed: its sound is let go rather than
+    /// closed, so quitting does not wait on the audio device.
+    /// </summary>
+    public bool ExitsAfterwards { get; set; }
+
     public void Dispose()
     {
         Window.Scene?.Dispose();
+        if (ExitsAfterwards)
+        {
+            audio.LetGo();
+            Window.LeavesSoundRunning = true;
+        }
         for (var i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
     }
 }

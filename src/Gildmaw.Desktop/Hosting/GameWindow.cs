@@ -27,6 +27,9 @@ public sealed unsafe class GameWindow : IDisposable
     private SDL_Window* window;
     private SDL_Renderer* renderer;
     private SDL_Texture* texture;
+    // Set when frames go straight to the window's pixels instead of through a renderer (on the CPU).
+    private WindowSurfaceOutput? surfaceOutput;
+    private int surfaceWidth, surfaceHeight;
     private int textureWidth, textureHeight;
     private ulong lastFrameNs;
     private bool vsync;
@@ -73,6 +76,7 @@ public sealed unsafe class GameWindow : IDisposable
         {
             virtualFrameSeconds = value;
             // Presenting waits for no display refresh either.
+            if (renderer == null) return;
             vsync = value is null && SDL_SetRenderVSync(renderer, 1);
             if (value is not null) SDL_SetRenderVSync(renderer, 0);
         }
@@ -127,10 +131,20 @@ public sealed unsafe class GameWindow : IDisposable
         // The smallest window whose text stays readable.
         SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
 
-        renderer = SDL_CreateRenderer(window, (Utf8String)null);
-        if (renderer == null) throw new WindowException($"SDL could not create a renderer: {SDL_GetError()}");
-        vsync = SDL_SetRenderVSync(renderer, 1);
-        log.Info($"Window: {SDL_GetCurrentVideoDriver()} video, {SDL_GetRendererName(renderer)} renderer, vsync {(vsync ? "on" : "off")}.");
+        // Asked to draw on the CPU, the window's own pixels are written where a frame changed: SDL's
+        // CPU renderer would copy and send the whole window every frame, and spin to wait for vsync.
+        if (SDL_GetHint(SDL_HINT_RENDER_DRIVER) == "software")
+        {
+            surfaceOutput = new WindowSurfaceOutput(window);
+            log.Info($"Window: {SDL_GetCurrentVideoDriver()} video, drawn on the CPU straight to the window, paced by the clock.");
+        }
+        else
+        {
+            renderer = SDL_CreateRenderer(window, (Utf8String)null);
+            if (renderer == null) throw new WindowException($"SDL could not create a renderer: {SDL_GetError()}");
+            vsync = SDL_SetRenderVSync(renderer, 1);
+            log.Info($"Window: {SDL_GetCurrentVideoDriver()} video, {SDL_GetRendererName(renderer)} renderer, vsync {(vsync ? "on" : "off")}.");
+        }
         lastFrameNs = SDL_GetTicksNS();
     }
 
@@ -174,6 +188,9 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public void CaptureNextFrame() => captureNext = true;
+
+    /// <summary>Set as the program ends with its sound let go (see <see cref="Audio.SdlAudio.LetGo"/>).</summary>
+    public bool LeavesSoundRunning { get; set; }
 
     /// <summary>Runs frames until the player quits or <paramref name="limit"/> frames are drawn, capturing the last when asked.</summary>
     public void RunFrames(int? limit, bool captureLast)
@@ -382,6 +399,17 @@ public sealed unsafe class GameWindow : IDisposable
 
     private bool Present(SKBitmap? pixels, SKRectI area)
     {
+        if (surfaceOutput is not null)
+        {
+            if (!surfaceOutput.Present(pixels, frames, out var error))
+            {
+                log.Error($"Frame skipped: {error}.");
+                redrawAll = true;
+                return false;
+            }
+            FramesPresented++;
+            return true;
+        }
         if (pixels is null)
         {
             // No scene: the texture shows the letterbox colour alone.
@@ -408,7 +436,7 @@ public sealed unsafe class GameWindow : IDisposable
                 redrawAll = true;
                 return false;
             }
-            SDL_RenderClear(renderer);
+            // The texture covers the whole window, so there is nothing to clear under it.
             SDL_RenderTexture(renderer, texture, null, null);
         }
         SDL_RenderPresent(renderer);
@@ -431,11 +459,20 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Makes the texture fit the window; true when it is new, and so empty.</summary>
     private bool EnsureTexture(int width, int height)
     {
+        if (surfaceOutput is not null)
+        {
+            // The window's pixels are made again at a new size, and hold nothing then.
+            if (width == surfaceWidth && height == surfaceHeight) return false;
+            (surfaceWidth, surfaceHeight) = (width, height);
+            return true;
+        }
         if (texture != null && width == textureWidth && height == textureHeight) return false;
         if (texture != null) SDL_DestroyTexture(texture);
         texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
             SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);
         if (texture == null) throw new WindowException($"SDL could not create a {width}x{height} texture: {SDL_GetError()}");
+        // The frame is opaque: copied to the window, never blended with what was there.
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_NONE);
         textureWidth = width;
         textureHeight = height;
         return true;
@@ -444,6 +481,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         drawContext.Dispose();
+        surfaceOutput?.Dispose();
         frames.Dispose();
         CapturedFrame?.Dispose();
         if (texture != null) SDL_DestroyTexture(texture);
@@ -452,6 +490,8 @@ public sealed unsafe class GameWindow : IDisposable
         texture = null;
         renderer = null;
         window = null;
-        SDL_Quit();
+        // Sound the program leaves running at its end is not waited for: only the window's part of SDL closes.
+        if (LeavesSoundRunning) SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
+        else SDL_Quit();
     }
 }

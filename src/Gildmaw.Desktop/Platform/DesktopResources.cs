@@ -25,6 +25,17 @@ public sealed partial class DesktopResources(string dataFolder, ILog log, string
     /// <summary>Registers the painter of a picture key; it runs the first time the picture is asked for.</summary>
     public void Register(string key, Func<SKImage?> painter) => painters[key] = painter;
 
+    /// <summary>Pictures painted or loaded so far, and the bytes their pixels hold.</summary>
+    public (int Count, long Bytes) PicturesHeld
+    {
+        get
+        {
+            long held = 0;
+            foreach (var picture in pictures.Values) if (picture is not null) held += picture.Width * 4L * picture.Height;
+            return (pictures.Count, held);
+        }
+    }
+
     public IPicture? Picture(string key)
     {
         if (pictures.TryGetValue(key, out var known)) return known;

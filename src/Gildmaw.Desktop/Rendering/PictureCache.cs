@@ -16,6 +16,9 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>The bytes the kept pictures hold.</summary>
+    public long Bytes => bytes;
+
     /// <summary>Starts a frame drawn at <paramref name="scale"/> pixels to the design unit.</summary>
     public void NextFrame(float scale)
     {

@@ -18,6 +18,9 @@ public sealed class TextCache(FontLibrary fonts, int capacity = 512, long budget
 
     public int Count => entries.Count;
 
+    /// <summary>The bytes the kept images of text hold.</summary>
+    public long Bytes => bytes;
+
     /// <summary>
     /// Clears the cache when the pixel scale changes, so text stays crisp. Text is never rendered
     /// smaller than <paramref name="minimumPixels"/>: it grows around its anchor instead.

@@ -124,6 +124,8 @@ public sealed class DashboardScene : Scene
 
     public override void Draw(SKCanvas canvas, DrawContext context, double time) => Screen.DrawScreen(canvas, context, time);
 
+    public override void CollectDamage(Ui.Damage damage, double time) => Screen.CollectScreenDamage(damage, time);
+
     public override void Dispose()
     {
         bannerTimer?.Dispose();

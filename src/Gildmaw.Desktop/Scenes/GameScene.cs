@@ -447,6 +447,7 @@ public sealed class GameScene : Scene
         {
             shown.Add(Accepts(layer));
             if (layer == Battle) Battle.CollectScreenDamage(damage, time);
+            else if (layer == Dashboard) Dashboard.CollectScreenDamage(damage, time);
             else layer.CollectDamage(damage, time);
         }
         // The hero's block drawn under a room tells its own changes, in the room's block area.

@@ -15,9 +15,18 @@ public sealed class RetainedRenderer : IDisposable
     private SKCanvas? canvas;
     private Scene? lastScene;
     private string? lastBanner;
+    private bool lastReducedMotion;
 
     /// <summary>The last frame, whole.</summary>
     public SKBitmap? Pixels => pixels;
+
+    private readonly SKRectI[] drawnAreas = new SKRectI[Damage.MaxAreas];
+
+    /// <summary>How many separate areas the last frame drew (see <see cref="DrawnArea"/>).</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>One of the areas the last frame drew, in pixels; they may overlap a little.</summary>
+    public SKRectI DrawnArea(int index) => drawnAreas[index];
 
     /// <summary>Frames that drew anything, for tests and figures.</summary>
     public long FramesDrawn { get; private set; }
@@ -36,27 +45,45 @@ public sealed class RetainedRenderer : IDisposable
             canvas = new SKCanvas(pixels);
             everything = true;
         }
-        everything |= !ReferenceEquals(scene, lastScene) || banner?.Reason != lastBanner;
+        everything |= !ReferenceEquals(scene, lastScene) || banner?.Reason != lastBanner || context.ReducedMotion != lastReducedMotion;
         lastScene = scene;
         lastBanner = banner?.Reason;
+        lastReducedMotion = context.ReducedMotion;
 
+        DrawnCount = 0;
         damage.Reset();
+        damage.ReducedMotion = context.ReducedMotion;
         scene.CollectDamage(damage, time);
-        // Reduced motion draws pushes shorter than the widgets report them, so a change redraws the whole frame.
-        if (context.ReducedMotion && !damage.IsEmpty) damage.AddEverything();
         var whole = SKRectI.Create(pixels.Width, pixels.Height);
-        SKRectI area;
-        if (everything || damage.Everything) area = whole;
-        else if (damage.IsEmpty) return SKRectI.Empty;
-        else
-        {
-            var mapped = viewport.DesignToPixels.MapRect(damage.Area);
-            area = SKRectI.Ceiling(SKRect.Inflate(mapped, 2, 2), outwards: true);
-            area.Intersect(whole);
-            if (area.IsEmpty) return SKRectI.Empty;
-        }
-
         var target = canvas!;
+        if (everything || damage.Everything)
+        {
+            Draw(target, whole, scene, viewport, context, time, banner);
+            FramesDrawn++;
+            drawnAreas[DrawnCount++] = whole;
+            return whole;
+        }
+        if (damage.IsEmpty) return SKRectI.Empty;
+
+        // Each separate area is drawn on its own, so what lies between them is passed over.
+        var drawn = SKRectI.Empty;
+        for (var i = 0; i < damage.Count; i++)
+        {
+            var mapped = viewport.DesignToPixels.MapRect(damage[i]);
+            var area = SKRectI.Ceiling(SKRect.Inflate(mapped, 2, 2), outwards: true);
+            area.Intersect(whole);
+            if (area.IsEmpty) continue;
+            Draw(target, area, scene, viewport, context, time, banner);
+            drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
+            drawnAreas[DrawnCount++] = area;
+        }
+        if (drawn.IsEmpty) return SKRectI.Empty;
+        FramesDrawn++;
+        return drawn;
+    }
+
+    private static void Draw(SKCanvas target, SKRectI area, Scene scene, Viewport viewport, DrawContext context, double time, WarningBanner? banner)
+    {
         target.Save();
         target.ClipRect(area);
         try
@@ -67,8 +94,6 @@ public sealed class RetainedRenderer : IDisposable
         {
             target.Restore();
         }
-        FramesDrawn++;
-        return area;
     }
 
     public void Dispose()

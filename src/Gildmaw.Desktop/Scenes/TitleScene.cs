@@ -90,31 +90,60 @@ public sealed class TitleScene : Scene
         now = time;
         var screen = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
         context.Layers.Draw(canvas, "title.wall", screen, TitleArt.PaintWall);
-        TitleArt.PaintTorchLight(canvas, time);
+        TitleArt.PaintTorchLight(canvas, TitleArt.FlickerTime(time));
         DrawEmbers(canvas, time);
 
         message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
         root.Draw(canvas, context, time);
     }
 
+    private readonly SKPaint emberPaint = new() { IsAntialias = true, BlendMode = SKBlendMode.Plus };
+
     private void DrawEmbers(SKCanvas canvas, double time)
     {
-        using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Plus };
         for (var i = 0; i < embers.Length; i++)
         {
-            var ember = embers[i];
-            var age = time - ember.Born;
-            if (age > ember.Life)
-            {
-                embers[i] = ember = Ember.Spawn(random, time);
-                age = 0;
-            }
-            var t = (float)(age / ember.Life);
-            var x = ember.X + MathF.Sin((float)(age * ember.Sway) + ember.Phase) * 14;
-            var y = ember.Y - t * ember.Rise;
-            paint.Color = new SKColor(255, (byte)(150 + 80 * (1 - t)), 60, (byte)(200 * MathF.Sin(MathF.PI * t)));
-            canvas.DrawCircle(x, y, ember.Size * (1 - 0.5f * t), paint);
+            var (x, y, radius, t) = EmberAt(i, time);
+            emberPaint.Color = new SKColor(255, (byte)(150 + 80 * (1 - t)), 60, (byte)(200 * MathF.Sin(MathF.PI * t)));
+            canvas.DrawCircle(x, y, radius, emberPaint);
         }
+    }
+
+    // Where an ember is at a time, and how far through its life; a spent one is born again first.
+    private (float X, float Y, float Radius, float T) EmberAt(int i, double time)
+    {
+        var ember = embers[i];
+        var age = time - ember.Born;
+        if (age > ember.Life)
+        {
+            embers[i] = ember = Ember.Spawn(random, time);
+            age = 0;
+        }
+        var t = (float)(age / ember.Life);
+        var x = ember.X + MathF.Sin((float)(age * ember.Sway) + ember.Phase) * 14;
+        var y = ember.Y - t * ember.Rise;
+        return (x, y, ember.Size * (1 - 0.5f * t), t);
+    }
+
+    private SKRect[]? embersShown;
+    private double flickerShown = double.NaN;
+
+    // The torches flicker and the embers drift every frame; the words and the door change only when they do.
+    public override void CollectDamage(Damage damage, double time)
+    {
+        var flicker = TitleArt.FlickerTime(time);
+        if (flicker != flickerShown) damage.Add(TitleArt.TorchLightArea);
+        flickerShown = flicker;
+        embersShown ??= new SKRect[embers.Length];
+        for (var i = 0; i < embers.Length; i++)
+        {
+            var (x, y, radius, _) = EmberAt(i, time);
+            damage.Add(embersShown[i]);
+            embersShown[i] = SKRect.Create(x - radius - 2, y - radius - 2, radius * 2 + 4, radius * 2 + 4);
+            damage.Add(embersShown[i]);
+        }
+        message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
+        root.CollectDamage(damage, time);
     }
 
     private readonly record struct Ember(float X, float Y, float Rise, float Size, float Sway, float Phase, double Born, double Life)

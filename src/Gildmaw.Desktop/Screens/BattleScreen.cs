@@ -59,7 +59,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         History = new LogHistoryPopup(scheduler);
         Log = Add(new LogView(LogArea, History));
         // Above the loot popup's place and under every popup, so the outcome never hides what they show.
-        banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false });
+        banner = Add(new Panel { Bounds = SKRect.Create(80, 246, 560, 116), Fill = new SKColor(30, 20, 18, 235), CornerRadius = 24, Visible = false, CachePlate = true });
         bannerText = banner.Add(new Label(SKRect.Inflate(banner.Bounds, -20, -12), "", ScreenText.Title with { Size = 54 }, TextAlign.Center) { Wrap = false, CentreVertically = true });
         Spotlight = Add(new SpotlightOverlay(SpotlightSpots()));
         Notification = Add(new NotificationPopup(scheduler));
@@ -240,6 +240,9 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         overlayLook = stamp;
     }
 
+    // Never changed after creation.
+    private static readonly SKPaint focusRing = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
+
     /// <summary>Draws the screen, the player's overlays and the banner.</summary>
     public void DrawScreen(SKCanvas canvas, DrawContext context, double time)
     {
@@ -247,8 +250,7 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         Player.DrawOverlays(canvas, context, time);
         if (Focused is { } focused)
         {
-            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = UiPaint.Gold };
-            canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, ring);
+            canvas.DrawRoundRect(SKRect.Inflate(focused, 5, 5), 14, 14, focusRing);
         }
     }
 }

@@ -144,6 +144,11 @@ public sealed class LockMarker : Widget
 {
     public LockMarker(SKRect bounds) => Bounds = bounds;
 
+    // Never changes; the lock's plate casts a soft shadow.
+    protected override void AddLook(ref HashCode look, double time) { }
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 24, 24);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var b = Bounds;
@@ -163,6 +168,11 @@ public sealed class LockMarker : Widget
 public sealed class MarkerDot : Widget
 {
     public MarkerDot(SKPoint centre) => Bounds = SKRect.Create(centre.X - 15, centre.Y - 15, 30, 30);
+
+    // It pulses every frame, within a little more than its box.
+    protected override void AddLook(ref HashCode look, double time) => look.Add(time);
+
+    protected override SKRect? LookArea => SKRect.Inflate(Bounds, 6, 6);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
@@ -194,6 +204,9 @@ public sealed class CoinsView : Panel
         get => amount.Text;
         set => amount.Text = value;
     }
+
+    // The coin never changes; the number is a child.
+    protected override void AddLook(ref HashCode look, double time) => base.AddLook(ref look, time);
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {

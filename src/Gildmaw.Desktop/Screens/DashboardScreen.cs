@@ -198,12 +198,28 @@ public sealed class DashboardScreen : Widget, IDashboardView, IKeyHelp
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time) =>
         context.Layers.Draw(canvas, "dashboard.wall", Bounds, TitleArt.PaintWall);
 
+    // The wall never changes.
+    protected override void AddLook(ref HashCode look, double time) { }
+
+    private static readonly SKRect bannerBox = SKRect.Create(50, 520, 620, 200);
+    private string? shownBanner;
+
+    /// <summary>Adds where the screen changed since the last frame drawn, the banner over it among it.</summary>
+    public void CollectScreenDamage(Damage damage, double time)
+    {
+        CollectDamage(damage, time);
+        if (Banner == shownBanner) return;
+        shownBanner = Banner;
+        // With the plate's shadow.
+        damage.Add(new SKRect(bannerBox.Left - 24, bannerBox.Top - 24, bannerBox.Right + 24, bannerBox.Bottom + 32));
+    }
+
     /// <summary>Draws the screen and the banner over it.</summary>
     public void DrawScreen(SKCanvas canvas, DrawContext context, double time)
     {
         Draw(canvas, context, time);
         if (Banner is not { Length: > 0 } banner) return;
-        var box = SKRect.Create(50, 520, 620, 200);
+        var box = bannerBox;
         UiPaint.Plate(canvas, box, 24, new SKColor(30, 20, 18, 240));
         var style = ScreenText.Body with { Size = 28 };
         var lines = TextWrap.Lines(banner, box.Width - 48, s => context.Text.Measure(s, style));

@@ -37,7 +37,10 @@ public sealed class DieView : Widget, IDieView
         Visible = true;
     }
 
-    public void SetFace(int number) => face = number.ToString(CultureInfo.InvariantCulture);
+    // A tumbling die shows a new face every few frames: the small numbers are written once.
+    private static readonly string[] faces = [.. Enumerable.Range(0, 101).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
+    public void SetFace(int number) => face = number is >= 0 and <= 100 ? faces[number] : number.ToString(CultureInfo.InvariantCulture);
 
     public void ClearFace() => face = "";
 
@@ -85,21 +88,49 @@ public sealed class DieView : Widget, IDieView
     {
         if (Outcome.Length > 0)
         {
-            // Beside the die, in the room to its right.
+            // Beside the die, in the room to its right; fitted again only when the text changes.
             var room = Viewport.DesignWidth - Bounds.Right - 16;
-            var (text, style, _) = TextFit.Line(Outcome, room, outcomeStyle, 18, context.Text.Measure);
+            if (!ReferenceEquals(fittedOutcome, Outcome))
+            {
+                outcomeFit = TextFit.Line(Outcome, room, outcomeStyle, 18, context.Text.Measure);
+                fittedOutcome = Outcome;
+            }
+            var (text, style, _) = outcomeFit;
             context.Text.Draw(canvas, text, Bounds.Right + 8, Bounds.MidY + style.Size * 0.36f, style);
         }
         if (!shine) return;
+        // The glow is painted once at its brightest and pulses through the paint's opacity.
         var pulse = 0.8f + 0.2f * MathF.Sin((float)time * 6);
-        using var glow = new SKPaint
+        var reach = Bounds.Width * 0.8f;
+        if (glowKey is null || glowReach != reach)
         {
-            BlendMode = SKBlendMode.Plus,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(Bounds.MidX, Bounds.MidY), Bounds.Width * 0.8f,
-                [new SKColor(255, 220, 140, (byte)(150 * pulse)), SKColors.Transparent], SKShaderTileMode.Clamp),
-        };
-        canvas.DrawCircle(Bounds.MidX, Bounds.MidY, Bounds.Width * 0.8f, glow);
+            glowReach = reach;
+            glowKey = FormattableString.Invariant($"die-glow:{reach}");
+        }
+        glowPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * pulse));
+        // The glow is round, so the die's tumble does not turn it: it is drawn upright, on whole pixels.
+        var matrix = canvas.TotalMatrix;
+        var centre = matrix.MapPoint(Bounds.MidX, Bounds.MidY);
+        var scale = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
+        canvas.Save();
+        canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, scale, centre.X, centre.Y));
+        context.Layers.Draw(canvas, glowKey, SKRect.Create(-reach, -reach, reach * 2, reach * 2), reach, static (c, r) =>
+        {
+            using var glow = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(r, r), r, [new SKColor(255, 220, 140, 150), SKColors.Transparent], SKShaderTileMode.Clamp),
+            };
+            c.DrawCircle(r, r, r, glow);
+        }, glowPaint);
+        canvas.Restore();
     }
+
+    private string? fittedOutcome;
+    private (string Text, TextStyle Style, bool Ellipsised) outcomeFit;
+    private string? glowKey;
+    private float glowReach;
+    private readonly SKPaint glowPaint = new() { BlendMode = SKBlendMode.Plus };
 
     /// <summary>The number goes over the picture, which is a child.</summary>
     public sealed class FaceLabel(DieView die) : Widget

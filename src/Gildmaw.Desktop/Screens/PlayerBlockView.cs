@@ -165,8 +165,7 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         if (lit)
         {
             UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(70, 50, 30, 240), UiPaint.Gold, 4);
-            var glow = 0.35f + 0.35f * MathF.Sin((float)time * 4);
-            litRim.Color = new SKColor(255, 220, 130, (byte)(120 * glow));
+            litRim.Color = new SKColor(255, 220, 130, RimAlpha(time));
             canvas.DrawRoundRect(SKRect.Inflate(panel, 3, 3), 24, 24, litRim);
             return;
         }
@@ -174,13 +173,23 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         context.Text.Draw(canvas, "Wait for your turn", panel.MidX, panel.Bottom - 10, ScreenText.Key, TextAlign.Center);
     }
 
-    // The lit panel's rim pulses.
+    // In steps of four, too fine to see, so the rim is drawn again every few frames rather than every one.
+    private static byte RimAlpha(double time) => (byte)((int)(120 * (0.35f + 0.35f * MathF.Sin((float)time * 4))) & ~3);
+
     protected override void AddLook(ref HashCode look, double time)
     {
         look.Add(ActionPanelShown);
         look.Add(lit);
-        if (ActionPanelShown && lit) look.Add(time);
     }
+
+    // The lit panel's rim pulses: only the band it lies in is drawn again, and only when its shade moves.
+    protected override void AddEdgeLook(ref HashCode look, double time)
+    {
+        if (ActionPanelShown && lit) look.Add(RimAlpha(time));
+    }
+
+    // From the look area's edge (24 outside the panel) to well inside the rim's rounded corners.
+    protected override float LookEdge => 24 + 14;
 
     // The block's own plate never changes; the action panel's plate, its rim and its words do.
     protected override SKRect? LookArea => SKRect.Inflate(ActionPanel, 24, 24);
@@ -223,13 +232,15 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         }
     }
 
-    private static void Ring(SKCanvas canvas, SKRect rect, SKColor colour, float strength)
+    // The rings pulse every frame while a blessing holds: one paint serves them all.
+    private readonly SKPaint ring = new()
     {
-        using var ring = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = colour.WithAlpha((byte)(220 * strength)),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 4),
-        };
+        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 4),
+    };
+
+    private void Ring(SKCanvas canvas, SKRect rect, SKColor colour, float strength)
+    {
+        ring.Color = colour.WithAlpha((byte)(220 * strength));
         canvas.DrawRoundRect(rect, 20, 20, ring);
     }
 }

@@ -204,19 +204,20 @@ public sealed class Button : Widget, ITextBoxes
 
     // The face, rim, picture and caption of each look the button has shown, painted once at the pixel
     // scale; anything that changes the look paints it again.
-    private readonly Dictionary<(SKColor Top, SKColor Bottom), SKImage> faces = new();
-    private (string Caption, string? Hotkey, bool Interactable, Gildmaw.Platform.IPicture? Icon, TextStyle Style, SKRect Bounds, float Scale) facesLook;
+    // A button turned on and off every turn keeps both faces: neither is painted again.
+    private readonly Dictionary<(SKColor Top, SKColor Bottom, bool Interactable), SKImage> faces = new();
+    private (string Caption, string? Hotkey, Gildmaw.Platform.IPicture? Icon, TextStyle Style, SKRect Bounds, float Scale) facesLook;
 
     private SKImage FaceImage(DrawContext context, SKColor top, SKColor bottom)
     {
         var scale = context.Viewport.Scale;
-        var look = (Caption, ShownHotkeyLabel, Interactable, Icon, CaptionStyle, Bounds, scale);
+        var look = (Caption, ShownHotkeyLabel, Icon, CaptionStyle, Bounds, scale);
         if (facesLook != look)
         {
             ForgetFaces();
             facesLook = look;
         }
-        if (faces.TryGetValue((top, bottom), out var image)) return image;
+        if (faces.TryGetValue((top, bottom, Interactable), out var image)) return image;
         var info = new SKImageInfo((int)Math.Ceiling((Bounds.Width + FaceMargin * 2) * scale), (int)Math.Ceiling((Bounds.Height + FaceMargin * 2) * scale),
             SKColorType.Bgra8888, SKAlphaType.Premul);
         using (var surface = SKSurface.Create(info))
@@ -228,7 +229,7 @@ public sealed class Button : Widget, ITextBoxes
             PaintFace(c, context, Bounds, top, bottom);
             image = surface.Snapshot();
         }
-        faces[(top, bottom)] = image;
+        faces[(top, bottom, Interactable)] = image;
         return image;
     }
 

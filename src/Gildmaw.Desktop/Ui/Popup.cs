@@ -22,6 +22,8 @@ public class Popup : Panel
         Visible = false;
         Fill = UiPaint.PlateColour;
         CornerRadius = 26;
+        // The plate and its soft shadow are painted once, not again on every frame it is open.
+        CachePlate = true;
     }
 
     public bool IsClosing => closing is not null;

@@ -108,7 +108,7 @@ public abstract class Widget
         {
             layerPaint ??= new SKPaint();
             layerPaint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
-            canvas.SaveLayer(LayerBounds(time), layerPaint);
+            canvas.SaveLayer(LayerBounds(time, damp), layerPaint);
         }
         DrawAlpha = passesOn ? alpha : 1;
         // Outside what is being drawn again, a widget that says where it paints is passed over.
@@ -151,9 +151,9 @@ public abstract class Widget
     }
 
     // What the widget and its children cover, with room for rims, shadows and glows.
-    private SKRect LayerBounds(double time)
+    private SKRect LayerBounds(double time, float damp)
     {
-        var area = LocalCovered(time);
+        var area = LocalCovered(time, damp);
         area.Inflate(LayerMargin, LayerMargin);
         return area;
     }
@@ -163,35 +163,35 @@ public abstract class Widget
     // A little more for what changes: a turned plate's shadow reaches past its corners.
     private const float DamageMargin = 44;
 
-    // In the widget's own frame, before its offset moves it.
-    private SKRect LocalCovered(double time)
+    // In the widget's own frame, before its offset, turn and scale move it.
+    private SKRect LocalCovered(double time, float damp)
     {
         var area = Bounds;
-        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered(time));
+        if (PaintArea is { } paint) Grow(ref area, paint);
+        foreach (var child in children) if (child.Visible) Grow(ref area, child.Covered(time, damp));
         return area;
     }
 
-    // A turned or scaled child covers the circle it sweeps about its centre.
-    private SKRect Covered(double time)
+    // In the parent's frame: what the widget covers, moved, turned and scaled as it is drawn.
+    private SKRect Covered(double time, float damp) => Placement(Animator.PoseAt(time), damp).MapRect(LocalCovered(time, damp));
+
+    /// <summary>The widget's move, turn and scale about its centre, as <see cref="Draw(SKCanvas, DrawContext, double)"/> applies them.</summary>
+    private SKMatrix Placement(Pose pose, float damp)
     {
-        var area = LocalCovered(time);
-        var pose = Animator.PoseAt(time);
-        if (Rotation + pose.Rotation != 0 || pose.Scale != 1)
-        {
-            var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
-            var across = Math.Max(centre.X - area.Left, area.Right - centre.X);
-            var down = Math.Max(centre.Y - area.Top, area.Bottom - centre.Y);
-            var reach = MathF.Sqrt(across * across + down * down) * Math.Max(1, pose.Scale);
-            area = new SKRect(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach);
-        }
-        area.Offset(Offset.X + pose.OffsetX, Offset.Y + pose.OffsetY);
-        return area;
+        var centre = new SKPoint(Bounds.MidX, Bounds.MidY);
+        var offset = Settled(Offset);
+        var placement = SKMatrix.CreateTranslation(centre.X + offset.X * damp + pose.OffsetX, centre.Y + offset.Y * damp + pose.OffsetY);
+        var turn = Rotation * damp + pose.Rotation;
+        if (turn != 0) placement = placement.PreConcat(SKMatrix.CreateRotationDegrees(turn));
+        if (pose.Scale != 1) placement = placement.PreConcat(SKMatrix.CreateScale(pose.Scale, pose.Scale));
+        return placement.PreConcat(SKMatrix.CreateTranslation(-centre.X, -centre.Y));
     }
 
     // Retained drawing: what the widget showed on the last frame drawn, to find what changed since.
     private bool stamped;
-    private int shownFrame, shownLook;
+    private int shownFrame, shownLook, shownEdge;
     private SKRect shownSubtree, shownOwn;
+    private float shownUnderlay;
 
     /// <summary>Where a widget whose look is not known may paint: anywhere.</summary>
     public static readonly SKRect Everywhere = SKRect.Create(-1e5f, -1e5f, 2e5f, 2e5f);
@@ -213,21 +213,23 @@ public abstract class Widget
     /// Adds to <paramref name="damage"/> the areas where this tree looks different from the last time it
     /// was asked, and remembers the tree as it is now.
     /// </summary>
-    public void CollectDamage(Damage damage, double time) => CollectDamage(damage, time, SKPoint.Empty, upright: true);
+    public void CollectDamage(Damage damage, double time) => CollectDamage(damage, time, SKMatrix.Identity);
 
     /// <summary>True for a widget whose underlay covers the whole screen, such as a modal popup's dimming.</summary>
     protected virtual bool DrawsUnderlay => false;
 
-    private void CollectDamage(Damage damage, double time, SKPoint shift, bool upright)
+    // Areas are followed through every move, turn and scale above the widget (its parent's frame is
+    // mapped by <paramref name="parent"/>), so a turning die damages only the box it turns in.
+    private void CollectDamage(Damage damage, double time, SKMatrix parent)
     {
         var pose = Visible ? Animator.PoseAt(time) : default;
         var visible = Visible && Alpha * pose.Alpha > 0.004f;
         var frame = new HashCode();
         var look = new HashCode();
+        var edge = new HashCode();
         frame.Add(visible);
         SKRect subtree = SKRect.Empty, own = SKRect.Empty;
-        var inner = shift;
-        var turned = !upright;
+        var inner = parent;
         if (visible)
         {
             frame.Add(pose);
@@ -239,15 +241,20 @@ public abstract class Widget
             var type = GetType();
             var known = DrawnBy(type) == LookedBy(type);
             if (known) AddLook(ref look, time);
+            if (known) AddEdgeLook(ref edge, time);
             else look.Add(time);
-            turned |= Rotation + pose.Rotation != 0 || pose.Scale != 1;
-            var moved = new SKPoint(shift.X + pose.OffsetX, shift.Y + pose.OffsetY);
-            inner = new SKPoint(moved.X + Offset.X, moved.Y + Offset.Y);
-            subtree = turned || DrawsUnderlay ? Everywhere : Shift(Covered(time), shift, DamageMargin);
-            own = turned || !known || LookArea is not { } area ? Everywhere : Shift(area, inner, 2);
+            var damp = damage.ReducedMotion ? ReducedMotionFactor : 1;
+            inner = parent.PreConcat(Placement(pose, damp));
+            subtree = Mapped(parent, Covered(time, damp), DamageMargin);
+            own = !known || LookArea is not { } area ? Everywhere : Mapped(inner, area, 2);
         }
         var frameStamp = frame.ToHashCode();
         var lookStamp = look.ToHashCode();
+        var edgeStamp = edge.ToHashCode();
+        // The underlay covers the screen: it changes only as the widget comes, goes or fades.
+        var underlay = visible && DrawsUnderlay ? Alpha * pose.Alpha : 0;
+        if (underlay != shownUnderlay) damage.AddEverything();
+        shownUnderlay = underlay;
         if (!stamped || frameStamp != shownFrame)
         {
             damage.Add(shownSubtree);
@@ -258,20 +265,40 @@ public abstract class Widget
             damage.Add(shownOwn);
             damage.Add(own);
         }
-        (stamped, shownFrame, shownLook, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, subtree, own);
+        else if (edgeStamp != shownEdge && LookArea is { } rimmed) AddEdge(damage, inner, rimmed);
+        (stamped, shownFrame, shownLook, shownEdge, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, edgeStamp, subtree, own);
         if (!visible) return;
-        foreach (var child in children) child.CollectDamage(damage, time, inner, !turned);
+        foreach (var child in children) child.CollectDamage(damage, time, inner);
+    }
+
+    /// <summary>
+    /// Adds what changes only along the edge of <see cref="LookArea"/>, <see cref="LookEdge"/> deep, such
+    /// as a pulsing rim: such a change redraws that band alone, not what the rim goes round.
+    /// </summary>
+    protected virtual void AddEdgeLook(ref HashCode look, double time) { }
+
+    /// <summary>How deep the band along <see cref="LookArea"/>'s edge is that <see cref="AddEdgeLook"/> covers.</summary>
+    protected virtual float LookEdge => 0;
+
+    // Four bands that meet without overlapping, so they stay four areas.
+    private void AddEdge(Damage damage, SKMatrix placement, SKRect area)
+    {
+        var depth = Math.Min(LookEdge, Math.Min(area.Width, area.Height) / 2);
+        if (depth <= 0) return;
+        damage.Add(placement.MapRect(new SKRect(area.Left, area.Top, area.Right, area.Top + depth)));
+        damage.Add(placement.MapRect(new SKRect(area.Left, area.Bottom - depth, area.Right, area.Bottom)));
+        damage.Add(placement.MapRect(new SKRect(area.Left, area.Top + depth, area.Left + depth, area.Bottom - depth)));
+        damage.Add(placement.MapRect(new SKRect(area.Right - depth, area.Top + depth, area.Right, area.Bottom - depth)));
     }
 
     // A spring comes to rest only in the limit: the widget is drawn, and compared, on a fine grid, so
     // movements too small to see are neither drawn nor taken for changes.
     private static SKPoint Settled(SKPoint offset) => new(MathF.Round(offset.X * 20) / 20, MathF.Round(offset.Y * 20) / 20);
 
-    private static SKRect Shift(SKRect area, SKPoint by, float margin)
+    private static SKRect Mapped(SKMatrix by, SKRect area, float margin)
     {
-        area.Offset(by);
         area.Inflate(margin, margin);
-        return area;
+        return by.MapRect(area);
     }
 
     /// <summary>The class whose look a widget's type reports, worked out once per type.</summary>
