@@ -6,16 +6,19 @@ namespace Gildmaw.Battles;
 /// <summary>A battle's outward events, relayed from its finisher and its two turn controllers.</summary>
 public sealed class BattleEvents
 {
+    // The events nothing else listens to are handed straight to their source: a relay of each
+    // was a delegate more per battle, and a call more per turn.
+    private readonly BattleFinisher finisher;
+    private readonly Turn playerTurn;
+    private readonly Turn enemyTurn;
+
     public BattleEvents(BattleFinisher finisher, Turn playerTurn, Turn enemyTurn)
     {
+        this.finisher = finisher;
+        this.playerTurn = playerTurn;
+        this.enemyTurn = enemyTurn;
         finisher.OnWin += () => Raise(onWin);
-        finisher.OnDeath += () => OnDeath?.Invoke();
         finisher.OnLose += () => Raise(onLose);
-        finisher.OnGetItem += item => OnGetItemLoot?.Invoke(item);
-        playerTurn.OnTurnStarted += () => OnPlayerTurnStarted?.Invoke();
-        playerTurn.OnTurnFinished += () => OnPlayerTurnFinished?.Invoke();
-        enemyTurn.OnTurnStarted += () => OnEnemyTurnStarted?.Invoke();
-        enemyTurn.OnTurnFinished += () => OnEnemyTurnFinished?.Invoke();
     }
 
     // The run, the screens and the metrics each subscribe to the end of every battle: a list that
@@ -29,7 +32,11 @@ public sealed class BattleEvents
         remove => onWin.Remove(value);
     }
 
-    public event Action? OnDeath;
+    public event Action? OnDeath
+    {
+        add => finisher.OnDeath += value;
+        remove => finisher.OnDeath -= value;
+    }
 
     public event Action? OnLose
     {
@@ -37,15 +44,35 @@ public sealed class BattleEvents
         remove => onLose.Remove(value);
     }
 
-    public event Action<Item>? OnGetItemLoot;
+    public event Action<Item>? OnGetItemLoot
+    {
+        add => finisher.OnGetItem += value;
+        remove => finisher.OnGetItem -= value;
+    }
 
-    public event Action? OnPlayerTurnStarted;
+    public event Action? OnPlayerTurnStarted
+    {
+        add => playerTurn.OnTurnStarted += value;
+        remove => playerTurn.OnTurnStarted -= value;
+    }
 
-    public event Action? OnPlayerTurnFinished;
+    public event Action? OnPlayerTurnFinished
+    {
+        add => playerTurn.OnTurnFinished += value;
+        remove => playerTurn.OnTurnFinished -= value;
+    }
 
-    public event Action? OnEnemyTurnStarted;
+    public event Action? OnEnemyTurnStarted
+    {
+        add => enemyTurn.OnTurnStarted += value;
+        remove => enemyTurn.OnTurnStarted -= value;
+    }
 
-    public event Action? OnEnemyTurnFinished;
+    public event Action? OnEnemyTurnFinished
+    {
+        add => enemyTurn.OnTurnFinished += value;
+        remove => enemyTurn.OnTurnFinished -= value;
+    }
 
     private static void Raise(CallbackList<Action> handlers)
     {

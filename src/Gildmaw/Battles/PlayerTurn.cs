@@ -20,6 +20,8 @@ public sealed class PlayerTurn : Turn
     private readonly UseSkillAction useSkill;
     private readonly ProcessEffects effects;
     private Func<Character, IEnumerator> nextPlayerAction = _ => Empty();
+    // Made at the first attack and kept: an attack is chosen nearly every turn.
+    private Func<Character, IEnumerator>? attackAction;
 
     public PlayerTurn(Character player, AttackActionRoutine attack, UseItemAction useItem, SpellAction useSpell, UseSkillAction useSkill)
     {
@@ -61,14 +63,15 @@ public sealed class PlayerTurn : Turn
 
     public void PlayerAttack()
     {
-        Queue(attack.Attack);
+        Queue(attackAction ??= attack.Attack);
         OnActionChosen?.Invoke("attack");
     }
 
     public void PlayerAttackSpell(Spell spell)
     {
         Queue(caster => useSpell.Cast(caster, spell));
-        OnActionChosen?.Invoke("spell " + spell.Name);
+        // The name is only put together for a listener.
+        if (OnActionChosen is { } chosen) chosen("spell " + spell.Name);
     }
 
     public void PlayerUseItem(IBattle battle)

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Gildmaw.Battles;
 using Gildmaw.Items;
 using Gildmaw.Rules;
@@ -10,7 +9,7 @@ public static class BuffExtensions
 {
     public const string NoStatFound = "No stat found";
 
-    private static readonly FrozenDictionary<BuffType, Action<Character, int>> switches =
+    private static readonly Dictionary<BuffType, Action<Character, int>> switches =
         new Dictionary<BuffType, Action<Character, int>>
         {
             [BuffType.AdvantageSavingThrows] = (c, _) => c.TrinketEffects.Set(TrinketSwitch.AdvantageSavingThrows),
@@ -31,7 +30,7 @@ public static class BuffExtensions
             [BuffType.ExtraDamage] = (c, faces) =>
                 c.TrinketEffects.ExtraDamageDie = c.Services.Dice.Dice(ExtraDamageTrinkets(c), faces),
             [BuffType.Favor] = (c, _) => c.ActivateFavor(),
-        }.ToFrozenDictionary();
+        };
 
     /// <summary>Applies <paramref name="buff"/> to the stat named <paramref name="stat"/> (see <see cref="BuffableBonus"/>).</summary>
     public static BuffOperation ApplyBuffTo(this Character target, string stat, Buff buff) =>

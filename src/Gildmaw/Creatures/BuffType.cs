@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 
 namespace Gildmaw.Creatures;
 
@@ -35,8 +34,8 @@ public enum BuffType
 
 public static class BuffTypeExtensions
 {
-    private static readonly FrozenDictionary<string, BuffType> byName =
-        Enum.GetValues<BuffType>().ToFrozenDictionary(type => type.ToString(), StringComparer.Ordinal);
+    private static readonly Dictionary<string, BuffType> byName =
+        Enum.GetValues<BuffType>().ToDictionary(type => type.ToString(), StringComparer.Ordinal);
 
     /// <summary>The type of exactly this name ("STR"); any other text is an error.</summary>
     public static BuffType ToBuffType(this string name) =>

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Gildmaw.Rules;
 
 namespace Gildmaw.Creatures;
@@ -8,7 +7,7 @@ public sealed partial class Character
     private sealed record StatusAction(Action<Character, Effect> Apply, Action<Character> Remove);
 
     // What each status does to the sheet while it lasts; the kinds not listed only count turns.
-    private static readonly FrozenDictionary<StatusEffect, StatusAction> statusActions =
+    private static readonly Dictionary<StatusEffect, StatusAction> statusActions =
         new Dictionary<StatusEffect, StatusAction>
         {
             [StatusEffect.Cripple] = FlatBuff(StatusEffect.Cripple, "Crippled", e => -e.Amount, ArmorStat),
@@ -21,7 +20,7 @@ public sealed partial class Character
             [StatusEffect.Fear] = FlatBuff(StatusEffect.Fear, "Feared", e => -e.Amount, Ability.Intelligence.Key()),
             [StatusEffect.Shame] = FlatBuff(StatusEffect.Shame, "Shamed", e => -e.Amount, Ability.Charisma.Key()),
             [StatusEffect.Blind] = ShiftBaseAttack(e => -e.Amount),
-        }.ToFrozenDictionary();
+        };
 
     private readonly List<Effect> effects = [];
     private readonly Dictionary<StatusEffect, BuffOperation[]> statusBuffs = [];

@@ -144,11 +144,12 @@ public sealed class Game : IGame, Gildmaw.Dungeon.Markets.IMarketCharisma
     {
         LastEnemy = battle.RequireEnemy().Name;
         var events = battle.BattleEvents;
-        events.OnWin += character.RemoveTemporaryBuffs;
-        events.OnWin += inventory.ResetCooldownItems;
-        events.OnWin += () => battlesWon++;
+        // One handler for the run's whole share of a win: a battle is bound every room.
         events.OnWin += () =>
         {
+            character.RemoveTemporaryBuffs();
+            inventory.ResetCooldownItems();
+            battlesWon++;
             if (battle.DifficultyColor != RoomColor.Black) return;
             character.ClearStatus();
             WinGame();

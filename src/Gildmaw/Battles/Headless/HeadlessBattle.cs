@@ -82,11 +82,13 @@ public sealed class RunningBattle
         this.player = player;
         var scheduler = clock.Scheduler;
         startedAt = scheduler.Time;
+        // One poll for every turn of the battle, not a new one per turn.
+        Func<long, bool> answer = _ => AnswerTurn();
         battle.BattleEvents.OnPlayerTurnStarted += () =>
         {
             playerTurns++;
             // Polled only while a choice is wanted, so idle stretches between turns are skipped.
-            scheduler.EveryFrame(_ => AnswerTurn());
+            scheduler.EveryFrame(answer);
         };
         battle.BattleEvents.OnEnemyTurnFinished += () => enemyTurns++;
         battle.BattleEvents.OnWin += () => Finish(won: true, scheduler);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gildmaw.Platform;
 
 namespace Gildmaw.Creatures;
@@ -20,8 +21,11 @@ public sealed record Dialogues(string Entrance, string CriticalDamage, string Fa
     /// <summary>The number of lines a dialogue file holds.</summary>
     public const int LineCount = 5;
 
-    public static Dialogues Defaults(string name) =>
-        new(name + EntranceSuffix, name + CriticalDamageSuffix, name + FailSuffix, name + CriticalFailSuffix, name + WinSuffix);
+    // A creature's plain lines are the same for every one of its kind: made once per name, not per creature.
+    private static readonly ConcurrentDictionary<string, Dialogues> defaults = new(StringComparer.Ordinal);
+
+    public static Dialogues Defaults(string name) => defaults.GetOrAdd(name, static name =>
+        new(name + EntranceSuffix, name + CriticalDamageSuffix, name + FailSuffix, name + CriticalFailSuffix, name + WinSuffix));
 
     /// <summary>The lines of the creature named <paramref name="name"/>, loaded through <paramref name="resources"/>.</summary>
     public static Dialogues GetDialogues(string name, IResources resources)

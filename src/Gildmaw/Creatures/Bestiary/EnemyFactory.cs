@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Runtime.CompilerServices;
 using Gildmaw.Items;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
@@ -185,8 +186,11 @@ public sealed class EnemyFactory
 
     private static string[] One(string attack) => [attack];
 
-    private static IEnumerable<KeyValuePair<string, Entry>> Entries()
+    // Run once, so compiled plainly: optimising this long table costs more than it saves.
+    [MethodImpl(MethodImplOptions.NoOptimization)]
+    private static List<KeyValuePair<string, Entry>> Entries()
     {
+        var all = new List<KeyValuePair<string, Entry>>();
         static KeyValuePair<string, Entry> E(string function, Entry entry) => new(function, entry);
         var white = RoomColor.White;
         var green = RoomColor.Green;
@@ -195,66 +199,67 @@ public sealed class EnemyFactory
         var red = RoomColor.Red;
         var boss = Scores(18, 18, 17, 15, 17);
 
-        yield return E(nameof(CreateGiantRat), Regular(GiantRat, Scores(12, 9, 2, 7, 3), new(1, 4, 1), 5, white,
-            One(nameof(W.GiantRatBite)), One(nameof(W.GiantRatCrunch))));
-        yield return E(nameof(CreateGiantToad), Regular(GiantToad, Scores(10, 9, 2, 7, 3), new(1, 3, 2), 5, white,
-            One(nameof(W.GiantToadTongue)), One(nameof(W.GiantToadBite))));
-        yield return E(nameof(CreateSpider), Regular(Spider, Scores(14, 9, 2, 7, 3), new(1, 4, 2), 5, white,
-            Times(2, nameof(W.SpiderBite)), One(nameof(W.SpiderWeb))));
-        yield return E(nameof(CreateGoblin), Regular(Goblin, Scores(16, 10, 10, 8, 8), new(4, 3, 2), 9, green,
-            Times(2, nameof(W.GoblinClub)), One(nameof(W.GoblinCrossbow))));
-        yield return E(nameof(CreateFishguy), Regular(Fishguy, Scores(13, 11, 11, 10, 8), new(5, 3, 3), 8, green,
-            Times(2, nameof(W.FishguyBite)), One(nameof(W.FishguySpear))));
-        yield return E(nameof(CreateWolf), Regular(Wolf, Scores(16, 11, 11, 10, 8), new(4, 3, 4), 10, green,
-            Times(2, nameof(W.WolfBite)), One(nameof(W.WolfHowl))));
-        yield return E(nameof(CreateSnake), Regular(Snake, Scores(17, 11, 11, 10, 8), new(5, 2, 4), 8, green,
-            One(nameof(W.SnakeFang)), One(nameof(W.SnakeWrap))));
-        yield return E(nameof(CreateSkeleton), Regular(Skeleton, Scores(13, 17, 3, 12, 7), new(6, 4, 8), 13, yellow,
-            One(nameof(W.SkeletonCrossbow)), Times(2, nameof(W.SkeletonShortSword))));
-        yield return E(nameof(CreateOwlBear), Regular(BearlyOwl, Scores(10, 17, 3, 12, 7), new(8, 2, 12), 12, yellow,
-            One(nameof(W.OwlBearBeak)), One(nameof(W.OwlBearClaws))));
-        yield return E(nameof(CreateTroll), Regular(Troll, Scores(11, 17, 3, 12, 7), new(8, 2, 10), 12, yellow,
-            Times(2, nameof(W.TrollSmash)), Times(2, nameof(W.TrollSwing)), One(nameof(W.TrollBlood))));
-        yield return E(nameof(CreateLizardkin), Regular(Lizardkin, Scores(15, 17, 3, 12, 7), new(6, 4, 8), 13, yellow,
-            One(nameof(W.LizardkinBite)), Times(2, nameof(W.LizardkinSpear)), One(nameof(W.LizardkinStoneskin))));
-        yield return E(nameof(CreateGargoyle), Regular(Gargoyle, Scores(9, 17, 3, 12, 7), new(10, 5, 18), 17, orange,
-            One(nameof(W.GargoyleBite)), One(nameof(W.GargoyleClaws)), One(nameof(W.GargoyleSkyfall))));
-        yield return E(nameof(CreateBanshee), Regular(Banshee, Scores(15, 17, 2, 12, 7), new(10, 5, 12), 14, orange,
-            One(nameof(W.BansheeCorruptingTouch)), One(nameof(W.BansheeWail))));
-        yield return E(nameof(CreatePlantMonster), Regular(PlantMonster, Scores(11, 17, 2, 12, 7), new(10, 5, 15), 12, orange,
-            One(nameof(W.PlantMonsterPhotosynthesis)), Times(2, nameof(W.PlantMonsterSpit))));
-        yield return E(nameof(CreateParasite), Regular(Parasite, Scores(16, 17, 2, 12, 7), new(10, 5, 15), 14, orange,
-            One(nameof(W.ParasiteLeech)), One(nameof(W.ParasiteBite))));
-        yield return E(nameof(CreateDemon), Regular(Demon, Scores(16, 17, 3, 12, 7), new(10, 8, 20), 15, red,
-            One(nameof(W.DemonClaws)), One(nameof(W.DemonFireAura)), One(nameof(W.DemonFingerOfDeath))));
-        yield return E(nameof(CreateChimera), Regular(Chimera, Scores(13, 17, 3, 12, 7), new(8, 6, 30), 17, red,
-            Times(2, nameof(W.ChimeraHorns)), One(nameof(W.ChimeraFireBreath))));
-        yield return E(nameof(CreateLivingArmor), Regular(LivingArmor, Scores(12, 17, 3, 12, 7), new(10, 8, 20), 16, red,
-            One(nameof(W.LivingArmorSword)), One(nameof(W.LivingArmorShove)), One(nameof(W.LivingArmorStoneskin))));
+        all.Add(E(nameof(CreateGiantRat), Regular(GiantRat, Scores(12, 9, 2, 7, 3), new(1, 4, 1), 5, white,
+            One(nameof(W.GiantRatBite)), One(nameof(W.GiantRatCrunch)))));
+        all.Add(E(nameof(CreateGiantToad), Regular(GiantToad, Scores(10, 9, 2, 7, 3), new(1, 3, 2), 5, white,
+            One(nameof(W.GiantToadTongue)), One(nameof(W.GiantToadBite)))));
+        all.Add(E(nameof(CreateSpider), Regular(Spider, Scores(14, 9, 2, 7, 3), new(1, 4, 2), 5, white,
+            Times(2, nameof(W.SpiderBite)), One(nameof(W.SpiderWeb)))));
+        all.Add(E(nameof(CreateGoblin), Regular(Goblin, Scores(16, 10, 10, 8, 8), new(4, 3, 2), 9, green,
+            Times(2, nameof(W.GoblinClub)), One(nameof(W.GoblinCrossbow)))));
+        all.Add(E(nameof(CreateFishguy), Regular(Fishguy, Scores(13, 11, 11, 10, 8), new(5, 3, 3), 8, green,
+            Times(2, nameof(W.FishguyBite)), One(nameof(W.FishguySpear)))));
+        all.Add(E(nameof(CreateWolf), Regular(Wolf, Scores(16, 11, 11, 10, 8), new(4, 3, 4), 10, green,
+            Times(2, nameof(W.WolfBite)), One(nameof(W.WolfHowl)))));
+        all.Add(E(nameof(CreateSnake), Regular(Snake, Scores(17, 11, 11, 10, 8), new(5, 2, 4), 8, green,
+            One(nameof(W.SnakeFang)), One(nameof(W.SnakeWrap)))));
+        all.Add(E(nameof(CreateSkeleton), Regular(Skeleton, Scores(13, 17, 3, 12, 7), new(6, 4, 8), 13, yellow,
+            One(nameof(W.SkeletonCrossbow)), Times(2, nameof(W.SkeletonShortSword)))));
+        all.Add(E(nameof(CreateOwlBear), Regular(BearlyOwl, Scores(10, 17, 3, 12, 7), new(8, 2, 12), 12, yellow,
+            One(nameof(W.OwlBearBeak)), One(nameof(W.OwlBearClaws)))));
+        all.Add(E(nameof(CreateTroll), Regular(Troll, Scores(11, 17, 3, 12, 7), new(8, 2, 10), 12, yellow,
+            Times(2, nameof(W.TrollSmash)), Times(2, nameof(W.TrollSwing)), One(nameof(W.TrollBlood)))));
+        all.Add(E(nameof(CreateLizardkin), Regular(Lizardkin, Scores(15, 17, 3, 12, 7), new(6, 4, 8), 13, yellow,
+            One(nameof(W.LizardkinBite)), Times(2, nameof(W.LizardkinSpear)), One(nameof(W.LizardkinStoneskin)))));
+        all.Add(E(nameof(CreateGargoyle), Regular(Gargoyle, Scores(9, 17, 3, 12, 7), new(10, 5, 18), 17, orange,
+            One(nameof(W.GargoyleBite)), One(nameof(W.GargoyleClaws)), One(nameof(W.GargoyleSkyfall)))));
+        all.Add(E(nameof(CreateBanshee), Regular(Banshee, Scores(15, 17, 2, 12, 7), new(10, 5, 12), 14, orange,
+            One(nameof(W.BansheeCorruptingTouch)), One(nameof(W.BansheeWail)))));
+        all.Add(E(nameof(CreatePlantMonster), Regular(PlantMonster, Scores(11, 17, 2, 12, 7), new(10, 5, 15), 12, orange,
+            One(nameof(W.PlantMonsterPhotosynthesis)), Times(2, nameof(W.PlantMonsterSpit)))));
+        all.Add(E(nameof(CreateParasite), Regular(Parasite, Scores(16, 17, 2, 12, 7), new(10, 5, 15), 14, orange,
+            One(nameof(W.ParasiteLeech)), One(nameof(W.ParasiteBite)))));
+        all.Add(E(nameof(CreateDemon), Regular(Demon, Scores(16, 17, 3, 12, 7), new(10, 8, 20), 15, red,
+            One(nameof(W.DemonClaws)), One(nameof(W.DemonFireAura)), One(nameof(W.DemonFingerOfDeath)))));
+        all.Add(E(nameof(CreateChimera), Regular(Chimera, Scores(13, 17, 3, 12, 7), new(8, 6, 30), 17, red,
+            Times(2, nameof(W.ChimeraHorns)), One(nameof(W.ChimeraFireBreath)))));
+        all.Add(E(nameof(CreateLivingArmor), Regular(LivingArmor, Scores(12, 17, 3, 12, 7), new(10, 8, 20), 16, red,
+            One(nameof(W.LivingArmorSword)), One(nameof(W.LivingArmorShove)), One(nameof(W.LivingArmorStoneskin)))));
 
-        yield return E(nameof(CreateGildmaw), Boss(Constants.Gildmaw, boss, new(7, 12, 200), 18,
+        all.Add(E(nameof(CreateGildmaw), Boss(Constants.Gildmaw, boss, new(7, 12, 200), 18,
             One(nameof(W.GildmawDeathRay)), One(nameof(W.GildmawCharmRay)), One(nameof(W.GildmawParalyzingRay)),
             One(nameof(W.GildmawFearRay)), One(nameof(W.GildmawEnnervationRay)), Times(2, nameof(W.GildmawBaneRay)),
-            Times(2, nameof(W.GildmawWeakenRay)), Times(2, nameof(W.GildmawSlowingRay))));
+            Times(2, nameof(W.GildmawWeakenRay)), Times(2, nameof(W.GildmawSlowingRay)))));
         // The introduction's Gildmaw is the boss of a scripted fight: red loot, boss gold.
-        yield return E(nameof(CreateIntroGildmaw), new(Constants.Gildmaw, boss, new(7, 12, 400), 16,
-            RoomColor.Black, red, red, [nameof(W.GildmawGreatBite)]));
+        all.Add(E(nameof(CreateIntroGildmaw), new(Constants.Gildmaw, boss, new(7, 12, 400), 16,
+            RoomColor.Black, red, red, [nameof(W.GildmawGreatBite)])));
 
-        yield return E(nameof(CreateOBlighter), Boss(OBlighter, Scores(15, 18, 17, 15, 17), new(4, 12, 130), 15,
-            Times(2, nameof(W.OBlighterRoot)), One(nameof(W.OBlighterShame)), Times(2, nameof(W.OBlighterAttack))));
-        yield return E(nameof(CreateDecayer), Boss(Decayer, Scores(10, 18, 17, 15, 17), new(2, 12, 80), 13,
-            One(nameof(W.DecayerCough)), Times(2, nameof(W.DecayerUndeadConstitution)), Times(3, nameof(W.DecayerHeadbutt))));
-        yield return E(nameof(CreateEnrager), Boss(Enrager, Scores(12, 18, 17, 15, 17), new(5, 12, 160), 18,
-            One(nameof(W.EnragerStun)), One(nameof(W.EnragerEndurance)), Times(3, nameof(W.EnragerSmash))));
-        yield return E(nameof(CreatePretender), Boss(Pretender, boss, new(3, 12, 120), 17,
-            Times(2, nameof(W.PretenderPoison)), One(nameof(W.PretenderDebuff)), Times(2, nameof(W.PretenderBleed))));
-        yield return E(nameof(CreateThinker), Boss(Thinker, Scores(12, 18, 17, 15, 17), new(2, 12, 100), 12,
-            One(nameof(W.ThinkerIntellectualDominance)), Times(2, nameof(W.ThinkerFireball)), One(nameof(W.ThinkerDeepWeb))));
+        all.Add(E(nameof(CreateOBlighter), Boss(OBlighter, Scores(15, 18, 17, 15, 17), new(4, 12, 130), 15,
+            Times(2, nameof(W.OBlighterRoot)), One(nameof(W.OBlighterShame)), Times(2, nameof(W.OBlighterAttack)))));
+        all.Add(E(nameof(CreateDecayer), Boss(Decayer, Scores(10, 18, 17, 15, 17), new(2, 12, 80), 13,
+            One(nameof(W.DecayerCough)), Times(2, nameof(W.DecayerUndeadConstitution)), Times(3, nameof(W.DecayerHeadbutt)))));
+        all.Add(E(nameof(CreateEnrager), Boss(Enrager, Scores(12, 18, 17, 15, 17), new(5, 12, 160), 18,
+            One(nameof(W.EnragerStun)), One(nameof(W.EnragerEndurance)), Times(3, nameof(W.EnragerSmash)))));
+        all.Add(E(nameof(CreatePretender), Boss(Pretender, boss, new(3, 12, 120), 17,
+            Times(2, nameof(W.PretenderPoison)), One(nameof(W.PretenderDebuff)), Times(2, nameof(W.PretenderBleed)))));
+        all.Add(E(nameof(CreateThinker), Boss(Thinker, Scores(12, 18, 17, 15, 17), new(2, 12, 100), 12,
+            One(nameof(W.ThinkerIntellectualDominance)), Times(2, nameof(W.ThinkerFireball)), One(nameof(W.ThinkerDeepWeb)))));
 
-        yield return E(nameof(CreateGreenMimic), Mimic(Scores(18, 10, 10, 8, 8), new(2, 6, 4), 11, green, nameof(W.GreenMimicBite)));
-        yield return E(nameof(CreateYellowMimic), Mimic(Scores(24, 17, 3, 12, 7), new(3, 8, 12), 12, yellow, nameof(W.YellowMimicAttack)));
-        yield return E(nameof(CreateOrangeMimic), Mimic(Scores(32, 17, 3, 12, 7), new(4, 10, 26), 15, orange, nameof(W.OrangeMimicBite)));
-        yield return E(nameof(CreateRedMimic), Mimic(Scores(34, 17, 3, 12, 7), new(4, 10, 41), 16, red, nameof(W.RedMimicBite)));
+        all.Add(E(nameof(CreateGreenMimic), Mimic(Scores(18, 10, 10, 8, 8), new(2, 6, 4), 11, green, nameof(W.GreenMimicBite))));
+        all.Add(E(nameof(CreateYellowMimic), Mimic(Scores(24, 17, 3, 12, 7), new(3, 8, 12), 12, yellow, nameof(W.YellowMimicAttack))));
+        all.Add(E(nameof(CreateOrangeMimic), Mimic(Scores(32, 17, 3, 12, 7), new(4, 10, 26), 15, orange, nameof(W.OrangeMimicBite))));
+        all.Add(E(nameof(CreateRedMimic), Mimic(Scores(34, 17, 3, 12, 7), new(4, 10, 41), 16, red, nameof(W.RedMimicBite))));
+        return all;
     }
 }
 

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Gildmaw.Rules;
 using Gildmaw.Run;
 
@@ -7,7 +6,7 @@ namespace Gildmaw.Creatures;
 /// <summary>The coins a defeated creature leaves, by the colour band it belongs to.</summary>
 public static class GoldDrops
 {
-    private static readonly FrozenDictionary<RoomColor, int> byColour = new Dictionary<RoomColor, int>
+    private static readonly Dictionary<RoomColor, int> byColour = new Dictionary<RoomColor, int>
     {
         [RoomColor.White] = Constants.WhiteGoldDrop,
         [RoomColor.Green] = Constants.GreenGoldDrop,
@@ -15,7 +14,7 @@ public static class GoldDrops
         [RoomColor.Orange] = Constants.OrangeGoldDrop,
         [RoomColor.Red] = Constants.RedGoldDrop,
         [RoomColor.Black] = Constants.BlackGoldDrop,
-    }.ToFrozenDictionary();
+    };
 
     public static int For(RoomColor colour) =>
         byColour.TryGetValue(colour, out var coins)

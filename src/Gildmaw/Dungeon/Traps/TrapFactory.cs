@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gildmaw.Creatures;
 
 namespace Gildmaw.Dungeon.Traps;
@@ -8,7 +9,11 @@ namespace Gildmaw.Dungeon.Traps;
 /// </summary>
 public static class TrapFactory
 {
-    private static readonly Trap[] traps =
+    private static readonly Trap[] traps = TrapTable();
+
+    // Run once, so compiled plainly: optimising a long table costs more start-up than it saves.
+    [MethodImpl(MethodImplOptions.NoOptimization)]
+    private static Trap[] TrapTable() =>
     [
         new(nameof(Stalactites), "One of the stalactites hanging from the ceiling drops down and attacks you",
         [

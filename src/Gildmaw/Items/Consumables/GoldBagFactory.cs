@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace Gildmaw.Items;
 
 /// <summary>The gold bags: five sizes for loot and steals, and a creature's coins after a battle.</summary>
@@ -15,14 +13,14 @@ public static class GoldBagFactory
     public const string FatGoldBag = "Fat Gold Bag";
     public const string HugeGoldBag = "Huge Gold Bag";
 
-    private static readonly FrozenDictionary<string, (int Value, Rarity Rarity)> bags = new Dictionary<string, (int, Rarity)>
+    private static readonly Dictionary<string, (int Value, Rarity Rarity)> bags = new(StringComparer.Ordinal)
     {
         [TinyGoldBag] = (1, Rarity.Common),
         [SmallGoldBag] = (5, Rarity.Common),
         [NormalGoldBag] = (10, Rarity.Uncommon),
         [FatGoldBag] = (20, Rarity.Rare),
         [HugeGoldBag] = (50, Rarity.Legendary),
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+    };
 
     /// <summary>Tiny to huge.</summary>
     public static readonly IReadOnlyList<string> Names = [TinyGoldBag, SmallGoldBag, NormalGoldBag, FatGoldBag, HugeGoldBag];

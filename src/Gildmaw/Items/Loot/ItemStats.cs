@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gildmaw.Platform;
 using Gildmaw.Rules;
 using C = Gildmaw.Items.ConsumableStats;
@@ -153,6 +154,8 @@ public sealed class ItemStats : IItemCatalogue, Gildmaw.Dungeon.Markets.IMarketG
                 rarity => (IReadOnlyList<string>)[.. listed.Where(entry => entry.Rarity == rarity).Select(entry => entry.Name)]);
         }
 
+        // The registers run once, so they are compiled plainly: optimising them costs more than it saves.
+        [MethodImpl(MethodImplOptions.NoOptimization)]
         private void RegisterKeys()
         {
             foreach (var name in new[] { C.HealthPotion, C.GreatHealthPotion, C.Antidote, C.Bandage, C.Oilment, C.Bomb, C.SpikeBomb, C.WoodenShield, C.VikingShield, C.KiteShield })
@@ -176,6 +179,7 @@ public sealed class ItemStats : IItemCatalogue, Gildmaw.Dungeon.Markets.IMarketG
         }
 
         // Items whose own name is no key: a stored name of any of them must bring the same item back.
+        [MethodImpl(MethodImplOptions.NoOptimization)]
         private void RegisterOtherNames()
         {
             foreach (var key in S.CureKeys)

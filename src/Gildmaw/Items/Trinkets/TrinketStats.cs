@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Runtime.CompilerServices;
 using Gildmaw.Creatures;
 using N = Gildmaw.Items.TrinketNames;
 
@@ -21,7 +22,11 @@ public static class TrinketStats
         string Name, Rarity Rarity, BuffType Stat, int FlatBonus, string Description, string UsedDescription,
         bool NaNBuff, bool RechargeOnRest, string AudioKey, bool InTables, bool HasCounter = false);
 
-    private static readonly Entry[] entries =
+    private static readonly Entry[] entries = EntryTable();
+
+    // Run once, so compiled plainly: optimising a long table costs more start-up than it saves.
+    [MethodImpl(MethodImplOptions.NoOptimization)]
+    private static Entry[] EntryTable() =>
     [
         Switch(N.RadishSalad, Rarity.Common, BuffType.Heal, 3, "Heals 3 extra health at the end of each battle", audioKey: FoodSound),
         Switch(N.ThornFruit, Rarity.Common, BuffType.Counterattack, 1, "After receiving damage, deals 1 damage back"),

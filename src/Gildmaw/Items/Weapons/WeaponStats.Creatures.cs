@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Runtime.CompilerServices;
 using Gildmaw.Creatures;
 using static Gildmaw.Creatures.StatusFactory;
 
@@ -21,7 +22,11 @@ public sealed partial class WeaponStats
         new(name, NoDice, 0, 0, 0, chargeTurns, Self: BuffEffect(kind, bonus, turns), Message: message);
 
     // Keyed by the catalogue function that makes the attack.
-    private static readonly FrozenDictionary<string, CreatureEntry> creatureAttacks = new Dictionary<string, CreatureEntry>
+    private static readonly FrozenDictionary<string, CreatureEntry> creatureAttacks = CreatureAttackTable();
+
+    // Run once, so compiled plainly: optimising a long table costs more start-up than it saves.
+    [MethodImpl(MethodImplOptions.NoOptimization)]
+    private static FrozenDictionary<string, CreatureEntry> CreatureAttackTable() => new Dictionary<string, CreatureEntry>
     {
         [nameof(GiantRatBite)] = new("Bite", 2, 2, 0, 5),
         [nameof(GiantRatCrunch)] = new("Crunch", 1, 3, 0, 7),

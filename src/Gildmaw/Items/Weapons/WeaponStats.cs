@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Runtime.CompilerServices;
 using Gildmaw.Creatures;
 using Gildmaw.Rules;
 using static Gildmaw.Creatures.StatusFactory;
@@ -30,7 +31,11 @@ public sealed partial class WeaponStats(StatFactory dice)
     private const bool S = true;
     private const bool D = false;
 
-    private static readonly FrozenDictionary<string, PlayerEntry> playerWeapons = new Dictionary<string, PlayerEntry>
+    private static readonly FrozenDictionary<string, PlayerEntry> playerWeapons = PlayerWeaponTable();
+
+    // Run once, so compiled plainly: optimising a long table costs more start-up than it saves.
+    [MethodImpl(MethodImplOptions.NoOptimization)]
+    private static FrozenDictionary<string, PlayerEntry> PlayerWeaponTable() => new Dictionary<string, PlayerEntry>
     {
         [N.Fist] = new(1, 2, S, 0, Rarity.Common, WeaponType.Bludgeoning, null, Stun(5), Tradable: false),
         [N.Staff] = new(1, 4, S, 1, Rarity.Common, WeaponType.Bludgeoning, null, Stun(5)),
