@@ -2,6 +2,8 @@ using System.Globalization;
 using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Screens;
+using Gildmaw.Dungeon.Traps;
 using Gildmaw.Items;
 
 namespace Gildmaw.Desktop.Automation;
@@ -25,6 +27,7 @@ public sealed class PlayerBot
     private const double FightAbove = 0.5, PotionBelow = 0.35;
     private const int SettleFrames = 2;
     private const int StuckFrames = 900;
+    private const string IntroBoss = "Gildmaw";
 
     private static readonly string[] exits = ["Skip", "Continue", "Next", "Close", "OK", "Done", "Got it", "Leave", "Back to the title", "Back", "Menu"];
     private static readonly HashSet<string> attackSpells = new(ItemStats.AllSpells.Except([SpellStats.MagicArmor, SpellStats.ShieldOfFaith]).Append(SpellStats.Mockery), StringComparer.Ordinal);
@@ -130,8 +133,8 @@ public sealed class PlayerBot
             ResolveMystery(top + (screen.TopTitle is { } title ? ": " + title : ""));
         if (screen.Bars.FirstOrDefault(b => b.Owner is "PlayerBlockView" or "PathsScreen") is { } bar && Fraction(bar.Caption) is { } share) health = share;
         if (screen.Screen == "BattleScreen" && screen.TextOf("CreatureCardView") is { } creature) lastCreature = creature;
-        // A first start leads from the introduction straight into a run, with no dashboard on the way.
-        if (!inRun && screen.Screen is "BattleScreen" or "PathsScreen" && screen.TextOf("CreatureCardView") != "Gildmaw")
+        // A run continued at the start (--continue) opens on its room, with no dashboard on the way.
+        if (!inRun && (screen.Screen == "BattleScreen" ? lastCreature is { } known && known != IntroBoss : screen.Screen == "PathsScreen" && lastCreature != IntroBoss))
         {
             playing = onlyClass ?? "unknown";
             StartRun(gameTime);
@@ -172,6 +175,8 @@ public sealed class PlayerBot
                 return Press(menu);
             case "CampfirePopup" when screen.Button("Rest") is { Enabled: true } rest:
                 return Press(rest);
+            case "TrapPopupView":
+                return MeetTrap(screen);
             case "ShrinePopup":
                 if (screen.Button("Take") is { Enabled: true } take) return Press(take);
                 Key(GameKey.Escape);
@@ -187,6 +192,23 @@ public sealed class PlayerBot
         }
         // A popup with no known way out: its first live button.
         return screen.Controls.FirstOrDefault(c => c.Enabled) is { } first && Press(first);
+    }
+
+    // As the plain player: the broom when worn, else the save the hero is best at against its
+    // difficulty, the one that costs less on a failure when two are alike. The options are known by
+    // their labels, as a player who has met the trap before knows what a failure there costs.
+    private bool MeetTrap(ScreenSnapshot screen)
+    {
+        if (screen.Button(TrapPopupView.IgnoreCaption) is { } ignore) return ignore.Enabled && Press(ignore);
+        var options = screen.Controls.Where(c => c.Kind == ControlKind.Button && c.Hotkey is not null && c.Caption.Trim().Length > 0).ToList();
+        if (options.Count == 0 || options.Any(o => !o.Enabled)) return false;
+        var captions = options.Select(o => o.Caption.Trim()).ToList();
+        var trap = TrapFactory.All.FirstOrDefault(t => t.SavingThrows.Select(save => save.Description).SequenceEqual(captions, StringComparer.Ordinal));
+        if (trap is null) return Press(options[0]);
+        var best = trap.SavingThrows
+            .Select((save, i) => (Score: screen.HeroBonuses.GetValueOrDefault(save.Stat) - save.Difficulty, Cost: -save.DmgPercentage, Index: i))
+            .MaxBy(o => (o.Score, o.Cost));
+        return Press(options[best.Index]);
     }
 
     private bool AtDashboard(ScreenSnapshot screen, Control enter, double gameTime)
@@ -321,8 +343,10 @@ public sealed class PlayerBot
         if (!weapon.Enabled)
         {
             turnPlan = "";
-            // The introduction's guided fight takes the weapon away until an item is used.
-            return slot is { Enabled: true } && Use(slot);
+            // The introduction's guided fight takes the weapon away until an item is used. Anywhere
+            // else a dead weapon means it is not the hero's turn: a live item then is one usable out
+            // of battle (a weapon to equip, a feather), which the plain player leaves alone.
+            return lastCreature == IntroBoss && slot is { Enabled: true } && Use(slot);
         }
         var next = screen.ButtonWithKey("E");
         if (turnPlan.Length == 0)
