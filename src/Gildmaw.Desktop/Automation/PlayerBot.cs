@@ -5,6 +5,8 @@ using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Screens;
 using Gildmaw.Dungeon.Traps;
 using Gildmaw.Items;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Run.Headless;
 
 namespace Gildmaw.Desktop.Automation;
 
@@ -127,6 +129,8 @@ public sealed class PlayerBot
             lastScreen = screen.Screen;
         }
         foreach (var popup in screen.Popups.Distinct()) Count(PopupsSeen, popup, once: true);
+        if (!screen.Popups.Contains("BlackMarketPopup")) market = null;
+        if (screen.Popups.Count == 0 && screen.Screen is "PathsScreen" or "BattleScreen") trapMet = null;
         lastPopups.Clear();
         lastPopups.UnionWith(screen.Popups);
         if (pendingMystery is not null && screen.TopName is { } top && top != "SecretNotificationPopup")
@@ -177,6 +181,10 @@ public sealed class PlayerBot
                 return Press(rest);
             case "TrapPopupView":
                 return MeetTrap(screen);
+            case "BlackMarketPopup":
+                return Trade(screen);
+            case "ConfirmPopup" when screen.Button(PayCaption) is { Enabled: true } pay:
+                return Press(pay);
             case "ShrinePopup":
                 if (screen.Button("Take") is { Enabled: true } take) return Press(take);
                 Key(GameKey.Escape);
@@ -205,11 +213,88 @@ public sealed class PlayerBot
         var captions = options.Select(o => o.Caption.Trim()).ToList();
         var trap = TrapFactory.All.FirstOrDefault(t => t.SavingThrows.Select(save => save.Description).SequenceEqual(captions, StringComparer.Ordinal));
         if (trap is null) return Press(options[0]);
+        trapMet = trap.Name;
         var best = trap.SavingThrows
             .Select((save, i) => (Score: screen.HeroBonuses.GetValueOrDefault(save.Stat) - save.Difficulty, Cost: -save.DmgPercentage, Index: i))
             .MaxBy(o => (o.Score, o.Cost));
         return Press(options[best.Index]);
     }
+
+    private const string PayCaption = "Pay";
+
+    /// <summary>A slot of the black market's counter: the item and the button that moves it across at its price.</summary>
+    private sealed record Slot(string Item, Control Move, bool Ours)
+    {
+        public string Price => Move.Caption[(Move.Caption.IndexOf(' ', StringComparison.Ordinal) + 1)..];
+    }
+
+    private static bool IsPotion(string item) => item.Contains("Health Potion", StringComparison.Ordinal);
+
+    // The counter's slots in reading order: "Sell N" on the hero's side, "Buy N" on the market's,
+    // each under the picture that names its item.
+    private static List<Slot> Slots(ScreenSnapshot screen)
+    {
+        var slots = new List<Slot>();
+        foreach (var move in screen.Controls.Where(c => c.Caption.StartsWith("Sell ", StringComparison.Ordinal) || c.Caption.StartsWith("Buy ", StringComparison.Ordinal)))
+        {
+            var picture = screen.Controls
+                .Where(c => c != move && c.Description is not null && Math.Abs(c.Bounds.MidX - move.Bounds.MidX) < 2 && c.Bounds.Bottom <= move.Bounds.Top + 1)
+                .MaxBy(c => c.Bounds.Bottom);
+            if (picture is not null) slots.Add(new Slot(picture.Description!, move, move.Caption.StartsWith("Sell ", StringComparison.Ordinal)));
+        }
+        return [.. slots.OrderBy(s => s.Move.Bounds.Top).ThenBy(s => s.Move.Bounds.Left)];
+    }
+
+    // The market as the plain player trades: everything but the healing potions is sold, then each
+    // potion on offer is bought, and put back at once when the purse cannot pay for it; then the deal.
+    private bool Trade(ScreenSnapshot screen)
+    {
+        var deal = screen.Button("Deal");
+        if (deal is null) return false;
+        var slots = Slots(screen);
+        if (market is null)
+        {
+            market = new MarketVisit();
+            return false;
+        }
+        if (market.Trying is { } tried)
+        {
+            market.Trying = null;
+            // The purse cannot pay for it: back it goes, from the end of the hero's side where it was put.
+            if (!deal.Enabled && slots.LastOrDefault(s => s.Ours && s.Item == tried.Item && s.Price == tried.Price) is { } back)
+                return Press(back.Move);
+        }
+        if (!market.Sold)
+        {
+            if (slots.FirstOrDefault(s => s.Ours && !IsPotion(s.Item)) is { } sell) return Press(sell.Move);
+            market.Sold = true;
+            market.Potions = [.. slots.Where(s => !s.Ours && IsPotion(s.Item)).Select(s => (s.Item, s.Price))];
+        }
+        while (market.Next < market.Potions.Count)
+        {
+            var (item, price) = market.Potions[market.Next++];
+            if (slots.FirstOrDefault(s => !s.Ours && s.Item == item && s.Price == price) is { } buy)
+            {
+                market.Trying = (item, price);
+                return Press(buy.Move);
+            }
+        }
+        if (deal.Enabled) return Press(deal);
+        return screen.Button("Reset") is { Enabled: true } reset && Press(reset);
+    }
+
+    private sealed class MarketVisit
+    {
+        public bool Sold { get; set; }
+        public List<(string Item, string Price)> Potions { get; set; } = [];
+        public int Next { get; set; }
+        public (string Item, string Price)? Trying { get; set; }
+    }
+
+    private MarketVisit? market;
+
+    // The trap being dealt with, until the doors or a battle come back: the run may end on it.
+    private string? trapMet;
 
     private bool AtDashboard(ScreenSnapshot screen, Control enter, double gameTime)
     {
@@ -280,6 +365,7 @@ public sealed class PlayerBot
         rooms["Battle"] = 1;
         lastCreature = null;
         pendingMystery = null;
+        trapMet = null;
         health = 1;
         runStartedAt = gameTime;
         runStartedWall = DateTime.UtcNow;
@@ -427,7 +513,9 @@ public sealed class PlayerBot
         var coins = screen.Texts.Select(t => t.Text.Trim()).FirstOrDefault(t => t.EndsWith(" coins", StringComparison.Ordinal));
         var gold = coins is not null && int.TryParse(coins.Split(' ')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : -1;
         if (ShownClass(screen) is { } shownClass) playing = shownClass;
-        var cause = won ? null : lastScreen == "BattleScreen" ? lastCreature : lastScreen;
+        var cause = won ? null
+            : trapMet is { } trap ? CreatureCard.DisplayName(HeadlessRun.TrapDeath + trap)
+            : lastScreen == "BattleScreen" ? lastCreature : lastScreen;
         Finish(won, gold, cause, gameTime, null);
     }
 
