@@ -19,10 +19,12 @@ public sealed record BotRun(
 /// A player made of code: each frame it reads the screen from the scene's widgets and answers with
 /// a click or a key press through SDL's event queue, never touching a presenter or a model. It
 /// plays as the simulator's plain player does: fights while healthy and looks for a campfire when
-/// hurt, takes the secret room and the shrine's item, rests at every campfire, drinks a health
-/// potion when low, casts a charged spell, uses its skill once a battle, and otherwise attacks.
-/// Between runs it buys the next class when the gold allows and plays the owned classes by turns.
-/// A screen it does not know it leaves by its obvious exit.
+/// hurt, takes the secret room, the rarer chest and the shrine's item, meets a trap with the save
+/// it is best at (or the broom), sells at the black market all but its healing potions and buys
+/// the potions it can pay for, rests at every campfire, drinks a health potion when low, casts a
+/// charged spell, uses its skill once a battle, and otherwise attacks; it buys nothing from the
+/// merchant. Between runs it buys the next class when the gold allows and plays the owned classes
+/// by turns. A screen it does not know it leaves by its obvious exit.
 /// </summary>
 public sealed class PlayerBot
 {
@@ -133,8 +135,11 @@ public sealed class PlayerBot
         if (screen.Popups.Count == 0 && screen.Screen is "PathsScreen" or "BattleScreen") trapMet = null;
         lastPopups.Clear();
         lastPopups.UnionWith(screen.Popups);
+        // A mystery room is what it opens on: the chests, or the popup of a trap or a shrine.
+        if (pendingMystery is not null && screen.Texts.Any(t => t.Owner == "ChestView"))
+            ResolveMystery("Treasure");
         if (pendingMystery is not null && screen.TopName is { } top && top != "SecretNotificationPopup")
-            ResolveMystery(top + (screen.TopTitle is { } title ? ": " + title : ""));
+            ResolveMystery(mysteryRooms.GetValueOrDefault(top) ?? top + (screen.TopTitle is { } title ? ": " + title : ""));
         if (screen.Bars.FirstOrDefault(b => b.Owner is "PlayerBlockView" or "PathsScreen") is { } bar && Fraction(bar.Caption) is { } share) health = share;
         if (screen.Screen == "BattleScreen" && screen.TextOf("CreatureCardView") is { } creature) lastCreature = creature;
         // A run continued at the start (--continue) opens on its room, with no dashboard on the way.
@@ -147,6 +152,12 @@ public sealed class PlayerBot
     }
 
     private readonly HashSet<string> lastPopups = new(StringComparer.Ordinal);
+
+    private static readonly Dictionary<string, string> mysteryRooms = new(StringComparer.Ordinal)
+    {
+        ["TrapPopupView"] = "Trap",
+        ["ShrinePopup"] = "Shrine",
+    };
 
     private void Count(SortedDictionary<string, int> seen, string name, bool once = false)
     {
@@ -474,9 +485,14 @@ public sealed class PlayerBot
     private const int MaxScan = 81;
 
     // The items seen so far repeat with some period at least twice over: the list has been walked round
-    // twice (a list of one item is walked round by seeing it twice).
+    // twice (a list of one item is walked round by seeing it twice). The slot shows no count, and a
+    // few alike items side by side (three potions) look like a short list: a period is trusted only
+    // once the walk is long enough that such a run of alike items would have ended.
+    private const int TrustedWalk = 8;
+
     private static bool TwiceRound(List<string> seen)
     {
+        if (seen.Count < TrustedWalk) return false;
         for (var period = 1; 2 * period + 1 <= seen.Count; period++)
         {
             var repeats = true;

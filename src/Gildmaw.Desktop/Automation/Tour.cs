@@ -56,7 +56,6 @@ public static class Tour
         new("trap-dying", "trap:dying", []),
         new("market", "market", []),
         new("market-laden", "market:laden", []),
-        new("placeholder", "placeholder", []),
         new("victory", "victory", []),
         new("defeat", "defeat", []),
         new("error", "title", []),
