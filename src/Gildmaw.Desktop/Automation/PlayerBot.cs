@@ -57,6 +57,7 @@ public sealed class PlayerBot
     private double runStartedAt;
     private DateTime runStartedWall;
     private bool recorded;
+    // Scores are rolled once for each run: a run spends them.
     private bool rolled;
 
     // The battle in progress.
@@ -371,6 +372,7 @@ public sealed class PlayerBot
     {
         inRun = true;
         recorded = false;
+        rolled = false;
         depth = 0;
         rooms.Clear();
         rooms["Battle"] = 1;
