@@ -195,8 +195,9 @@ public sealed class PlayerBot
                 return MeetTrap(screen);
             case "BlackMarketPopup":
                 return Trade(screen);
-            case "ConfirmPopup" when screen.Button(PayCaption) is { Enabled: true } pay:
-                return Press(pay);
+            // The questions before a paid deal and before a class is bought: the bot means both.
+            case "ConfirmPopup" when confirmations.Select(screen.Button).FirstOrDefault(b => b is { Enabled: true }) is { } yes:
+                return Press(yes);
             case "ShrinePopup":
                 if (screen.Button("Take") is { Enabled: true } take) return Press(take);
                 Key(GameKey.Escape);
@@ -232,7 +233,7 @@ public sealed class PlayerBot
         return Press(options[best.Index]);
     }
 
-    private const string PayCaption = "Pay";
+    private static readonly string[] confirmations = ["Pay", "Buy"];
 
     /// <summary>A slot of the black market's counter: the item and the button that moves it across at its price.</summary>
     private sealed record Slot(string Item, Control Move, bool Ours)
