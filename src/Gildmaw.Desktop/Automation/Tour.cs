@@ -31,8 +31,9 @@ public static class Tour
         new("dashboard-dice", "dashboard:dice", []),
         new("dashboard-achievements", "dashboard:achievements", []),
         new("dashboard-settings", "dashboard:settings", []),
-        new("game-dashboard", "game", []),
-        new("battle-tutorial", "game", [GameKey.Enter]),
+        new("dashboard-tutorial", "tutorial:start", []),
+        new("continue", "continue", []),
+        new("battle-tutorial", "tutorial:battle", []),
         new("battle", "battle", []),
         new("battle-intro", "battle:intro", []),
         // A right click on the weapon describes it.
