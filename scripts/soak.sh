@@ -21,8 +21,9 @@ failed=0
 echo "Soak of $minutes minute(s): the bot until $(date -d "+$half seconds" +%H:%M:%S), then the monkey; output in $out"
 while ((SECONDS < end)); do
   batch=$((batch + 1))
-  # Each batch plays five runs from a fresh profile of its own, on its own seed.
-  if ! "${game[@]}" --bot 5 --seed $((seed + batch)) >"$out/bot-$batch.txt" 2>"$out/bot-$batch.err"; then failed=$((failed + 1)); fi
+  # Each batch plays five runs on its own seed, over one profile that the first batch starts afresh,
+  # so the gold of the runs adds up and the bot buys and plays the classes as they come in reach.
+  if ! "${game[@]}" --bot 5 --seed $((seed + batch)) --profile-dir "$out/profile" >"$out/bot-$batch.txt" 2>"$out/bot-$batch.err"; then failed=$((failed + 1)); fi
   grep -E '^run [0-9]+:' "$out/bot-$batch.txt" || true
 done
 monkey=$((minutes * 60 - SECONDS))

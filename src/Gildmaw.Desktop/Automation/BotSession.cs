@@ -11,13 +11,13 @@ public sealed record BotFailure(string Error, string Screen, string? Screenshot)
 /// <summary>What a session of the bot played and saw.</summary>
 public sealed record BotReport(
     IReadOnlyList<BotRun> Runs, IReadOnlyDictionary<string, int> Screens, IReadOnlyDictionary<string, int> Popups,
-    IReadOnlyList<BotFailure> Failures, long Frames, double WallSeconds, bool Finished)
+    IReadOnlyList<BotFailure> Failures, long Frames, double WallSeconds, bool Finished, string? StoppedOn = null)
 {
     public string Format()
     {
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
-        text.AppendLine(c, $"Player bot: {Runs.Count} run(s) in {WallSeconds:0.0} s over {Frames} frames{(Finished ? "" : " (stopped before the last run ended)")}.");
+        text.AppendLine(c, $"Player bot: {Runs.Count} run(s) in {WallSeconds:0.0} s over {Frames} frames{(Finished ? "" : " (stopped before the last run ended, on " + StoppedOn + ")")}.");
         foreach (var group in Runs.GroupBy(r => r.Class).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             var runs = group.ToList();
@@ -95,7 +95,8 @@ public static class BotSession
             window.DrawEvery = 1;
             scheduler.Speed = speed;
         }
-        return new BotReport(bot.Runs, bot.ScreensSeen, bot.PopupsSeen, failures, frames, (DateTime.UtcNow - started).TotalSeconds, bot.Runs.Count >= runs);
+        return new BotReport(bot.Runs, bot.ScreensSeen, bot.PopupsSeen, failures, frames, (DateTime.UtcNow - started).TotalSeconds, bot.Runs.Count >= runs,
+            bot.Last is { } last ? last.Describe() + ": " + string.Join(", ", last.Controls.Select(c => c.Name + (c.Enabled ? "" : " (off)"))) : null);
     }
 
     internal static void SaveFrame(DesktopGame game, string path)

@@ -106,7 +106,11 @@ public sealed class Monkey
         }
         var roll = random.NextDouble();
         if (roll < 0.35) return;
-        var target = Target(window);
+        // The pause menu's quit would close the window and end the play early: while the menu is open
+        // (a popup of its own over it or not) the monkey neither clicks it nor presses its key, nor
+        // the keys that press whatever the focus ring has come round to.
+        var quit = window.Scene is GameScene { Menus.PauseView: { Visible: true } pause } ? pause.Quit : null;
+        var target = Target(window, quit);
         if (roll < 0.70) Did("click", () => SdlInput.Click(window, target.X, target.Y));
         else if (roll < 0.74) Did("right click", () => SdlInput.Click(window, target.X, target.Y, (byte)SDL_BUTTON_RIGHT));
         else if (roll < 0.78 && held is null)
@@ -116,7 +120,12 @@ public sealed class Monkey
                 held = target;
                 releaseAt = now + 0.2 + random.NextDouble() * 1.5;
             });
-        else if (roll < 0.94) Did("key", () => SdlInput.Key(SdlKeys.ToSdl(keys[random.Next(keys.Length)])));
+        else if (roll < 0.94)
+        {
+            var key = keys[random.Next(keys.Length)];
+            if (quit is not null && key is GameKey.Q or GameKey.Enter or GameKey.Space) return;
+            Did("key", () => SdlInput.Key(SdlKeys.ToSdl(key)));
+        }
         else if (roll < 0.97) Did("wheel", () => SdlInput.Wheel(window, target.X, target.Y, random.Next(2) == 0 ? 1 : -1));
         else if (roll < 0.985) Did("move", () => SdlInput.Move(window, target.X, target.Y));
         else if (roll < 0.995) Did("resize", () => window.Resize(random.Next(300, 1400), random.Next(500, 1400)));
@@ -124,19 +133,24 @@ public sealed class Monkey
     }
 
     // Mostly the controls a player would aim at, sometimes anywhere at all (outside the picture too).
-    private (float X, float Y) Target(GameWindow window)
+    private (float X, float Y) Target(GameWindow window, Ui.Button? quit)
     {
         if (window.Scene is { } scene && random.NextDouble() < 0.75)
         {
-            var controls = ScreenReader.Read(scene).Controls;
+            var controls = ScreenReader.Read(scene).Controls.Where(c => c.Widget != quit).ToList();
             if (controls.Count > 0)
             {
                 var control = controls[random.Next(controls.Count)];
                 return (control.Bounds.MidX, control.Bounds.MidY);
             }
         }
-        return (random.Next(-40, 760), random.Next(-40, 1320));
+        while (true)
+        {
+            (float X, float Y) point = (random.Next(-40, 760), random.Next(-40, 1320));
+            if (quit is null || !quit.Bounds.Contains(point.X, point.Y)) return point;
+        }
     }
+
 
     private void Did(string what, Action action)
     {

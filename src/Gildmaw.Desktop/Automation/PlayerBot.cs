@@ -2,7 +2,11 @@ using System.Globalization;
 using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Scenes;
+using Gildmaw.Desktop.Screens;
+using Gildmaw.Dungeon.Traps;
 using Gildmaw.Items;
+using Gildmaw.Presentation.Battle;
+using Gildmaw.Run.Headless;
 
 namespace Gildmaw.Desktop.Automation;
 
@@ -15,16 +19,19 @@ public sealed record BotRun(
 /// A player made of code: each frame it reads the screen from the scene's widgets and answers with
 /// a click or a key press through SDL's event queue, never touching a presenter or a model. It
 /// plays as the simulator's plain player does: fights while healthy and looks for a campfire when
-/// hurt, takes the secret room and the shrine's item, rests at every campfire, drinks a health
-/// potion when low, casts a charged spell, uses its skill once a battle, and otherwise attacks.
-/// Between runs it buys the next class when the gold allows and plays the owned classes by turns.
-/// A screen it does not know it leaves by its obvious exit.
+/// hurt, takes the secret room, the rarer chest and the shrine's item, meets a trap with the save
+/// it is best at (or the broom), sells at the black market all but its healing potions and buys
+/// the potions it can pay for, rests at every campfire, drinks a health potion when low, casts a
+/// charged spell, uses its skill once a battle, and otherwise attacks; it buys nothing from the
+/// merchant. Between runs it buys the next class when the gold allows and plays the owned classes
+/// by turns. A screen it does not know it leaves by its obvious exit.
 /// </summary>
 public sealed class PlayerBot
 {
     private const double FightAbove = 0.5, PotionBelow = 0.35;
     private const int SettleFrames = 2;
     private const int StuckFrames = 900;
+    private const string IntroBoss = "Gildmaw";
 
     private static readonly string[] exits = ["Skip", "Continue", "Next", "Close", "OK", "Done", "Got it", "Leave", "Back to the title", "Back", "Menu"];
     private static readonly HashSet<string> attackSpells = new(ItemStats.AllSpells.Except([SpellStats.MagicArmor, SpellStats.ShieldOfFaith]).Append(SpellStats.Mockery), StringComparer.Ordinal);
@@ -50,6 +57,7 @@ public sealed class PlayerBot
     private double runStartedAt;
     private DateTime runStartedWall;
     private bool recorded;
+    // Scores are rolled once for each run: a run spends them.
     private bool rolled;
 
     // The battle in progress.
@@ -124,14 +132,19 @@ public sealed class PlayerBot
             lastScreen = screen.Screen;
         }
         foreach (var popup in screen.Popups.Distinct()) Count(PopupsSeen, popup, once: true);
+        if (!screen.Popups.Contains("BlackMarketPopup")) market = null;
+        if (screen.Popups.Count == 0 && screen.Screen is "PathsScreen" or "BattleScreen") trapMet = null;
         lastPopups.Clear();
         lastPopups.UnionWith(screen.Popups);
+        // A mystery room is what it opens on: the chests, or the popup of a trap or a shrine.
+        if (pendingMystery is not null && screen.Texts.Any(t => t.Owner == "ChestView"))
+            ResolveMystery("Treasure");
         if (pendingMystery is not null && screen.TopName is { } top && top != "SecretNotificationPopup")
-            ResolveMystery(top + (screen.TopTitle is { } title ? ": " + title : ""));
+            ResolveMystery(mysteryRooms.GetValueOrDefault(top) ?? top + (screen.TopTitle is { } title ? ": " + title : ""));
         if (screen.Bars.FirstOrDefault(b => b.Owner is "PlayerBlockView" or "PathsScreen") is { } bar && Fraction(bar.Caption) is { } share) health = share;
         if (screen.Screen == "BattleScreen" && screen.TextOf("CreatureCardView") is { } creature) lastCreature = creature;
-        // A first start leads from the introduction straight into a run, with no dashboard on the way.
-        if (!inRun && screen.Screen is "BattleScreen" or "PathsScreen" && screen.TextOf("CreatureCardView") != "Gildmaw")
+        // A run continued at the start (--continue) opens on its room, with no dashboard on the way.
+        if (!inRun && (screen.Screen == "BattleScreen" ? lastCreature is { } known && known != IntroBoss : screen.Screen == "PathsScreen" && lastCreature != IntroBoss))
         {
             playing = onlyClass ?? "unknown";
             StartRun(gameTime);
@@ -140,6 +153,12 @@ public sealed class PlayerBot
     }
 
     private readonly HashSet<string> lastPopups = new(StringComparer.Ordinal);
+
+    private static readonly Dictionary<string, string> mysteryRooms = new(StringComparer.Ordinal)
+    {
+        ["TrapPopupView"] = "Trap",
+        ["ShrinePopup"] = "Shrine",
+    };
 
     private void Count(SortedDictionary<string, int> seen, string name, bool once = false)
     {
@@ -172,6 +191,13 @@ public sealed class PlayerBot
                 return Press(menu);
             case "CampfirePopup" when screen.Button("Rest") is { Enabled: true } rest:
                 return Press(rest);
+            case "TrapPopupView":
+                return MeetTrap(screen);
+            case "BlackMarketPopup":
+                return Trade(screen);
+            // The questions before a paid deal and before a class is bought: the bot means both.
+            case "ConfirmPopup" when confirmations.Select(screen.Button).FirstOrDefault(b => b is { Enabled: true }) is { } yes:
+                return Press(yes);
             case "ShrinePopup":
                 if (screen.Button("Take") is { Enabled: true } take) return Press(take);
                 Key(GameKey.Escape);
@@ -188,6 +214,100 @@ public sealed class PlayerBot
         // A popup with no known way out: its first live button.
         return screen.Controls.FirstOrDefault(c => c.Enabled) is { } first && Press(first);
     }
+
+    // As the plain player: the broom when worn, else the save the hero is best at against its
+    // difficulty, the one that costs less on a failure when two are alike. The options are known by
+    // their labels, as a player who has met the trap before knows what a failure there costs.
+    private bool MeetTrap(ScreenSnapshot screen)
+    {
+        if (screen.Button(TrapPopupView.IgnoreCaption) is { } ignore) return ignore.Enabled && Press(ignore);
+        var options = screen.Controls.Where(c => c.Kind == ControlKind.Button && c.Hotkey is not null && c.Caption.Trim().Length > 0).ToList();
+        if (options.Count == 0 || options.Any(o => !o.Enabled)) return false;
+        var captions = options.Select(o => o.Caption.Trim()).ToList();
+        var trap = TrapFactory.All.FirstOrDefault(t => t.SavingThrows.Select(save => save.Description).SequenceEqual(captions, StringComparer.Ordinal));
+        if (trap is null) return Press(options[0]);
+        trapMet = trap.Name;
+        var best = trap.SavingThrows
+            .Select((save, i) => (Score: screen.HeroBonuses.GetValueOrDefault(save.Stat) - save.Difficulty, Cost: -save.DmgPercentage, Index: i))
+            .MaxBy(o => (o.Score, o.Cost));
+        return Press(options[best.Index]);
+    }
+
+    private static readonly string[] confirmations = ["Pay", "Buy"];
+
+    /// <summary>A slot of the black market's counter: the item and the button that moves it across at its price.</summary>
+    private sealed record Slot(string Item, Control Move, bool Ours)
+    {
+        public string Price => Move.Caption[(Move.Caption.IndexOf(' ', StringComparison.Ordinal) + 1)..];
+    }
+
+    private static bool IsPotion(string item) => item.Contains("Health Potion", StringComparison.Ordinal);
+
+    // The counter's slots in reading order: "Sell N" on the hero's side, "Buy N" on the market's,
+    // each under the picture that names its item.
+    private static List<Slot> Slots(ScreenSnapshot screen)
+    {
+        var slots = new List<Slot>();
+        foreach (var move in screen.Controls.Where(c => c.Caption.StartsWith("Sell ", StringComparison.Ordinal) || c.Caption.StartsWith("Buy ", StringComparison.Ordinal)))
+        {
+            var picture = screen.Controls
+                .Where(c => c != move && c.Description is not null && Math.Abs(c.Bounds.MidX - move.Bounds.MidX) < 2 && c.Bounds.Bottom <= move.Bounds.Top + 1)
+                .MaxBy(c => c.Bounds.Bottom);
+            if (picture is not null) slots.Add(new Slot(picture.Description!, move, move.Caption.StartsWith("Sell ", StringComparison.Ordinal)));
+        }
+        return [.. slots.OrderBy(s => s.Move.Bounds.Top).ThenBy(s => s.Move.Bounds.Left)];
+    }
+
+    // The market as the plain player trades: everything but the healing potions is sold, then each
+    // potion on offer is bought, and put back at once when the purse cannot pay for it; then the deal.
+    private bool Trade(ScreenSnapshot screen)
+    {
+        var deal = screen.Button("Deal");
+        if (deal is null) return false;
+        var slots = Slots(screen);
+        if (market is null)
+        {
+            market = new MarketVisit();
+            return false;
+        }
+        if (market.Trying is { } tried)
+        {
+            market.Trying = null;
+            // The purse cannot pay for it: back it goes, from the end of the hero's side where it was put.
+            if (!deal.Enabled && slots.LastOrDefault(s => s.Ours && s.Item == tried.Item && s.Price == tried.Price) is { } back)
+                return Press(back.Move);
+        }
+        if (!market.Sold)
+        {
+            if (slots.FirstOrDefault(s => s.Ours && !IsPotion(s.Item)) is { } sell) return Press(sell.Move);
+            market.Sold = true;
+            market.Potions = [.. slots.Where(s => !s.Ours && IsPotion(s.Item)).Select(s => (s.Item, s.Price))];
+        }
+        while (market.Next < market.Potions.Count)
+        {
+            var (item, price) = market.Potions[market.Next++];
+            if (slots.FirstOrDefault(s => !s.Ours && s.Item == item && s.Price == price) is { } buy)
+            {
+                market.Trying = (item, price);
+                return Press(buy.Move);
+            }
+        }
+        if (deal.Enabled) return Press(deal);
+        return screen.Button("Reset") is { Enabled: true } reset && Press(reset);
+    }
+
+    private sealed class MarketVisit
+    {
+        public bool Sold { get; set; }
+        public List<(string Item, string Price)> Potions { get; set; } = [];
+        public int Next { get; set; }
+        public (string Item, string Price)? Trying { get; set; }
+    }
+
+    private MarketVisit? market;
+
+    // The trap being dealt with, until the doors or a battle come back: the run may end on it.
+    private string? trapMet;
 
     private bool AtDashboard(ScreenSnapshot screen, Control enter, double gameTime)
     {
@@ -253,11 +373,13 @@ public sealed class PlayerBot
     {
         inRun = true;
         recorded = false;
+        rolled = false;
         depth = 0;
         rooms.Clear();
         rooms["Battle"] = 1;
         lastCreature = null;
         pendingMystery = null;
+        trapMet = null;
         health = 1;
         runStartedAt = gameTime;
         runStartedWall = DateTime.UtcNow;
@@ -321,8 +443,10 @@ public sealed class PlayerBot
         if (!weapon.Enabled)
         {
             turnPlan = "";
-            // The introduction's guided fight takes the weapon away until an item is used.
-            return slot is { Enabled: true } && Use(slot);
+            // The introduction's guided fight takes the weapon away until an item is used. Anywhere
+            // else a dead weapon means it is not the hero's turn: a live item then is one usable out
+            // of battle (a weapon to equip, a feather), which the plain player leaves alone.
+            return lastCreature == IntroBoss && slot is { Enabled: true } && Use(slot);
         }
         var next = screen.ButtonWithKey("E");
         if (turnPlan.Length == 0)
@@ -364,9 +488,14 @@ public sealed class PlayerBot
     private const int MaxScan = 81;
 
     // The items seen so far repeat with some period at least twice over: the list has been walked round
-    // twice (a list of one item is walked round by seeing it twice).
+    // twice (a list of one item is walked round by seeing it twice). The slot shows no count, and a
+    // few alike items side by side (three potions) look like a short list: a period is trusted only
+    // once the walk is long enough that such a run of alike items would have ended.
+    private const int TrustedWalk = 8;
+
     private static bool TwiceRound(List<string> seen)
     {
+        if (seen.Count < TrustedWalk) return false;
         for (var period = 1; 2 * period + 1 <= seen.Count; period++)
         {
             var repeats = true;
@@ -403,7 +532,9 @@ public sealed class PlayerBot
         var coins = screen.Texts.Select(t => t.Text.Trim()).FirstOrDefault(t => t.EndsWith(" coins", StringComparison.Ordinal));
         var gold = coins is not null && int.TryParse(coins.Split(' ')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : -1;
         if (ShownClass(screen) is { } shownClass) playing = shownClass;
-        var cause = won ? null : lastScreen == "BattleScreen" ? lastCreature : lastScreen;
+        var cause = won ? null
+            : trapMet is { } trap ? CreatureCard.DisplayName(HeadlessRun.TrapDeath + trap)
+            : lastScreen == "BattleScreen" ? lastCreature : lastScreen;
         Finish(won, gold, cause, gameTime, null);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Gildmaw.Creatures;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using Gildmaw.Desktop.Screens;
@@ -51,6 +53,12 @@ public sealed class ScreenSnapshot
     public required IReadOnlyList<TextShown> Texts { get; init; }
     public required IReadOnlyList<BarShown> Bars { get; init; }
 
+    /// <summary>
+    /// The hero's ability bonuses ("DEX" to 2) as the hero's block shows them, in battle and under a
+    /// room alike, whatever popup is open over it; none while the block is out of sight.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> HeroBonuses { get; init; } = new Dictionary<string, int>();
+
     public Control? Button(string caption) => Controls.FirstOrDefault(c =>
         c.Kind == ControlKind.Button && string.Equals(c.Name, caption, StringComparison.OrdinalIgnoreCase));
 
@@ -101,7 +109,27 @@ public static class ScreenReader
             Controls = [.. walk.Controls.Where(c => Reached(c.Owners)).Select(c => c.Control)],
             Texts = [.. walk.Texts.Where(t => Reached(t.Owners)).Select(t => t.Text)],
             Bars = [.. walk.Bars.Where(b => Reached(b.Owners)).Select(b => b.Bar)],
+            HeroBonuses = scene is GameScene game ? BonusesOf(game) : new Dictionary<string, int>(),
         };
+    }
+
+    private static readonly HashSet<string> abilityLabels = new(Abilities.All.Select(a => a.Label()), StringComparer.Ordinal);
+
+    // Each ability's cell holds its label over its signed bonus. The block is drawn under the rooms
+    // too, from the same widgets, while the battle screen is hidden.
+    private static Dictionary<string, int> BonusesOf(GameScene game)
+    {
+        var block = game.Battle.Player;
+        var bonuses = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!block.Visible || game.Dashboard.Visible) return bonuses;
+        var labels = block.Children.OfType<Label>().ToList();
+        foreach (var label in labels.Where(l => abilityLabels.Contains(l.Text)))
+        {
+            var value = labels.FirstOrDefault(l => l != label && Math.Abs(l.Bounds.Left - label.Bounds.Left) < 1 && l.Bounds.Top > label.Bounds.Top);
+            if (value is not null && int.TryParse(value.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var bonus))
+                bonuses[label.Text] = bonus;
+        }
+        return bonuses;
     }
 
     private sealed class Walk

@@ -21,6 +21,7 @@ public sealed class TrapPopupView : Popup, ITrapPopup
     public static readonly SKRect DieArea = SKRect.Create(285, 236, 150, 150);
     public const float BumpForce = 15000;
     public const string Prompt = "How do you deal with it?";
+    public const string IgnoreCaption = "Ignore the trap";
 
     private static readonly SKColor failed = new(255, 110, 90);
     private static readonly SKColor saved = new(140, 220, 120);
@@ -55,7 +56,7 @@ public sealed class TrapPopupView : Popup, ITrapPopup
                 CaptionStyle = ScreenText.SmallBold with { Size = 26 },
             }), (i + 1).ToString(CultureInfo.InvariantCulture));
         }
-        IgnoreButton = new SaveButton(Add(new Button(SKRect.Create(Area.Left + 130, Area.Top + 696, Area.Width - 260, 56), "Ignore the trap", GameKey.I, "I  ·  Broom of Shelter")
+        IgnoreButton = new SaveButton(Add(new Button(SKRect.Create(Area.Left + 130, Area.Top + 696, Area.Width - 260, 56), IgnoreCaption, GameKey.I, "I  ·  Broom of Shelter")
         {
             Look = ButtonLook.Secondary, CaptionStyle = ScreenText.SmallBold with { Size = 24 },
         }), "I");

@@ -25,21 +25,18 @@ public sealed class PlayerBotTests : IDisposable
         folder.Dispose();
     }
 
-    // Seeds whose runs meet no treasure, trap or black market: the window still passes through those
-    // rooms on a placeholder, while the headless run plays them (and draws dice for them).
-    // Open: a window run of a seed reached through the introduction does not yet draw from the seed's own
-    // world, so it is not the headless run of that seed; the bot's plain playing is checked below meanwhile.
-    [Theory(Skip = "the window's run of a seed does not yet draw from that seed's own world")]
-    [InlineData(ClassName.Farmer, 7)]
-    [InlineData(ClassName.Barbarian, 31)]
-    [InlineData(ClassName.Rogue, 5)] // a victory over the boss
-    [InlineData(ClassName.Cleric, 27)]
-    [InlineData(ClassName.Wizard, 9)]
+    // One seed per class, between them meeting every kind of room the plain player plays: the
+    // black market and traps (Farmer 9), a mimic, a shrine and the market (Barbarian 4), the boss's
+    // fall (Rogue 5), a trap that kills (Cleric 5), and a mimic that kills (Wizard 1).
+    [Theory]
+    [InlineData(ClassName.Farmer, 9)]
+    [InlineData(ClassName.Barbarian, 4)]
+    [InlineData(ClassName.Rogue, 5)]
+    [InlineData(ClassName.Cleric, 5)]
+    [InlineData(ClassName.Wizard, 1)]
     public void ARunPlayedThroughTheWindowEndsAsTheHeadlessRunOfTheSameSeed(ClassName className, int seed)
     {
-        var policy = new PlaceholderFreePolicy();
-        var expected = HeadlessRun.Simulate(seed, className, policy);
-        Assert.False(policy.Visited, "the seed's run meets a room the window shows as a placeholder; choose another seed");
+        var expected = HeadlessRun.Simulate(seed, className);
 
         var report = PlayOne(className, seed);
 
@@ -49,22 +46,6 @@ public sealed class PlayerBotTests : IDisposable
         var played = (run.Won, run.Depth, run.Gold, run.Cause);
         var simulated = (expected.Won, expected.Depth, expected.Gold, expected.CauseOfDeath is { } cause ? CreatureCard.DisplayName(cause) : null);
         Assert.True(simulated == played, $"simulated {simulated}, played {played}\n{report.Format()}");
-    }
-
-    [Theory]
-    [InlineData(ClassName.Barbarian, 31)]
-    [InlineData(ClassName.Rogue, 5)]
-    [InlineData(ClassName.Cleric, 27)]
-    [InlineData(ClassName.Wizard, 9)]
-    public void TheBotPlaysAWholeRunOfTheClassThroughTheWindowWithoutAnError(ClassName className, int seed)
-    {
-        var report = PlayOne(className, seed);
-
-        Assert.True(report.Failures.Count == 0, report.Format());
-        var run = Assert.Single(report.Runs);
-        Assert.Equal(className.ToString(), run.Class);
-        Assert.True(run.Won || run.Cause is not null, report.Format());
-        Assert.InRange(run.Depth, 1, 25);
     }
 
     [Fact]

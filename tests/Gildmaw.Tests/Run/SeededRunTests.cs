@@ -11,9 +11,10 @@ namespace Gildmaw.Tests.Run;
 
 public sealed class SeededRunTests
 {
-    private static string Rooms(GameFixture game, int count)
+    private static string Rooms(GameFixture game, int count) => Rooms(game.Run.Dungeon, count);
+
+    private static string Rooms(RegularDungeon dungeon, int count)
     {
-        var dungeon = game.Run.Dungeon;
         return string.Join(" | ", dungeon.QueuedPaths.Take(count).Select(p => $"{Describe(p.LeftPath)} / {Describe(p.RightPath)}"));
     }
 
@@ -50,6 +51,26 @@ public sealed class SeededRunTests
         first.Run.Game.Abandon();
         first.Enter();
         Assert.Equal("", first.Run.Game.Seed);
+    }
+
+    // The merchant's bombs roll their damage as they are made: none of it may come out of the run's draws.
+    [Fact]
+    public void ASeededRunDrawsAsTheHeadlessRunOfItsSeedHoweverTheMerchantsOfferIsRolled()
+    {
+        using var game = new GameFixture(seed: 7);
+        game.Manager.PendingSeed = 31;
+        game.Enter(ClassName.Barbarian, leaveMerchant: false);
+        Assert.True(game.Merchant.Visible);
+        for (var roll = 0; roll < Gildmaw.Presentation.Markets.MerchantPresenter.MaxRolls; roll++) game.Merchant.Rolls.OnNext(Unit.Default);
+
+        var headless = Gildmaw.Run.Headless.RunWorld.Seeded(31);
+        var run = headless.CreateRun(ClassName.Barbarian);
+        run.Game.StartGame();
+
+        Assert.Equal(Rooms(run.Dungeon, 25), Rooms(game, 25));
+        Assert.Equal(run.Hero.MaxHP.Roll(), game.Run.Hero.MaxHP.Roll());
+        var engine = game.Context.RunWorld!.Sources.Engine;
+        Assert.Equal(Enumerable.Range(0, 5).Select(_ => headless.World.Sources.Engine.Next(0, 1_000_000)), Enumerable.Range(0, 5).Select(_ => engine.Next(0, 1_000_000)));
     }
 
     [Fact]

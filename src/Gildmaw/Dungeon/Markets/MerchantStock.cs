@@ -11,6 +11,9 @@ public sealed class MerchantStock
 {
     public const string RandomPurpose = "merchant";
 
+    /// <summary>The draws a run hands its merchant to make the wares from, apart from its own.</summary>
+    public const string WaresPurpose = "merchant-wares";
+
     public static readonly IReadOnlyList<string> Consumables = [C.HealthPotion, C.Bomb];
     public static readonly IReadOnlyList<string> Weapons = [W.Staff, W.Mace, W.Dagger];
 

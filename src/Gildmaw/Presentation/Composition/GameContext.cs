@@ -4,6 +4,7 @@ using Gildmaw.Battles;
 using Gildmaw.Creatures;
 using Gildmaw.Dungeon.Markets;
 using Gildmaw.Dungeon.Shrines;
+using Gildmaw.Items;
 using Gildmaw.Metagame;
 using Gildmaw.Metagame.Analytics;
 using Gildmaw.Platform;
@@ -360,6 +361,16 @@ public sealed class GameContext : IQuitService, IDisposable
     // The screen under any popups: a choice belongs to the room it was made in.
     private string Place() => Navigator.Views.Count > 0 ? Navigator.Views[0].GetType().Name : "";
 
+    // The merchant's wares are made over draws of their own, taken from the run's seed: a bomb rolls
+    // its damage as it is made, and what the merchant lays out (or every reroll) must leave the
+    // run's own draws, and so its dungeon and its battles, as the seed has them.
+    private static MerchantStock MerchantWares(GameWorld own)
+    {
+        if (own.Items is not ItemStats) return new MerchantStock(own.Items, own.Sources);
+        var wares = RandomSources.Seeded(own.Sources.CreateGenerator(MerchantStock.WaresPurpose).Next(0, int.MaxValue));
+        return new MerchantStock(new ItemStats(wares), wares);
+    }
+
     private RunPresenters BindGameModels(GildmawMetagame progress, RegularRun run, RunChoices choices)
     {
         run.Game.OnFinished += progress.FinishGame;
@@ -383,7 +394,7 @@ public sealed class GameContext : IQuitService, IDisposable
         // The stock and the goods draw from the run's own world, so a replay of these rooms meets the same wares.
         var own = RunWorld ?? world;
         var merchant = new MerchantPresenter(progress, hero, inventory, battle.StartBattle, screens.Merchant,
-            new MerchantStock(own.Items, own.Sources), platform.Audio, platform.Analytics, choices);
+            MerchantWares(own), platform.Audio, platform.Analytics, choices);
         var blackMarket = new BlackMarketPresenter(game, gold, inventory, Navigator, screens.Paths, screens.BlackMarket,
             (IMarketGoods)own.Items, screens.MarketDie, marketMessages, platform.Audio, platform.Analytics, scheduler, own.Sources, choices)
         {

@@ -33,6 +33,7 @@ public sealed class HeadlessRun
     private GameResult? result;
     private int battles;
     private string? causeOfDeath;
+    private BlackMarket? market;
 
     public HeadlessRun(RunWorld world, RegularRun run, IRunPolicy policy)
     {
@@ -67,6 +68,7 @@ public sealed class HeadlessRun
             if (result is null)
                 ChooseDoor();
         }
+        market?.Dispose();
         var hero = run.Hero;
         return new RunReport(
             hero.CurrentClass!.ClassName, RunOutcome.Of(result.Value).Won, run.Dungeon.Rooms, hero.Level.Roll(), battles, causeOfDeath,
@@ -118,11 +120,12 @@ public sealed class HeadlessRun
         return false;
     }
 
-    // The screen's own model; a catalogue without market goods (a test's fakes) has no market to visit.
+    // The screen's own model, one for the run as the screen keeps it, so every visit's offers come
+    // from the same draws; a catalogue without market goods (a test's fakes) has no market to visit.
     private bool VisitMarket()
     {
         if (world.World.Items is not IMarketGoods goods) return true;
-        using var market = new BlackMarket(run.Game, run.Gold, run.Inventory, goods, world.World.Sources);
+        market ??= new BlackMarket(run.Game, run.Gold, run.Inventory, goods, world.World.Sources);
         market.Open();
         policy.Trade(market, run.Hero);
         if (market.Deal() is null)
