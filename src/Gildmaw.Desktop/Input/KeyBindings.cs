@@ -59,6 +59,12 @@ public sealed class KeyBindings
         return own;
     }
 
+    /// <summary>
+    /// True once any key has been rebound in this session: until then every button shows its own
+    /// key and nothing needs writing on them.
+    /// </summary>
+    public bool Relabelled { get; private set; }
+
     /// <summary>How the key that presses <paramref name="own"/>'s button is written, or null while it is its own.</summary>
     public string? RenamedKey(GameKey own) => ownToName.GetValueOrDefault(own);
 
@@ -94,6 +100,7 @@ public sealed class KeyBindings
             if (pressed == own) continue;
             pressedToOwn[pressed] = own;
             ownToName[own] = KeyNames.Of(pressed);
+            Relabelled = true;
         }
     }
 

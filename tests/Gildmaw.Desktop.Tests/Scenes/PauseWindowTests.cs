@@ -15,31 +15,7 @@ public sealed class PauseWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private sealed class Opened : IDisposable
-    {
-        private readonly Gildmaw.Desktop.Platform.FileLog log = new(null, TextWriter.Null);
-        private readonly FontLibrary fonts = FontLibrary.Load(null);
-
-        public Opened(string folder, string scene)
-        {
-            SdlTestDrivers.UseHeadless();
-            var options = new DesktopOptions { ProfileDir = folder, Scene = scene, Seed = 5 };
-            Game = new DesktopGame(options, DesktopPaths.Resolve(options, _ => null), log, fonts);
-        }
-
-        public DesktopGame Game { get; }
-        public GameWindow Window => Game.Window;
-        public Gildmaw.Platform.GamePlatform Platform => Game.Platform;
-
-        public void Dispose()
-        {
-            Game.Dispose();
-            fonts.Dispose();
-            log.Dispose();
-        }
-    }
-
-    private Opened Open(string scene) => new(folder.Path, scene);
+    private GameWindowHost Open(string scene) => new(new DesktopOptions { ProfileDir = folder.Path, Scene = scene, Seed = 5 });
 
     [Theory]
     [InlineData("pause")]
@@ -54,7 +30,7 @@ public sealed class PauseWindowTests : IDisposable
         Widget shown = name switch { "pause" => menus.PauseView, "settings" => menus.SettingsView, _ => menus.KeysView };
         Assert.True(shown.Visible, name + " is not on screen");
         Assert.True(menus.Pause.IsOpen);
-        Assert.True(game.Platform.Clock.Scheduler.Paused);
+        Assert.True(game.Game.Platform.Clock.Scheduler.Paused);
         if (name == "keys") Assert.Contains(menus.KeysView.Lines, l => l.Action == "the left door");
         if (name == "settings") Assert.Equal(Gildmaw.Presentation.Settings.GameSettingsPresenter.Names.Count, menus.SettingsView.Shown.Count);
     }
@@ -65,7 +41,7 @@ public sealed class PauseWindowTests : IDisposable
         using var game = Open("pause");
         var window = game.Window;
         var scene = Assert.IsType<GameScene>(window.Scene);
-        var clock = game.Platform.Clock.Scheduler;
+        var clock = game.Game.Platform.Clock.Scheduler;
         RunFrames(window, 80);
         var frozen = clock.Time;
         RunFrames(window, 20);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gildmaw.Run.Journal;
 
 namespace Gildmaw.Presentation.Composition;
@@ -54,8 +53,7 @@ public sealed class JournalPlayback(RunChoices choices, IReadOnlyList<JournalEnt
             return;
         }
         if (time - waitingSince < WaitLimitSeconds) return;
-        Refusal = string.Create(CultureInfo.InvariantCulture,
-            $"choice {Made + 1} of {entries.Count} (\"{entry.Choice}\") was made at {entry.State}, but the run stands at {choices.State}");
+        Refusal = RunReplay.Stranded(Made, entries.Count, entry, choices.State);
         Finish();
     }
 

@@ -33,11 +33,14 @@ public static class RunReplay
             }
             catch (TimeoutException)
             {
-                return string.Create(CultureInfo.InvariantCulture,
-                    $"choice {i + 1} of {entries.Count} (\"{entry.Choice}\") was made at {entry.State}, but the replay stands at {choices.State}");
+                return Stranded(i, entries.Count, entry, choices.State);
             }
         }
         clock.Advance(SettleSeconds);
         return null;
     }
+
+    /// <summary>Why a replay stopped: the choice it waited for, where that was made, and where the run stands instead.</summary>
+    public static string Stranded(int index, int count, JournalEntry entry, string state) => string.Create(CultureInfo.InvariantCulture,
+        $"choice {index + 1} of {count} (\"{entry.Choice}\") was made at {entry.State}, but the replay stands at {state}");
 }
