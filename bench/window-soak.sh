@@ -18,13 +18,12 @@ for arg in "$@"; do
 done
 
 scripts/prereqs.sh --native --display >/dev/null
-project=src/Gildmaw.Desktop/Gildmaw.Desktop.csproj
 if ((jit)); then
+  project=src/Gildmaw.Desktop/Gildmaw.Desktop.csproj
   dotnet build "$project" -c Release -nologo -v quiet -clp:NoSummary
   game=(dotnet "src/Gildmaw.Desktop/bin/Release/net10.0/$(dotnet msbuild "$project" -getProperty:RuntimeIdentifier)/Gildmaw.Desktop.dll")
 else
-  dotnet publish "$project" -c Release -p:PublishAot=true -o src/Gildmaw.Desktop/bin/Release/native -nologo -v quiet -clp:NoSummary
-  game=(src/Gildmaw.Desktop/bin/Release/native/Gildmaw.Desktop)
+  game=("$(scripts/native.sh)")
 fi
 play=(--scene battle --speed 4 --autoplay)
 ((idle)) && play=(--scene battle)
