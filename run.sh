@@ -7,9 +7,17 @@ cd "$(dirname "$0")"
 headless=0
 if [[ -z "${DISPLAY:-}" && -z "${WAYLAND_DISPLAY:-}" ]]; then headless=1; fi
 
-if ((headless)); then scripts/prereqs.sh --display; else scripts/prereqs.sh; fi
-dotnet build src/Gildmaw.Desktop/Gildmaw.Desktop.csproj -c Release -nologo -v quiet -clp:NoSummary
-game=(dotnet "src/Gildmaw.Desktop/bin/Release/net10.0/$(dotnet msbuild src/Gildmaw.Desktop/Gildmaw.Desktop.csproj -getProperty:RuntimeIdentifier)/Gildmaw.Desktop.dll")
+if ((headless)); then scripts/prereqs.sh --native --display; else scripts/prereqs.sh --native; fi
+# The game compiled ahead of time to native code (a first build takes a minute, later ones are quick);
+# should that fail, it runs under the JIT as the tests do.
+if native=$(scripts/native.sh); then
+  game=("$native")
+else
+  echo "The game could not be compiled ahead of time (see above); starting it under the JIT." >&2
+  project=src/Gildmaw.Desktop/Gildmaw.Desktop.csproj
+  dotnet build "$project" -c Release -nologo -v quiet -clp:NoSummary
+  game=(dotnet "src/Gildmaw.Desktop/bin/Release/net10.0/$(dotnet msbuild "$project" -getProperty:RuntimeIdentifier)/Gildmaw.Desktop.dll")
+fi
 
 if ((headless)); then
   mkdir -p screenshots

@@ -1,12 +1,17 @@
 #!/usr/bin/env bash
 # Installs the system packages the game needs, once; safe to run again.
-# Usage: scripts/prereqs.sh [--display]   (--display adds the virtual X screen)
+# Usage: scripts/prereqs.sh [--display] [--native]
+#   --display adds the virtual X screen; --native the C toolchain that compiles the game ahead of time.
 set -euo pipefail
 
 packages=(fonts-dejavu-core libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxkbcommon0)
-if [[ "${1:-}" == "--display" ]]; then
-  packages+=(xvfb xauth)
-fi
+for flag in "$@"; do
+  case "$flag" in
+    --display) packages+=(xvfb xauth) ;;
+    --native) packages+=(clang zlib1g-dev) ;;
+    *) echo "prereqs.sh: unknown option $flag" >&2; exit 2 ;;
+  esac
+done
 
 missing=()
 for package in "${packages[@]}"; do

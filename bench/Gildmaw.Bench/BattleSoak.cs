@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Gildmaw.Desktop.Art;
-using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
@@ -35,7 +34,7 @@ public static class BattleSoak
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
-            if (scene.Screen.Weapon.Button.Interactable) scene.OnKey(new KeyEvent(GameKey.A, false, false, false, false));
+            scene.AttackWhenReady();
             scheduler.Tick(1.0 / 60);
             scene.Update(scheduler.Time, scheduler.DeltaTime);
             renderer.Render(scene, viewport, context, scheduler.Time);
@@ -46,7 +45,7 @@ public static class BattleSoak
         var layers = context.Layers.Held;
         var pictures = resources.PicturesHeld;
         Console.WriteLine(FormattableString.Invariant(
-            $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1 << 20)} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1 << 20)} MiB committed); text {context.Text.Count} lines {context.Text.Bytes / (1 << 20)} MiB; layers {layers.Count} {layers.Bytes / (1 << 20)} MiB; pictures at drawn size {context.Pictures.Count} {context.Pictures.Bytes / (1 << 20)} MiB; pictures painted {pictures.Count} {pictures.Bytes / (1 << 20)} MiB"));
+            $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1 << 20)} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1 << 20)} MiB committed); text {context.Text.Count} lines {context.Text.Bytes / (1 << 20)} MiB; layers {layers.Count} {layers.Bytes / (1 << 20)} MiB; pictures at drawn size {context.Pictures.Count} {context.Pictures.Bytes / (1 << 20)} MiB; pictures painted {pictures.Count} {pictures.Bytes / (1 << 20)} MiB; Skia's own caches: resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / (1 << 20)} MiB, glyphs {SkiaSharp.SKGraphics.GetFontCacheUsed() / (1 << 20)} MiB"));
         return 0;
     }
 }

@@ -99,6 +99,10 @@ public sealed class DesktopGame : IDisposable
             : options.Continue && options.Scene is null ? Continued()
             : SceneCatalog.Create(options.Scene ?? FirstScene(), sceneServices);
         if (options.Autoplay && Window.Scene is GameScene game) game.PlayBy(random.CreateGenerator("autoplay"));
+        if (options.Autoplay && Window.Scene is BattleScene battle) Window.OnFrame += () =>
+        {
+            if (Window.Scene == battle) battle.AttackWhenReady();
+        };
     }
 
     /// <summary>The game itself (and so the introduction) on a first start; the title on every later one.</summary>

@@ -101,7 +101,7 @@ public sealed record DesktopOptions
     };
     private static readonly Option<bool> autoplay = new("--autoplay")
     {
-        Description = "with --continue or --scene game: the game plays itself (door by dice, attack, rest, move on), for crash tests",
+        Description = "with --continue or --scene game: the game plays itself (door by dice, attack, rest, move on), for crash tests; with --scene battle: it attacks whenever it can, battle after battle",
     };
     private static readonly Option<string?> replay = new("--replay")
     {

@@ -37,12 +37,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     public void Send(string eventName, IReadOnlyDictionary<string, object?> properties)
     {
         if (writer is null) return;
-        var line = JsonSerializer.Serialize(new Dictionary<string, object?>
-        {
-            ["time"] = now().ToString("O", System.Globalization.CultureInfo.InvariantCulture),
-            ["event"] = eventName,
-            ["properties"] = properties,
-        });
+        var line = Line(now(), eventName, properties);
         try
         {
             writer.WriteLine(line);
@@ -50,6 +45,46 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         catch (IOException error)
         {
             log.Warning($"Analytics: event '{eventName}' not written ({error.Message}).");
+        }
+    }
+
+    /// <summary>One event as a JSON object; properties are texts, whole numbers, switches or lists of texts.</summary>
+    private static string Line(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, object?> properties)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("event", eventName);
+            json.WriteStartObject("properties");
+            foreach (var (name, value) in properties)
+            {
+                json.WritePropertyName(name);
+                WriteValue(json, value);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string text: json.WriteStringValue(text); break;
+            case bool flag: json.WriteBooleanValue(flag); break;
+            case int number: json.WriteNumberValue(number); break;
+            case long number: json.WriteNumberValue(number); break;
+            case double number: json.WriteNumberValue(number); break;
+            case IEnumerable<string> texts:
+                json.WriteStartArray();
+                foreach (var text in texts) json.WriteStringValue(text);
+                json.WriteEndArray();
+                break;
+            default: json.WriteStringValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
         }
     }
 

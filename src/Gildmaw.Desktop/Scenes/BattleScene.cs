@@ -85,6 +85,12 @@ public sealed class BattleScene : Scene
     /// <summary>True from the end of a battle to the start of the next.</summary>
     public bool IsOver => restart is not null;
 
+    /// <summary>Attacks whenever the weapon can be used, so battles follow one another unattended.</summary>
+    public void AttackWhenReady()
+    {
+        if (Screen.Weapon.Button.Interactable) OnKey(new KeyEvent(GameKey.A, false, false, false, false));
+    }
+
     /// <summary>The creation function of a creature's name, such as "CreateGiantRat" for "Giant-Rat".</summary>
     public static string FunctionOf(string? creature)
     {

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using Gildmaw.Desktop.Input;
 using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
@@ -10,6 +11,8 @@ namespace Gildmaw.Desktop.Ui;
 /// takes input; its animator, offset and rotation move it around its centre without changing its
 /// layout, so a pushed card still answers where it rests.
 /// </summary>
+// Kept when compiled ahead of time: which of a widget's classes draws it is looked up by reflection.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Widget
 {
     private readonly List<Widget> children = new();
@@ -123,7 +126,7 @@ public abstract class Widget
     private bool OutsideClip(SKCanvas canvas)
     {
         var type = GetType();
-        return DrawnBy(type) == LookedBy(type) && PaintArea is { } area && canvas.QuickReject(area);
+        return WidgetOverrides.DrawnBy(type) == WidgetOverrides.LookedBy(type) && PaintArea is { } area && canvas.QuickReject(area);
     }
 
     /// <summary>The opacity a widget that <see cref="FadesItself"/> puts on its own paint this frame.</summary>
@@ -133,13 +136,8 @@ public abstract class Widget
     protected virtual bool FadesItself => false;
 
     /// <summary>False for a widget that paints nothing itself, such as a group of children.</summary>
-    protected virtual bool PaintsItself => DrawnBy(GetType()) != typeof(Widget);
+    protected virtual bool PaintsItself => WidgetOverrides.DrawnBy(GetType()) != typeof(Widget);
 
-    /// <summary>The class whose drawing a widget's type uses, worked out once per type.</summary>
-    protected static Type DrawnBy(Type type) => drawnBy.GetOrAdd(type, static t =>
-        t.GetMethod(nameof(DrawSelf), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType!);
-
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> drawnBy = new();
 
     private bool PassesFadeOn()
     {
@@ -239,7 +237,7 @@ public abstract class Widget
             frame.Add(Rotation);
             frame.Add(childrenVersion);
             var type = GetType();
-            var known = DrawnBy(type) == LookedBy(type);
+            var known = WidgetOverrides.DrawnBy(type) == WidgetOverrides.LookedBy(type);
             if (known) AddLook(ref look, time);
             if (known) AddEdgeLook(ref edge, time);
             else look.Add(time);
@@ -301,11 +299,6 @@ public abstract class Widget
         return by.MapRect(area);
     }
 
-    /// <summary>The class whose look a widget's type reports, worked out once per type.</summary>
-    private static Type LookedBy(Type type) => lookedBy.GetOrAdd(type, static t =>
-        t.GetMethod(nameof(AddLook), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType!);
-
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> lookedBy = new();
 
     private static void Grow(ref SKRect area, SKRect more)
     {
@@ -381,7 +374,7 @@ public class Panel : Widget
     /// <summary>A panel that never changes can keep its painted plate (with its soft shadow) as a cached layer.</summary>
     public bool CachePlate { get; set; }
 
-    protected override bool PaintsItself => Fill is not null || DrawnBy(GetType()) != typeof(Panel);
+    protected override bool PaintsItself => Fill is not null || WidgetOverrides.DrawnBy(GetType()) != typeof(Panel);
 
     protected override void AddLook(ref HashCode look, double time)
     {
