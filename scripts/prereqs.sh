@@ -4,6 +4,8 @@
 set -euo pipefail
 
 packages=(fonts-dejavu-core libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxkbcommon0)
+# The simulator's native program is linked by the system's C compiler.
+packages+=(gcc binutils)
 if [[ "${1:-}" == "--display" ]]; then
   packages+=(xvfb xauth)
 fi
