@@ -11,9 +11,10 @@ namespace Gildmaw.Bench;
 /// The simulator's figure: complete runs per second on one core. <see cref="Session"/> plays one
 /// player's session of 200 runs in this process (the dashboard between runs included);
 /// <see cref="WholeProcess"/> starts the simulator itself for 2,000 runs on one thread, start-up
-/// and the runtime settings of its project included (its own Release build when there is one, with
-/// its start-up code compiled ahead of time), against 517 runs/s before (the old code, the same
-/// command pinned to one core, on the machine of the latest figures). Run it pinned: <c>taskset -c 2 dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*Simulation*'</c>.
+/// included: its native program (<c>dotnet publish -c Release bench/Gildmaw.Simulator</c>) when
+/// there is one, else its Release build under the run-time compiler, else the one this benchmark
+/// was built with; against 517 runs/s before (the old code, the same command pinned to one core,
+/// on the machine of the latest figures). Run it pinned: <c>taskset -c 2 dotnet run -c Release --project bench/Gildmaw.Bench -- --filter '*Simulation*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
@@ -33,27 +34,28 @@ public class SimulationBenchmarks
     public int WholeProcess()
     {
         var simulator = SimulatorBuild() ?? typeof(Simulation).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { simulator, "--runs", ProcessRuns.ToString(System.Globalization.CultureInfo.InvariantCulture), "--threads", "1", "--json" },
-            RedirectStandardOutput = true,
-        };
+        var native = !simulator.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(native ? simulator : "dotnet") { RedirectStandardOutput = true };
+        if (!native) start.ArgumentList.Add(simulator);
+        foreach (var argument in new[] { "--runs", ProcessRuns.ToString(System.Globalization.CultureInfo.InvariantCulture), "--threads", "1", "--json" })
+            start.ArgumentList.Add(argument);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The simulator did not start.");
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode == 0 ? output.Length : throw new InvalidOperationException("The simulator failed.");
     }
 
-    // The simulator's own Release output, found from the repository this benchmark was built in.
+    // The simulator's own Release output, native first, found from the repository this benchmark was built in.
     private static string? SimulatorBuild()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
             if (!File.Exists(Path.Combine(folder.FullName, "Gildmaw.slnx"))) continue;
             var output = Path.Combine(folder.FullName, "bench", "Gildmaw.Simulator", "bin", "Release");
-            return Directory.Exists(output)
-                ? Directory.EnumerateFiles(output, "Gildmaw.Simulator.dll", SearchOption.AllDirectories).FirstOrDefault()
-                : null;
+            if (!Directory.Exists(output)) return null;
+            var files = Directory.EnumerateFiles(output, "Gildmaw.Simulator*", SearchOption.AllDirectories).ToList();
+            return files.FirstOrDefault(f => Path.GetFileName(f) == "Gildmaw.Simulator" && Path.GetFileName(Path.GetDirectoryName(f)) == "publish")
+                ?? files.FirstOrDefault(f => Path.GetFileName(f) == "Gildmaw.Simulator.dll");
         }
         return null;
     }

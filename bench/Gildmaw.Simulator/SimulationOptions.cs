@@ -35,9 +35,11 @@ public sealed record SimulationOptions(
     /// <summary>The threads the sessions are spread over: as asked, else one per core, never more than there are sessions.</summary>
     public int ThreadCount => Math.Min(Sessions, Threads ?? Environment.ProcessorCount);
 
+    // Named outright: the native program's file name would be cut at its dot.
     public static RootCommand Command { get; } = new("Plays whole runs without a screen, as one player's session, and sums them up.")
     {
-        runs, className, seed, json, report, sessions, threads, journal, replay,
+        HelpName = "Gildmaw.Simulator",
+        Options = { runs, className, seed, json, report, sessions, threads, journal, replay },
     };
 
     public static string Usage => CommandLineOptions.Usage(Command);

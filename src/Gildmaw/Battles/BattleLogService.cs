@@ -4,4 +4,7 @@ namespace Gildmaw.Battles;
 public interface BattleLogService
 {
     void ShowLog(string message);
+
+    /// <summary>Whether anyone reads the sentences; a log that drops them spares its writers putting them together.</summary>
+    bool Reads => true;
 }

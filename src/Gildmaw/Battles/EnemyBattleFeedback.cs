@@ -43,7 +43,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
 
     public void Hit(int damage)
     {
-        log.ShowLog(CreatureName + HitsYouWith + (creature?.Weapon?.Name ?? UnknownWeapon) + "!");
+        if (log.Reads) log.ShowLog(CreatureName + HitsYouWith + (creature?.Weapon?.Name ?? UnknownWeapon) + "!");
         audio.PlaySound(ReceiveDamageSound);
         view.PlayerHit();
         view.ShowBlood(BloodSeconds);
@@ -69,7 +69,7 @@ public sealed class EnemyBattleFeedback(ICreatureFeedbackView view, BattleLogSer
 
     public void ApplyEffect(string effectName)
     {
-        log.ShowLog(CreatureName + Uses + (creature?.Weapon?.Name ?? UnknownWeapon) + "!");
+        if (log.Reads) log.ShowLog(CreatureName + Uses + (creature?.Weapon?.Name ?? UnknownWeapon) + "!");
         audio.PlaySound(effectName);
     }
 

@@ -104,7 +104,7 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
     // Every blow: the log line and the sound, then the effect on the card and the card's reaction.
     private void Say(string message, string sound)
     {
-        log.ShowLog(message);
+        if (log.Reads) log.ShowLog(message);
         audio.PlaySound(sound);
     }
 
@@ -114,7 +114,7 @@ public sealed class PlayerBattleFeedback(IBattleDieView die, IPlayerFeedbackView
         die.Hide();
     }
 
-    // Parsed once; the generic formatting boxes no number.
-    private static string Format<TFirst, TSecond>(CompositeFormat format, TFirst first, TSecond second) =>
-        string.Format(CultureInfo.InvariantCulture, format, first, second);
+    // Parsed once; the generic formatting boxes no number. Nothing is put together for a log nobody reads.
+    private string Format<TFirst, TSecond>(CompositeFormat format, TFirst first, TSecond second) =>
+        log.Reads ? string.Format(CultureInfo.InvariantCulture, format, first, second) : "";
 }

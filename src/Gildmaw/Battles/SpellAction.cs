@@ -14,7 +14,7 @@ public sealed class SpellAction(Team opposingTeam, BattleFeedbackService feedbac
 
     public IEnumerator Cast(Character caster, Spell spell)
     {
-        log?.ShowLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, CastFormat, spell.Name));
+        if (log is { Reads: true }) log.ShowLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, CastFormat, spell.Name));
         var target = opposingTeam.Frontline;
         var roll = spell.Attack(caster, target);
         yield return feedback.RollAttack(roll);

@@ -16,7 +16,7 @@ public sealed class UseItemAction(Team opposingTeam, Inventory inventory, Battle
 
     public IEnumerator Use(Character user, IBattle? battle)
     {
-        if (log is not null && inventory.CurrentItem is { } item && !Inventory.HasRequirementsAndPlayerDoesNotMeetThem(user, item))
+        if (log is { Reads: true } && inventory.CurrentItem is { } item && !Inventory.HasRequirementsAndPlayerDoesNotMeetThem(user, item))
             log.ShowLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, UseFormat, item.Name));
         yield return inventory.UseItem(user, opposingTeam.Frontline, battle);
         yield return Yield.Wait(AfterUseSeconds);

@@ -8,11 +8,11 @@ namespace Gildmaw.Creatures;
 /// </summary>
 public sealed class ApplyStatus
 {
-    // The side a status does not prepare; shared, as nothing can change it.
-    private static readonly IReadOnlyDictionary<StatusEffect, Effect> none = new Dictionary<StatusEffect, Effect>();
-
     private readonly Character character;
     private readonly StatusEffect kind;
+    // The one effect prepared, and whether it is a hit's on its target (else a buff on the creature itself).
+    private readonly Effect effect;
+    private readonly bool inflicted;
 
     /// <summary>
     /// Prepares the hit's effect with the target's saving throw rolled now. Only the hit's own kind
@@ -28,9 +28,8 @@ public sealed class ApplyStatus
             .WithBonuses(target.AttributeOf(saveAbility).Bonus)
             .DifficultyCheck(statusOnHit.Difficulty)
             .WithCriticalRange(1);
-        var effect = new Effect(kind, save, statusOnHit.Turns, kind.Message(), kind.InflictedAmount(statusOnHit.Amount));
-        StatusEffects = new Dictionary<StatusEffect, Effect> { [kind] = effect };
-        SelfStatusEffects = none;
+        effect = new Effect(kind, save, statusOnHit.Turns, kind.Message(), kind.InflictedAmount(statusOnHit.Amount));
+        inflicted = true;
     }
 
     /// <summary>Prepares a creature's buff on itself.</summary>
@@ -40,16 +39,8 @@ public sealed class ApplyStatus
         kind = statusOnSelf.Effect;
         if (!Creatures.StatusEffects.SelfKinds.Contains(kind))
             throw new ArgumentException($"{kind} is not a self status.", nameof(statusOnSelf));
-        var effect = new Effect(kind, statusOnSelf.Turns, statusOnSelf.Bonus, kind.Message());
-        SelfStatusEffects = new Dictionary<StatusEffect, Effect> { [kind] = effect };
-        StatusEffects = none;
+        effect = new Effect(kind, statusOnSelf.Turns, statusOnSelf.Bonus, kind.Message());
     }
-
-    /// <summary>The prepared inflicted effect, by kind.</summary>
-    public IReadOnlyDictionary<StatusEffect, Effect> StatusEffects { get; }
-
-    /// <summary>The prepared self effect, by kind.</summary>
-    public IReadOnlyDictionary<StatusEffect, Effect> SelfStatusEffects { get; }
 
     /// <summary>
     /// Applies the prepared effect when the attack hit and the save failed; returns the kind
@@ -57,7 +48,7 @@ public sealed class ApplyStatus
     /// </summary>
     public StatusEffect OnHitApply(D20Roll attackResult)
     {
-        if (!StatusEffects.TryGetValue(kind, out var effect) || !attackResult.Match(true, false))
+        if (!inflicted || !attackResult.Match(true, false))
             return StatusEffect.None;
         if (effect.Save is { } save && save.Match(true, false))
             return StatusEffect.None;
@@ -68,7 +59,7 @@ public sealed class ApplyStatus
     /// <summary>Applies the prepared self effect without a roll.</summary>
     public StatusEffect AlwaysApply()
     {
-        if (!SelfStatusEffects.TryGetValue(kind, out var effect))
+        if (inflicted)
             return StatusEffect.None;
         character.ApplyEffect(effect);
         return kind;

@@ -15,7 +15,7 @@ public sealed class Attribute
     {
         Name = name;
         Base = new BaseStat(score, name);
-        Bonus = ((Base - AverageScore) * ModifierScale).MakeDerivedStat(name).ToBuffableStat();
+        Bonus = new AbilityModifier(Base).MakeDerivedStat(name).ToBuffableStat();
     }
 
     public string Name { get; }

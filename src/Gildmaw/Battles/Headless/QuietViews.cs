@@ -40,6 +40,8 @@ public sealed class RecordingBattleLog(bool remember = true) : BattleLogService
 
     public IReadOnlyList<string> Lines => lines;
 
+    public bool Reads => remember;
+
     public void ShowLog(string message)
     {
         if (remember && message.Length > 0) lines.Add(message);

@@ -33,6 +33,8 @@ public sealed class Weapon : Item
     private (Stat Bonus, Stat Stat)? lastDamage;
     private (Stat Chosen, Stat Stat)? lastRollBonus;
     private readonly StatusOnHit statusOnHit;
+    private readonly bool isPlayers;
+    private string? description;
     private readonly StatusOnSelf statusOnSelf;
 
     /// <summary>A player's weapon.</summary>
@@ -59,7 +61,7 @@ public sealed class Weapon : Item
                 map[requirement.Attribute] = requirement.Amount;
             Requirements = map;
         }
-        Description = ComposeDescription();
+        isPlayers = true;
     }
 
     /// <summary>A creature's attack; without a charge message it announces "Enemy is charging an attack!".</summary>
@@ -88,7 +90,8 @@ public sealed class Weapon : Item
 
     public WeaponType WeaponType { get; }
 
-    public string Description { get; } = "";
+    /// <summary>A player's weapon's damage, requirements and effect; put together when first read, as most weapons are only drawn.</summary>
+    public string Description => description ??= isPlayers ? ComposeDescription() : "";
 
     public bool Sellable { get; }
 
