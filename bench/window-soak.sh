@@ -1,20 +1,23 @@
 #!/usr/bin/env bash
-# The game in a real window (Xvfb, software renderer) on its battle screen for a while, as players
-# run it: every 30 s the working set and the share of a core it took since the last reading.
-# Usage: bench/window-soak.sh [--idle] [--jit] [SECONDS]
-#   --idle  leaves the battle waiting for the player (default: it fights on at four times speed)
-#   --jit   the game under the JIT, as the tests run it (default: compiled ahead of time, as run.sh)
+# The game in a real window (Xvfb, software renderer) on one screen for a while, as players run it:
+# every 30 s the working set and the share of a core it took since the last reading.
+# Usage: bench/window-soak.sh [--idle] [--scene NAME] [--jit] [SECONDS]
+#   --idle        leaves the battle waiting for the player (default: it fights on at four times speed)
+#   --scene NAME  another screen left to itself, such as title or dashboard (see the game's --scene)
+#   --jit         the game under the JIT, as the tests run it (default: compiled ahead of time, as run.sh)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-idle=0 jit=0 seconds=300
-for arg in "$@"; do
-  case "$arg" in
+idle=0 jit=0 seconds=300 scene=""
+while (($#)); do
+  case "$1" in
     --idle) idle=1 ;;
     --jit) jit=1 ;;
-    *[!0-9]*) echo "window-soak.sh: unknown option $arg" >&2; exit 2 ;;
-    *) seconds=$arg ;;
+    --scene) scene=${2:?--scene needs a name}; shift ;;
+    *[!0-9]*) echo "window-soak.sh: unknown option $1" >&2; exit 2 ;;
+    *) seconds=$1 ;;
   esac
+  shift
 done
 
 scripts/prereqs.sh --native --display >/dev/null
@@ -27,6 +30,7 @@ else
 fi
 play=(--scene battle --speed 4 --autoplay)
 ((idle)) && play=(--scene battle)
+[[ -n "$scene" ]] && play=(--scene "$scene")
 
 folder=$(mktemp -d)
 trap 'rm -rf "$folder"' EXIT
