@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Gildmaw.Desktop.Hosting;
 using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
@@ -123,24 +122,8 @@ public sealed class FailureWindowTests : IDisposable
         Assert.Equal(75, profile.GetInt(GoldKey));
     }
 
-    private static (int Exit, string Output) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Gildmaw.Desktop"))
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
-        start.Environment["SDL_RENDER_DRIVER"] = "software";
-        start.Environment["SDL_FRAMEBUFFER_ACCELERATION"] = "0";
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the game did not close");
-        return (process.ExitCode, output + errors.Result);
-    }
+    private static (int Exit, string Output) RunGame(params string[] args) =>
+        GameProcess.Run(Path.Combine(AppContext.BaseDirectory, "Gildmaw.Desktop"), TimeSpan.FromMinutes(1), args);
 
     // The share of the banner's strip that is the banner's deep red.
     private static double RedShare(SKBitmap frame, Viewport viewport)

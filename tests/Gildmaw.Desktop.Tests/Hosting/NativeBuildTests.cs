@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gildmaw.Desktop.Tests.Hosting;
 
 /// <summary>
@@ -13,13 +11,13 @@ public class NativeBuildTests
     {
         using var folder = new TempFolder();
         var game = folder.File("game");
-        var (published, publishing) = Run("dotnet", TimeSpan.FromMinutes(8), "publish", Path.Combine(RepositoryRoot(), "src", "Gildmaw.Desktop", "Gildmaw.Desktop.csproj"),
+        var (published, publishing) = GameProcess.Run("dotnet", TimeSpan.FromMinutes(8), "publish", Path.Combine(RepositoryRoot(), "src", "Gildmaw.Desktop", "Gildmaw.Desktop.csproj"),
             "-c", "Release", "-p:PublishAot=true", "-o", game, "-nologo", "-v", "quiet");
         Assert.True(published == 0, publishing);
 
         var executable = Path.Combine(game, "Gildmaw.Desktop");
         var tour = folder.File("tour");
-        var (toured, touring) = Run(executable, TimeSpan.FromMinutes(3), "--tour", tour, "--profile-dir", folder.File("tour-profile"), "--data-dir", folder.File("tour-profile"));
+        var (toured, touring) = GameProcess.Run(executable, TimeSpan.FromMinutes(3), "--tour", tour, "--profile-dir", folder.File("tour-profile"), "--data-dir", folder.File("tour-profile"));
         Assert.True(toured == 0, touring);
         Assert.True(File.Exists(Path.Combine(tour, "contact-sheet.png")), touring);
         // The tour's last screen shows an error it raises on purpose; no other may appear.
@@ -27,28 +25,9 @@ public class NativeBuildTests
             && !line.Contains("Crash report written", StringComparison.Ordinal));
         Assert.Empty(errors);
 
-        var (played, playing) = Run(executable, TimeSpan.FromMinutes(3), "--bot", "1", "--seed", "3", "--profile-dir", folder.File("bot"), "--data-dir", folder.File("bot"));
+        var (played, playing) = GameProcess.Run(executable, TimeSpan.FromMinutes(3), "--bot", "1", "--seed", "3", "--profile-dir", folder.File("bot"), "--data-dir", folder.File("bot"));
         Assert.True(played == 0, playing);
         Assert.Contains("errors: 0", playing, StringComparison.Ordinal);
-    }
-
-    private static (int Exit, string Output) Run(string program, TimeSpan limit, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
-        start.Environment["SDL_RENDER_DRIVER"] = "software";
-        start.Environment["SDL_FRAMEBUFFER_ACCELERATION"] = "0";
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{program} {string.Join(' ', args)} did not finish within {limit.TotalMinutes} minutes");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
     }
 
     private static string RepositoryRoot()
