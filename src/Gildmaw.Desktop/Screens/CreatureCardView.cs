@@ -35,7 +35,8 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
         Bounds = bounds;
         this.resources = resources;
         this.floaters = floaters;
-        mount = Add(new Panel { Bounds = bounds });
+        // Knocked over, the card keeps its turned picture while it falls.
+        mount = Add(new Panel { Bounds = bounds, KeepsTurnedPicture = true });
         card = mount.Add(new ImageView(bounds));
         // The painted card's nameplate: its lower band, a seventh of its height.
         var scale = bounds.Width / 200f;

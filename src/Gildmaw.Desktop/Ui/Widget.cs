@@ -102,6 +102,19 @@ public abstract class Widget
         if (Rotation * damp + pose.Rotation != 0) canvas.RotateDegrees(Rotation * damp + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
+        if (Rotation == 0) DropTurnedPicture();
+        else if (KeepsTurnedPicture && DrawTurnedPicture(canvas, context, time, alpha, damp))
+        {
+            canvas.Restore();
+            return;
+        }
+        DrawPlaced(canvas, context, time, alpha, damp);
+        canvas.Restore();
+    }
+
+    // The widget and its children, on a canvas already moved, turned and scaled to the widget's place.
+    private void DrawPlaced(SKCanvas canvas, DrawContext context, double time, float alpha, float damp)
+    {
         var faded = alpha < 0.999f;
         var passesOn = faded && PassesFadeOn();
         if (faded && !passesOn)
@@ -114,8 +127,83 @@ public abstract class Widget
         // Outside what is being drawn again, a widget that says where it paints is passed over.
         if (!OutsideClip(canvas)) DrawSelf(canvas, context, time);
         foreach (var child in children) child.Draw(canvas, context, time, passesOn ? alpha : 1);
-        canvas.Restore();
         if (faded && !passesOn) canvas.Restore();
+    }
+
+    /// <summary>
+    /// For a widget knocked over and left turned, such as a fallen card: its tree is turned and smoothed
+    /// once into a kept picture, which is then moved on whole pixels until its turn or its look changes.
+    /// </summary>
+    public bool KeepsTurnedPicture { get; set; }
+
+    private SKImage? turnedPicture;
+    private (float ScaleX, float SkewX, float SkewY, float ScaleY, int Look, float Alpha) turnedFor;
+    private SKPointI turnedCorner;
+    private static readonly SKSamplingOptions wholePixels = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
+    private bool DrawTurnedPicture(SKCanvas canvas, DrawContext context, double time, float alpha, float damp)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1) return false;
+        var look = new HashCode();
+        look.Add(damp);
+        AddTreeLook(ref look, time);
+        var key = (matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY, look.ToHashCode(), alpha);
+        if (turnedPicture is null || turnedFor != key)
+        {
+            DropTurnedPicture();
+            // Turned about the widget's own origin; where that origin lands is rounded to a whole pixel.
+            var turn = new SKMatrix(matrix.ScaleX, matrix.SkewX, 0, matrix.SkewY, matrix.ScaleY, 0, 0, 0, 1);
+            var box = SKRectI.Ceiling(turn.MapRect(LayerBounds(time, damp)), outwards: true);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface is null) return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(turn));
+            DrawPlaced(surface.Canvas, context, time, alpha, damp);
+            turnedPicture = surface.Snapshot();
+            turnedFor = key;
+            turnedCorner = new SKPointI(box.Left, box.Top);
+        }
+        var x = (int)MathF.Round(matrix.TransX) + turnedCorner.X;
+        var y = (int)MathF.Round(matrix.TransY) + turnedCorner.Y;
+        canvas.Save();
+        canvas.ResetMatrix();
+        if (!canvas.QuickReject(SKRect.Create(x, y, turnedPicture.Width, turnedPicture.Height)))
+            canvas.DrawImage(turnedPicture, x, y, wholePixels);
+        canvas.Restore();
+        return true;
+    }
+
+    private void DropTurnedPicture()
+    {
+        if (turnedPicture is null) return;
+        turnedPicture.Dispose();
+        turnedPicture = null;
+    }
+
+    // Everything the tree's drawing depends on, below the widget's own place: each widget's look and
+    // the place, turn and pose of every child.
+    private void AddTreeLook(ref HashCode look, double time)
+    {
+        var type = GetType();
+        if (DrawnBy(type) == LookedBy(type))
+        {
+            AddLook(ref look, time);
+            AddEdgeLook(ref look, time);
+        }
+        else look.Add(time);
+        look.Add(Bounds);
+        look.Add(childrenVersion);
+        foreach (var child in children)
+        {
+            look.Add(child.Visible);
+            if (!child.Visible) continue;
+            look.Add(child.Animator.PoseAt(time));
+            look.Add(child.Alpha);
+            look.Add(Settled(child.Offset));
+            look.Add(child.Rotation);
+            child.AddTreeLook(ref look, time);
+        }
     }
 
     private SKPaint? layerPaint;
