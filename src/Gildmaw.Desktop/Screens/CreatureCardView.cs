@@ -162,6 +162,9 @@ internal sealed class Badge : Widget, Ui.ITextBoxes
 
     protected override SKRect? LookArea => SKRect.Inflate(Bounds, Bounds.Height * 0.5f, 8);
 
+    // The smoothed emblem and its number are copied rather than painted on every frame.
+    protected override bool KeepsOwnPicture => true;
+
     // The number sits inside the emblem: a three-digit one shrinks to stay there.
     private float TextWidth => Bounds.Height * 0.72f;
 

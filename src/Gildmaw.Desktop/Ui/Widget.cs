@@ -125,9 +125,55 @@ public abstract class Widget
         }
         DrawAlpha = passesOn ? alpha : 1;
         // Outside what is being drawn again, a widget that says where it paints is passed over.
-        if (!OutsideClip(canvas)) DrawSelf(canvas, context, time);
+        if (!OutsideClip(canvas) && !(KeepsOwnPicture && DrawOwnPicture(canvas, context, time))) DrawSelf(canvas, context, time);
         foreach (var child in children) child.Draw(canvas, context, time, passesOn ? alpha : 1);
         if (faded && !passesOn) canvas.Restore();
+    }
+
+    /// <summary>
+    /// True for a widget whose own painting (paths, gradients, a caption) is worth keeping as a picture:
+    /// it is painted once for each look and copied on later frames. It must say what it shows.
+    /// </summary>
+    protected virtual bool KeepsOwnPicture => false;
+
+    private SKImage? ownPicture;
+    private (int Look, float ScaleX, float ScaleY) ownFor;
+    private SKPointI ownCorner;
+
+    // Painted once and copied to the nearest whole pixel, as cached plates and texts are, so a widget
+    // on a spring is not painted again for every fraction of a pixel it moves.
+    private bool DrawOwnPicture(SKCanvas canvas, DrawContext context, double time)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0) return false;
+        if (PaintArea is not { } area) return false;
+        var whole = new SKPointI((int)MathF.Round(matrix.TransX), (int)MathF.Round(matrix.TransY));
+        var look = new HashCode();
+        AddLook(ref look, time);
+        AddEdgeLook(ref look, time);
+        look.Add(DrawAlpha);
+        look.Add(area);
+        var key = (look.ToHashCode(), matrix.ScaleX, matrix.ScaleY);
+        if (ownPicture is null || ownFor != key)
+        {
+            ownPicture?.Dispose();
+            ownPicture = null;
+            var placed = SKMatrix.CreateScale(matrix.ScaleX, matrix.ScaleY);
+            var box = SKRectI.Ceiling(placed.MapRect(SKRect.Inflate(area, 2, 2)), outwards: true);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface is null) return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(placed));
+            DrawSelf(surface.Canvas, context, time);
+            ownPicture = surface.Snapshot();
+            ownFor = key;
+            ownCorner = new SKPointI(box.Left, box.Top);
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(ownPicture, whole.X + ownCorner.X, whole.Y + ownCorner.Y, wholePixels);
+        canvas.Restore();
+        return true;
     }
 
     /// <summary>
