@@ -399,7 +399,7 @@ public abstract class Widget
             damage.Add(shownOwn);
             damage.Add(own);
         }
-        else if (edgeStamp != shownEdge && LookArea is { } rimmed) AddEdge(damage, inner, rimmed);
+        else if (edgeStamp != shownEdge && EdgeArea is { } rimmed) AddEdge(damage, inner, rimmed);
         (stamped, shownFrame, shownLook, shownEdge, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, edgeStamp, subtree, own);
         if (!visible) return;
         foreach (var child in children) child.CollectDamage(damage, time, inner);
@@ -413,6 +413,9 @@ public abstract class Widget
 
     /// <summary>How deep the band along <see cref="LookArea"/>'s edge is that <see cref="AddEdgeLook"/> covers.</summary>
     protected virtual float LookEdge => 0;
+
+    /// <summary>The area whose edge <see cref="LookEdge"/> runs along: <see cref="LookArea"/>, unless the rim lies closer in.</summary>
+    protected virtual SKRect? EdgeArea => LookArea;
 
     // Four bands that meet without overlapping, so they stay four areas.
     private void AddEdge(Damage damage, SKMatrix placement, SKRect area)
