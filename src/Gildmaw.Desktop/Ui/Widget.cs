@@ -108,6 +108,12 @@ public abstract class Widget
             canvas.Restore();
             return;
         }
+        if (!KeepsPosedPicture || Rotation != 0 || pose.Rotation != 0 || pose.Scale == 1 && alpha >= 0.999f) DropPosedPicture();
+        else if (DrawPosedPicture(canvas, context, time, alpha, damp, pose.Scale))
+        {
+            canvas.Restore();
+            return;
+        }
         DrawPlaced(canvas, context, time, alpha, damp);
         canvas.Restore();
     }
@@ -218,6 +224,62 @@ public abstract class Widget
             canvas.DrawImage(turnedPicture, x, y, wholePixels);
         canvas.Restore();
         return true;
+    }
+
+    /// <summary>
+    /// For a widget that grows, shrinks or fades as one, such as a popup coming or going: its tree is
+    /// painted once as it rests and that picture is scaled and faded, instead of the tree being painted
+    /// again into a layer of its own on every frame of the animation.
+    /// </summary>
+    public bool KeepsPosedPicture { get; set; }
+
+    private SKImage? posedPicture;
+    private (float ScaleX, float ScaleY, int Look) posedFor;
+    private SKPointI posedCorner;
+    private SKPaint? posedPaint;
+    private static readonly SKSamplingOptions smoothed = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private bool DrawPosedPicture(SKCanvas canvas, DrawContext context, double time, float alpha, float damp, float scale)
+    {
+        var matrix = canvas.TotalMatrix;
+        var rest = matrix.PreConcat(SKMatrix.CreateScale(1 / scale, 1 / scale, Bounds.MidX, Bounds.MidY));
+        if (rest.SkewX != 0 || rest.SkewY != 0 || rest.Persp0 != 0 || rest.Persp1 != 0 || rest.ScaleX <= 0 || rest.ScaleY <= 0) return false;
+        var look = new HashCode();
+        look.Add(damp);
+        AddTreeLook(ref look, time);
+        var key = (rest.ScaleX, rest.ScaleY, look.ToHashCode());
+        if (posedPicture is null || posedFor != key)
+        {
+            DropPosedPicture();
+            var size = SKMatrix.CreateScale(rest.ScaleX, rest.ScaleY);
+            var box = SKRectI.Ceiling(size.MapRect(LayerBounds(time, damp)), outwards: true);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface is null) return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(size));
+            DrawPlaced(surface.Canvas, context, time, 1, damp);
+            posedPicture = surface.Snapshot();
+            posedFor = key;
+            posedCorner = new SKPointI(box.Left, box.Top);
+        }
+        // The resting picture sits on whole pixels; the pose grows or shrinks it about the widget's centre.
+        var x = MathF.Round(rest.TransX) + posedCorner.X;
+        var y = MathF.Round(rest.TransY) + posedCorner.Y;
+        if (!rest.TryInvert(out var fromRest)) return false;
+        posedPaint ??= new SKPaint();
+        posedPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * 255));
+        canvas.Save();
+        canvas.SetMatrix(matrix.PreConcat(fromRest));
+        canvas.DrawImage(posedPicture, x, y, scale == 1 ? wholePixels : smoothed, posedPaint);
+        canvas.Restore();
+        return true;
+    }
+
+    private void DropPosedPicture()
+    {
+        if (posedPicture is null) return;
+        posedPicture.Dispose();
+        posedPicture = null;
     }
 
     private void DropTurnedPicture()

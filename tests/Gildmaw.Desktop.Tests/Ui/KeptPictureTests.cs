@@ -30,6 +30,8 @@ public sealed class KeptPictureTests : IDisposable
         public Panel Fallen { get; }
         public ProgressBar FallenBar { get; }
         public Label FallenName { get; }
+        public Panel Fading { get; }
+        public Label FadingText { get; }
 
         public Tree()
         {
@@ -37,10 +39,12 @@ public sealed class KeptPictureTests : IDisposable
             Fallen = Root.Add(new Panel { Bounds = SKRect.Create(200, 300, 280, 380), Fill = new SKColor(70, 50, 30), KeepsTurnedPicture = true, Rotation = 35 });
             FallenBar = Fallen.Add(new ProgressBar(SKRect.Create(230, 620, 220, 24), new SKColor(200, 40, 44)) { Value = 1, Caption = "11 / 11" });
             FallenName = Fallen.Add(new Label(SKRect.Create(220, 320, 240, 40), "Goblin"));
+            Fading = Root.Add(new Panel { Bounds = SKRect.Create(60, 900, 600, 300), Fill = new SKColor(30, 20, 18), KeepsPosedPicture = true, Alpha = 0.6f });
+            FadingText = Fading.Add(new Label(SKRect.Create(80, 920, 560, 60), "Loot!"));
         }
     }
 
-    public static TheoryData<string> Changes => ["bar", "caption", "fallen bar", "fallen name", "fallen child hidden", "turn", "fall", "stood up"];
+    public static TheoryData<string> Changes => ["bar", "caption", "fallen bar", "fallen name", "fallen child hidden", "turn", "fall", "stood up", "fading text", "faded in"];
 
     private static void Change(Tree tree, string what)
     {
@@ -54,6 +58,8 @@ public sealed class KeptPictureTests : IDisposable
             case "turn": tree.Fallen.Rotation = 80; break;
             case "fall": tree.Fallen.Offset = new SKPoint(23.35f, 140.6f); break;
             case "stood up": tree.Fallen.Rotation = 0; break;
+            case "fading text": tree.FadingText.Text = "Victory!"; break;
+            case "faded in": tree.Fading.Alpha = 0.9f; break;
         }
     }
 
@@ -72,6 +78,43 @@ public sealed class KeptPictureTests : IDisposable
 
         Assert.False(Same(before, expected), $"the {what} change should show on screen");
         Assert.True(Same(after, expected), $"after the {what} change the kept picture still shows the old look");
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0.4f)]
+    [InlineData(1.04f, 0.8f)]
+    [InlineData(0.88f, 1f)]
+    public void AGrowingOrFadingPictureLooksAsTheTreePaintedInPlace(float scale, float alpha)
+    {
+        Bitmap Posed(bool kept)
+        {
+            var tree = new Tree();
+            tree.Fading.KeepsPosedPicture = kept;
+            tree.Fading.Alpha = alpha;
+            tree.Fading.Animator.Add(new AnimationClip("Pose", 1, _ => new Pose(Scale: scale), HoldsEnd: true));
+            tree.Fading.Animator.Fire("Pose", -1);
+            return new Bitmap(Draw(tree));
+        }
+        using var kept = Posed(kept: true);
+        using var painted = Posed(kept: false);
+        var a = kept.Pixels.GetPixelSpan();
+        var b = painted.Pixels.GetPixelSpan();
+        int off = 0, max = 0;
+        for (var i = 0; i < a.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
+            max = Math.Max(max, d);
+            if (d > 48) off++;
+        }
+        // Both are smoothed as they grow: the edges of the rim and the letters may fall a fraction of a
+        // pixel apart, on a few score pixels of the panel's 180,000; a missing or stale shape is far more.
+        Assert.True(off < 300 && max < 128, $"{off} pixels differ by more than a few shades, at most by {max}");
+    }
+
+    private sealed class Bitmap(SKBitmap pixels) : IDisposable
+    {
+        public SKBitmap Pixels { get; } = pixels;
+        public void Dispose() => Pixels.Dispose();
     }
 
     private SKBitmap Draw(Tree tree)
