@@ -48,6 +48,8 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         Bounds = bounds;
         ActionPanel = actionPanel;
         this.resources = resources;
+        // A blow shakes the block as one picture.
+        KeepsPosedPicture = true;
         this.floaters = floaters;
         var left = bounds.Left + 20;
         var top = bounds.Top + 18;

@@ -108,7 +108,8 @@ public abstract class Widget
             canvas.Restore();
             return;
         }
-        if (!KeepsPosedPicture || Rotation != 0 || pose.Rotation != 0 || pose.Scale == 1 && alpha >= 0.999f) DropPosedPicture();
+        var moved = offset.X * damp + pose.OffsetX != 0 || offset.Y * damp + pose.OffsetY != 0;
+        if (!KeepsPosedPicture || Rotation != 0 || pose.Rotation != 0 || pose.Scale == 1 && alpha >= 0.999f && !moved) DropPosedPicture();
         else if (DrawPosedPicture(canvas, context, time, alpha, damp, pose.Scale))
         {
             canvas.Restore();
@@ -227,9 +228,9 @@ public abstract class Widget
     }
 
     /// <summary>
-    /// For a widget that grows, shrinks or fades as one, such as a popup coming or going: its tree is
-    /// painted once as it rests and that picture is scaled and faded, instead of the tree being painted
-    /// again into a layer of its own on every frame of the animation.
+    /// For a widget that moves, grows, shrinks or fades as one, such as a popup coming or going or a
+    /// panel on a spring: its tree is painted once as it rests and that picture is moved (on whole
+    /// pixels), scaled and faded, instead of the tree being painted again on every frame it moves.
     /// </summary>
     public bool KeepsPosedPicture { get; set; }
 
@@ -262,7 +263,7 @@ public abstract class Widget
             posedFor = key;
             posedCorner = new SKPointI(box.Left, box.Top);
         }
-        // The resting picture sits on whole pixels; the pose grows or shrinks it about the widget's centre.
+        // The picture is moved to whole pixels; the pose grows or shrinks it about the widget's centre.
         var x = MathF.Round(rest.TransX) + posedCorner.X;
         var y = MathF.Round(rest.TransY) + posedCorner.Y;
         if (!rest.TryInvert(out var fromRest)) return false;

@@ -44,7 +44,7 @@ public sealed class KeptPictureTests : IDisposable
         }
     }
 
-    public static TheoryData<string> Changes => ["bar", "caption", "fallen bar", "fallen name", "fallen child hidden", "turn", "fall", "stood up", "fading text", "faded in"];
+    public static TheoryData<string> Changes => ["bar", "caption", "fallen bar", "fallen name", "fallen child hidden", "turn", "fall", "stood up", "fading text", "faded in", "shaken", "shaken and renamed"];
 
     private static void Change(Tree tree, string what)
     {
@@ -60,6 +60,8 @@ public sealed class KeptPictureTests : IDisposable
             case "stood up": tree.Fallen.Rotation = 0; break;
             case "fading text": tree.FadingText.Text = "Victory!"; break;
             case "faded in": tree.Fading.Alpha = 0.9f; break;
+            case "shaken": tree.Fading.Alpha = 1; tree.Fading.Offset = new SKPoint(0, 12.35f); break;
+            case "shaken and renamed": tree.Fading.Alpha = 1; tree.Fading.Offset = new SKPoint(-7.5f, 3); tree.FadingText.Text = "Victory!"; break;
         }
     }
 
