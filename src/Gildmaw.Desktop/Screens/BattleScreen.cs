@@ -40,7 +40,8 @@ public sealed class BattleScreen : Widget, IBattleScreenView, ITouchInput, IKeyH
         Card = Cards.Card;
         gem = Add(new Panel { Bounds = SKRect.Create(CardArea.MidX - 22, CardArea.Top - 30, 44, 44), CornerRadius = 22, Visible = false });
         Player = Add(new PlayerBlockView(PlayerArea, ActionArea, resources, Floaters));
-        actions = Add(new Panel { Bounds = ActionArea });
+        // The action panel bobs on its spring as one picture.
+        actions = Add(new Panel { Bounds = ActionArea, KeepsPosedPicture = true });
         Weapon = actions.Add(new ItemButtonView(SKRect.Create(44, 1016, 196, 196), resources, GameKey.A, "A  Attack"));
         Inventory = actions.Add(new InventoryView(SKRect.Create(254, 1016, 306, 196), resources));
         Skill = actions.Add(new ItemButtonView(SKRect.Create(574, 1016, 104, 196), resources, GameKey.S, "S  Skill"));

@@ -35,7 +35,8 @@ public sealed class CreatureCardView : Widget, ICreatureCardView
         Bounds = bounds;
         this.resources = resources;
         this.floaters = floaters;
-        mount = Add(new Panel { Bounds = bounds });
+        // Knocked over, the card keeps its turned picture while it falls.
+        mount = Add(new Panel { Bounds = bounds, KeepsTurnedPicture = true });
         card = mount.Add(new ImageView(bounds));
         // The painted card's nameplate: its lower band, a seventh of its height.
         var scale = bounds.Width / 200f;
@@ -160,6 +161,9 @@ internal sealed class Badge : Widget, Ui.ITextBoxes
     protected override void AddLook(ref HashCode look, double time) => look.Add(Text);
 
     protected override SKRect? LookArea => SKRect.Inflate(Bounds, Bounds.Height * 0.5f, 8);
+
+    // The smoothed emblem and its number are copied rather than painted on every frame.
+    protected override bool KeepsOwnPicture => true;
 
     // The number sits inside the emblem: a three-digit one shrinks to stay there.
     private float TextWidth => Bounds.Height * 0.72f;

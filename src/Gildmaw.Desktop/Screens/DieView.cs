@@ -80,7 +80,10 @@ public sealed class DieView : Widget, IDieView
         if (shine) look.Add(time);
     }
 
-    protected override SKRect? LookArea => new(Bounds.Left - Bounds.Width * 0.4f, Bounds.Top - Bounds.Height * 0.4f, Viewport.DesignWidth, Bounds.Bottom + Bounds.Height * 0.4f);
+    // Without an outcome only the glow reaches past the die, so a tumble sweeps no more than that.
+    protected override SKRect? LookArea => Outcome.Length == 0
+        ? SKRect.Inflate(Bounds, Bounds.Width * 0.4f, Bounds.Height * 0.4f)
+        : new(Bounds.Left - Bounds.Width * 0.4f, Bounds.Top - Bounds.Height * 0.4f, Viewport.DesignWidth, Bounds.Bottom + Bounds.Height * 0.4f);
 
     private static readonly TextStyle outcomeStyle = new(30, UiPaint.Gold, Bold: true, new SKColor(20, 8, 0, 230), 2);
 
@@ -101,35 +104,42 @@ public sealed class DieView : Widget, IDieView
         if (!shine) return;
         // The glow is painted once at its brightest and pulses through the paint's opacity.
         var pulse = 0.8f + 0.2f * MathF.Sin((float)time * 6);
-        var reach = Bounds.Width * 0.8f;
-        if (glowKey is null || glowReach != reach)
-        {
-            glowReach = reach;
-            glowKey = FormattableString.Invariant($"die-glow:{reach}");
-        }
-        glowPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * pulse));
-        // The glow is round, so the die's tumble does not turn it: it is drawn upright, on whole pixels.
+        // The tumble grows the glow: it is kept at each size in steps of a few pixels, painted once, as
+        // a small glow shrunk and grown on every frame through the filter costs several times more.
         var matrix = canvas.TotalMatrix;
         var centre = matrix.MapPoint(Bounds.MidX, Bounds.MidY);
         var scale = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
+        var step = Math.Max(1, (int)MathF.Round(Bounds.Width * 0.8f * scale / GlowStep));
+        var screen = context.Viewport.Scale;
+        var reach = step * GlowStep / screen;
+        if (glowKey is null || glowStep != step)
+        {
+            glowStep = step;
+            if (!glowKeys.TryGetValue(step, out glowKey)) glowKeys[step] = glowKey = FormattableString.Invariant($"die-glow:{step * GlowStep}px");
+        }
+        glowPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * pulse));
+        // The glow is round, so the die's tumble does not turn it: it is drawn upright, on whole pixels.
         canvas.Save();
-        canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, scale, centre.X, centre.Y));
+        canvas.SetMatrix(SKMatrix.CreateScaleTranslation(screen, screen, centre.X, centre.Y));
         context.Layers.Draw(canvas, glowKey, SKRect.Create(-reach, -reach, reach * 2, reach * 2), reach, static (c, r) =>
         {
             using var glow = new SKPaint
             {
                 IsAntialias = true,
-                Shader = SKShader.CreateRadialGradient(new SKPoint(r, r), r, [new SKColor(255, 220, 140, 150), SKColors.Transparent], SKShaderTileMode.Clamp),
+                Shader = SKShader.CreateRadialGradient(SKPoint.Empty, r, [new SKColor(255, 220, 140, 150), SKColors.Transparent], SKShaderTileMode.Clamp),
             };
-            c.DrawCircle(r, r, r, glow);
+            // The layer's bounds are centred on the die, so the glow is round about (0, 0).
+            c.DrawCircle(0, 0, r, glow);
         }, glowPaint);
         canvas.Restore();
     }
 
     private string? fittedOutcome;
     private (string Text, TextStyle Style, bool Ellipsised) outcomeFit;
+    private const int GlowStep = 4;
+    private readonly Dictionary<int, string> glowKeys = [];
     private string? glowKey;
-    private float glowReach;
+    private int glowStep;
     private readonly SKPaint glowPaint = new() { BlendMode = SKBlendMode.Plus };
 
     /// <summary>The number goes over the picture, which is a child.</summary>

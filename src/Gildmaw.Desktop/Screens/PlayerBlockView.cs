@@ -48,6 +48,8 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         Bounds = bounds;
         ActionPanel = actionPanel;
         this.resources = resources;
+        // A blow shakes the block as one picture.
+        KeepsPosedPicture = true;
         this.floaters = floaters;
         var left = bounds.Left + 20;
         var top = bounds.Top + 18;
@@ -154,8 +156,10 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
     // Never changed after creation, so every block may draw with it.
     private static readonly SKPaint markDot = new() { IsAntialias = true, Color = new SKColor(230, 50, 40) };
 
-    // The lit rim pulses every frame of the player's turn: one paint serves them all.
-    private readonly SKPaint litRim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+    // The lit rim pulses every frame of the player's turn: it is painted once at full strength and
+    // fades through this paint, so a pulse copies its picture instead of smoothing the outline again.
+    private readonly SKPaint litRim = new();
+    private string? litRimKey;
 
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
@@ -165,8 +169,17 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         if (lit)
         {
             UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(70, 50, 30, 240), UiPaint.Gold, 4);
-            litRim.Color = new SKColor(255, 220, 130, RimAlpha(time));
-            canvas.DrawRoundRect(SKRect.Inflate(panel, 3, 3), 24, 24, litRim);
+            litRim.Color = SKColors.White.WithAlpha(RimAlpha(time));
+            litRimKey ??= FormattableString.Invariant($"lit-rim:{panel.Width}x{panel.Height}");
+            var rimArea = SKRect.Inflate(panel, LitRimReach, LitRimReach);
+            canvas.Save();
+            canvas.Translate(rimArea.Left, rimArea.Top);
+            context.Layers.Draw(canvas, litRimKey, SKRect.Create(rimArea.Size), rimArea.Size, static (c, size) =>
+            {
+                using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SKColor(255, 220, 130) };
+                c.DrawRoundRect(SKRect.Inflate(SKRect.Create(size), 3 - LitRimReach, 3 - LitRimReach), 24, 24, stroke);
+            }, litRim);
+            canvas.Restore();
             return;
         }
         UiPaint.CachedPlate(canvas, context.Layers, panel, 22, new SKColor(26, 20, 22, 240), new SKColor(90, 76, 66), 2);
@@ -188,8 +201,13 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         if (ActionPanelShown && lit) look.Add(RimAlpha(time));
     }
 
-    // From the look area's edge (24 outside the panel) to well inside the rim's rounded corners.
-    protected override float LookEdge => 24 + 14;
+    // The rim's stroke with its smoothing, from 9 outside the panel to 9 inside, where its rounded
+    // corners reach in furthest.
+    protected override SKRect? EdgeArea => SKRect.Inflate(ActionPanel, LitRimReach, LitRimReach);
+
+    protected override float LookEdge => LitRimReach * 2;
+
+    private const float LitRimReach = 3 + 4 + 2;
 
     // The block's own plate never changes; the action panel's plate, its rim and its words do.
     protected override SKRect? LookArea => SKRect.Inflate(ActionPanel, 24, 24);

@@ -24,6 +24,8 @@ public class Popup : Panel
         CornerRadius = 26;
         // The plate and its soft shadow are painted once, not again on every frame it is open.
         CachePlate = true;
+        // Coming and going, it grows and fades as one picture.
+        KeepsPosedPicture = true;
     }
 
     public bool IsClosing => closing is not null;

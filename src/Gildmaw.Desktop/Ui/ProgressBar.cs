@@ -54,6 +54,9 @@ public sealed class ProgressBar : Widget
 
     protected override SKRect? LookArea => SKRect.Inflate(Bounds, 4, 4);
 
+    // Smoothed rounded ends and a gradient cost far more to paint than to copy.
+    protected override bool KeepsOwnPicture => true;
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
         var rect = Bounds;

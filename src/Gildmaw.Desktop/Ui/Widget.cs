@@ -105,6 +105,26 @@ public abstract class Widget
         if (Rotation * damp + pose.Rotation != 0) canvas.RotateDegrees(Rotation * damp + pose.Rotation);
         if (pose.Scale != 1) canvas.Scale(pose.Scale);
         canvas.Translate(-centre.X, -centre.Y);
+        if (Rotation == 0) DropTurnedPicture();
+        else if (KeepsTurnedPicture && DrawTurnedPicture(canvas, context, time, alpha, damp))
+        {
+            canvas.Restore();
+            return;
+        }
+        var moved = offset.X * damp + pose.OffsetX != 0 || offset.Y * damp + pose.OffsetY != 0;
+        if (!KeepsPosedPicture || Rotation != 0 || pose.Rotation != 0 || pose.Scale == 1 && alpha >= 0.999f && !moved) DropPosedPicture();
+        else if (DrawPosedPicture(canvas, context, time, alpha, damp, pose.Scale))
+        {
+            canvas.Restore();
+            return;
+        }
+        DrawPlaced(canvas, context, time, alpha, damp);
+        canvas.Restore();
+    }
+
+    // The widget and its children, on a canvas already moved, turned and scaled to the widget's place.
+    private void DrawPlaced(SKCanvas canvas, DrawContext context, double time, float alpha, float damp)
+    {
         var faded = alpha < 0.999f;
         var passesOn = faded && PassesFadeOn();
         if (faded && !passesOn)
@@ -115,19 +135,196 @@ public abstract class Widget
         }
         DrawAlpha = passesOn ? alpha : 1;
         // Outside what is being drawn again, a widget that says where it paints is passed over.
-        if (!OutsideClip(canvas)) DrawSelf(canvas, context, time);
+        if (!OutsideClip(canvas) && !(KeepsOwnPicture && DrawOwnPicture(canvas, context, time))) DrawSelf(canvas, context, time);
         foreach (var child in children) child.Draw(canvas, context, time, passesOn ? alpha : 1);
-        canvas.Restore();
         if (faded && !passesOn) canvas.Restore();
+    }
+
+    /// <summary>
+    /// True for a widget whose own painting (paths, gradients, a caption) is worth keeping as a picture:
+    /// it is painted once for each look and copied on later frames. It must say what it shows.
+    /// </summary>
+    protected virtual bool KeepsOwnPicture => false;
+
+    private SKImage? ownPicture;
+    private (int Look, float ScaleX, float ScaleY) ownFor;
+    private SKPointI ownCorner;
+
+    // Painted once and copied to the nearest whole pixel, as cached plates and texts are, so a widget
+    // on a spring is not painted again for every fraction of a pixel it moves.
+    private bool DrawOwnPicture(SKCanvas canvas, DrawContext context, double time)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0) return false;
+        if (PaintArea is not { } area) return false;
+        var whole = new SKPointI((int)MathF.Round(matrix.TransX), (int)MathF.Round(matrix.TransY));
+        var look = new HashCode();
+        AddLook(ref look, time);
+        AddEdgeLook(ref look, time);
+        look.Add(DrawAlpha);
+        look.Add(area);
+        var key = (look.ToHashCode(), matrix.ScaleX, matrix.ScaleY);
+        if (ownPicture is null || ownFor != key)
+        {
+            ownPicture?.Dispose();
+            ownPicture = null;
+            var placed = SKMatrix.CreateScale(matrix.ScaleX, matrix.ScaleY);
+            var box = SKRectI.Ceiling(placed.MapRect(SKRect.Inflate(area, 2, 2)), outwards: true);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface is null) return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(placed));
+            DrawSelf(surface.Canvas, context, time);
+            ownPicture = surface.Snapshot();
+            ownFor = key;
+            ownCorner = new SKPointI(box.Left, box.Top);
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(ownPicture, whole.X + ownCorner.X, whole.Y + ownCorner.Y, wholePixels);
+        canvas.Restore();
+        return true;
+    }
+
+    /// <summary>
+    /// For a widget knocked over and left turned, such as a fallen card: its tree is turned and smoothed
+    /// once into a kept picture, which is then moved on whole pixels until its turn or its look changes.
+    /// </summary>
+    public bool KeepsTurnedPicture { get; set; }
+
+    private SKImage? turnedPicture;
+    private (float ScaleX, float SkewX, float SkewY, float ScaleY, int Look, float Alpha) turnedFor;
+    private SKPointI turnedCorner;
+    private static readonly SKSamplingOptions wholePixels = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
+    private bool DrawTurnedPicture(SKCanvas canvas, DrawContext context, double time, float alpha, float damp)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1) return false;
+        var look = new HashCode();
+        look.Add(damp);
+        AddTreeLook(ref look, time);
+        var key = (matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY, look.ToHashCode(), alpha);
+        if (turnedPicture is null || turnedFor != key)
+        {
+            DropTurnedPicture();
+            // Turned about the widget's own origin; where that origin lands is rounded to a whole pixel.
+            var turn = new SKMatrix(matrix.ScaleX, matrix.SkewX, 0, matrix.SkewY, matrix.ScaleY, 0, 0, 0, 1);
+            var box = SKRectI.Ceiling(turn.MapRect(LayerBounds(time, damp)), outwards: true);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface is null) return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(turn));
+            DrawPlaced(surface.Canvas, context, time, alpha, damp);
+            turnedPicture = surface.Snapshot();
+            turnedFor = key;
+            turnedCorner = new SKPointI(box.Left, box.Top);
+        }
+        var x = (int)MathF.Round(matrix.TransX) + turnedCorner.X;
+        var y = (int)MathF.Round(matrix.TransY) + turnedCorner.Y;
+        canvas.Save();
+        canvas.ResetMatrix();
+        if (!canvas.QuickReject(SKRect.Create(x, y, turnedPicture.Width, turnedPicture.Height)))
+            canvas.DrawImage(turnedPicture, x, y, wholePixels);
+        canvas.Restore();
+        return true;
+    }
+
+    /// <summary>
+    /// For a widget that moves, grows, shrinks or fades as one, such as a popup coming or going or a
+    /// panel on a spring: its tree is painted once as it rests and that picture is moved (on whole
+    /// pixels), scaled and faded, instead of the tree being painted again on every frame it moves.
+    /// </summary>
+    public bool KeepsPosedPicture { get; set; }
+
+    private SKImage? posedPicture;
+    private (float ScaleX, float ScaleY, int Look) posedFor;
+    private SKPointI posedCorner;
+    private SKPaint? posedPaint;
+    private static readonly SKSamplingOptions smoothed = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private bool DrawPosedPicture(SKCanvas canvas, DrawContext context, double time, float alpha, float damp, float scale)
+    {
+        var matrix = canvas.TotalMatrix;
+        var rest = matrix.PreConcat(SKMatrix.CreateScale(1 / scale, 1 / scale, Bounds.MidX, Bounds.MidY));
+        if (rest.SkewX != 0 || rest.SkewY != 0 || rest.Persp0 != 0 || rest.Persp1 != 0 || rest.ScaleX <= 0 || rest.ScaleY <= 0) return false;
+        var look = new HashCode();
+        look.Add(damp);
+        AddTreeLook(ref look, time);
+        var key = (rest.ScaleX, rest.ScaleY, look.ToHashCode());
+        if (posedPicture is null || posedFor != key)
+        {
+            DropPosedPicture();
+            var size = SKMatrix.CreateScale(rest.ScaleX, rest.ScaleY);
+            var box = SKRectI.Ceiling(size.MapRect(LayerBounds(time, damp)), outwards: true);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface is null) return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(size));
+            DrawPlaced(surface.Canvas, context, time, 1, damp);
+            posedPicture = surface.Snapshot();
+            posedFor = key;
+            posedCorner = new SKPointI(box.Left, box.Top);
+        }
+        // The picture is moved to whole pixels; the pose grows or shrinks it about the widget's centre.
+        var x = MathF.Round(rest.TransX) + posedCorner.X;
+        var y = MathF.Round(rest.TransY) + posedCorner.Y;
+        if (!rest.TryInvert(out var fromRest)) return false;
+        posedPaint ??= new SKPaint();
+        posedPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * 255));
+        canvas.Save();
+        canvas.SetMatrix(matrix.PreConcat(fromRest));
+        canvas.DrawImage(posedPicture, x, y, scale == 1 ? wholePixels : smoothed, posedPaint);
+        canvas.Restore();
+        return true;
+    }
+
+    private void DropPosedPicture()
+    {
+        if (posedPicture is null) return;
+        posedPicture.Dispose();
+        posedPicture = null;
+    }
+
+    private void DropTurnedPicture()
+    {
+        if (turnedPicture is null) return;
+        turnedPicture.Dispose();
+        turnedPicture = null;
+    }
+
+    // Everything the tree's drawing depends on, below the widget's own place: each widget's look and
+    // the place, turn and pose of every child.
+    private void AddTreeLook(ref HashCode look, double time)
+    {
+        if (ReportsLook)
+        {
+            AddLook(ref look, time);
+            AddEdgeLook(ref look, time);
+        }
+        else look.Add(time);
+        look.Add(Bounds);
+        look.Add(childrenVersion);
+        foreach (var child in children)
+        {
+            look.Add(child.Visible);
+            if (!child.Visible) continue;
+            look.Add(child.Animator.PoseAt(time));
+            look.Add(child.Alpha);
+            look.Add(Settled(child.Offset));
+            look.Add(child.Rotation);
+            child.AddTreeLook(ref look, time);
+        }
     }
 
     private SKPaint? layerPaint;
 
-    private bool OutsideClip(SKCanvas canvas)
-    {
-        var type = GetType();
-        return WidgetOverrides.DrawnBy(type) == WidgetOverrides.LookedBy(type) && PaintArea is { } area && canvas.QuickReject(area);
-    }
+    private bool OutsideClip(SKCanvas canvas) => ReportsLook && PaintArea is { } area && canvas.QuickReject(area);
+
+    private bool? reportsLook;
+
+    // True when the class that draws the widget also reports its look; worked out once per widget.
+    private bool ReportsLook => reportsLook ??= WidgetOverrides.DrawnBy(GetType()) == WidgetOverrides.LookedBy(GetType());
 
     /// <summary>The opacity a widget that <see cref="FadesItself"/> puts on its own paint this frame.</summary>
     protected float DrawAlpha { get; private set; } = 1;
@@ -236,8 +433,7 @@ public abstract class Widget
             frame.Add(Settled(Offset));
             frame.Add(Rotation);
             frame.Add(childrenVersion);
-            var type = GetType();
-            var known = WidgetOverrides.DrawnBy(type) == WidgetOverrides.LookedBy(type);
+            var known = ReportsLook;
             if (known) AddLook(ref look, time);
             if (known) AddEdgeLook(ref edge, time);
             else look.Add(time);
@@ -263,7 +459,7 @@ public abstract class Widget
             damage.Add(shownOwn);
             damage.Add(own);
         }
-        else if (edgeStamp != shownEdge && LookArea is { } rimmed) AddEdge(damage, inner, rimmed);
+        else if (edgeStamp != shownEdge && EdgeArea is { } rimmed) AddEdge(damage, inner, rimmed);
         (stamped, shownFrame, shownLook, shownEdge, shownSubtree, shownOwn) = (true, frameStamp, lookStamp, edgeStamp, subtree, own);
         if (!visible) return;
         foreach (var child in children) child.CollectDamage(damage, time, inner);
@@ -277,6 +473,9 @@ public abstract class Widget
 
     /// <summary>How deep the band along <see cref="LookArea"/>'s edge is that <see cref="AddEdgeLook"/> covers.</summary>
     protected virtual float LookEdge => 0;
+
+    /// <summary>The area whose edge <see cref="LookEdge"/> runs along: <see cref="LookArea"/>, unless the rim lies closer in.</summary>
+    protected virtual SKRect? EdgeArea => LookArea;
 
     // Four bands that meet without overlapping, so they stay four areas.
     private void AddEdge(Damage damage, SKMatrix placement, SKRect area)

@@ -168,18 +168,15 @@ public sealed class RetainedFrameTests : IDisposable
         using (var canvas = new SKCanvas(scratch)) SceneRenderer.Render(canvas, viewport, scene, context, time);
         var kept = frames.Pixels!.GetPixelSpan();
         var fresh = scratch.GetPixelSpan();
-        int wrong = 0, smoothed = 0;
+        var wrong = 0;
         var first = "";
         for (var i = 0; i < fresh.Length; i += 4)
         {
             // Smoothing along the edge of a redrawn area may differ by a shade.
             var off = Math.Max(Math.Abs(kept[i] - fresh[i]), Math.Max(Math.Abs(kept[i + 1] - fresh[i + 1]), Math.Abs(kept[i + 2] - fresh[i + 2])));
             if (off <= 16) continue;
-            // Where a redrawn area's edge cuts a smoothed outline, Skia may rasterise the outline's edge
-            // pixels a little differently: a few scattered pixels, never a stale shape.
-            if (off <= 48 && ++smoothed <= 64) continue;
             if (wrong++ == 0) first = $"({i / 4 % 720}, {i / 4 / 720})";
         }
-        Assert.True(wrong == 0, $"{when}: {wrong + smoothed} pixels differ from a frame drawn from scratch, first {first}");
+        Assert.True(wrong == 0, $"{when}: {wrong} pixels differ from a frame drawn from scratch, first {first}");
     }
 }
