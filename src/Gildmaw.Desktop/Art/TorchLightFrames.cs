@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Gildmaw.Desktop.Art;
@@ -24,6 +25,22 @@ internal sealed class TorchLightFrames : IDisposable
                 if (image is not null) (count, bytes) = (count + 1, bytes + image.Width * 4L * image.Height);
             return (count, bytes);
         }
+    }
+
+    /// <summary>
+    /// Draws the whole wall with its torches as they burn at <paramref name="time"/>: the plain wall's
+    /// picture (from <paramref name="layers"/>) around the torches' halves, and each half lit.
+    /// </summary>
+    public void DrawLitWall(SKCanvas canvas, LayerCache layers, double time)
+    {
+        // The plain wall is drawn only around the halves, a little under their edges so that no row is
+        // left out as the two round to pixels.
+        canvas.Save();
+        canvas.ClipRect(SKRect.Inflate(TitleArt.TorchBand, -2, -2), SKClipOperation.Difference);
+        layers.Draw(canvas, "title.wall", SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight), TitleArt.PaintWall);
+        canvas.Restore();
+        for (var torch = 0; torch < TitleArt.TorchCount; torch++)
+            if (!canvas.QuickReject(TitleArt.TorchArea(torch))) Draw(canvas, torch, TitleArt.FlickerStep(torch, time));
     }
 
     /// <summary>

@@ -89,15 +89,7 @@ public sealed class TitleScene : Scene
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         now = time;
-        var screen = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
-        // The torch-lit halves of the wall are pictures of their own: the plain wall is drawn only around
-        // them, a little under their edges so no row is left out as the two round to pixels.
-        canvas.Save();
-        canvas.ClipRect(SKRect.Inflate(TitleArt.TorchBand, -2, -2), SKClipOperation.Difference);
-        context.Layers.Draw(canvas, "title.wall", screen, TitleArt.PaintWall);
-        canvas.Restore();
-        for (var torch = 0; torch < TitleArt.TorchCount; torch++)
-            if (!canvas.QuickReject(TitleArt.TorchArea(torch))) torchLight.Draw(canvas, torch, TitleArt.FlickerStep(torch, time));
+        torchLight.DrawLitWall(canvas, context.Layers, time);
         DrawEmbers(canvas, time);
 
         message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
