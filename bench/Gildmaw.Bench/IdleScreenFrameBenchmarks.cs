@@ -4,9 +4,6 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Gildmaw.Desktop.Art;
-using Gildmaw.Desktop.Platform;
-using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using Gildmaw.Platform;
 
@@ -24,15 +21,9 @@ namespace Gildmaw.Bench;
 [MemoryDiagnoser]
 public class IdleScreenFrameBenchmarks
 {
-    private const double FrameSeconds = 1.0 / 60;
-
-    private FontLibrary fonts = null!;
-    private DrawContext context = null!;
-    private DesktopResources resources = null!;
+    private OffscreenFrames drawing = null!;
     private GamePlatform platform = null!;
     private Scene scene = null!;
-    private RetainedRenderer frames = null!;
-    private readonly Viewport viewport = new(720, 1280);
 
     [Params("title", "dashboard", "paths", "campfire", "shrine")]
     public string Screen { get; set; } = "title";
@@ -40,10 +31,8 @@ public class IdleScreenFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        fonts = FontLibrary.Load(null);
-        context = new DrawContext(fonts);
-        resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), new FileLog(null, TextWriter.Null));
-        ArtCatalog.RegisterAll(resources, fonts.Bold ?? fonts.Regular);
+        drawing = new OffscreenFrames();
+        var resources = drawing.Resources;
         platform = GamePlatform.Headless(RandomSources.Seeded(7)) with { Resources = resources };
         scene = Screen switch
         {
@@ -51,7 +40,6 @@ public class IdleScreenFrameBenchmarks
             "dashboard" => new DashboardScene(platform, resources),
             _ => GameScene.Review(platform, resources, null, Screen, null, 5),
         };
-        frames = new RetainedRenderer();
         // Past the screen's opening: its popups are in, its pictures painted.
         for (var i = 0; i < 120; i++) Step(whole: false);
     }
@@ -59,8 +47,7 @@ public class IdleScreenFrameBenchmarks
     [Benchmark(Baseline = true)]
     public void FrameFromScratch()
     {
-        context.Dispose();
-        context = new DrawContext(fonts);
+        drawing.ForgetCaches();
         Step(whole: true);
     }
 
@@ -70,22 +57,13 @@ public class IdleScreenFrameBenchmarks
     [Benchmark]
     public void Frame() => Step(whole: false);
 
-    private void Step(bool whole)
-    {
-        var scheduler = platform.Clock.Scheduler;
-        scheduler.Tick(FrameSeconds);
-        scene.Update(scheduler.Time, scheduler.DeltaTime);
-        frames.Render(scene, viewport, context, scheduler.Time, everything: whole);
-    }
+    private void Step(bool whole) => drawing.Step(scene, platform.Clock.Scheduler, whole);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        frames.Dispose();
         scene.Dispose();
-        context.Dispose();
-        resources.Dispose();
-        fonts.Dispose();
+        drawing.Dispose();
     }
 
     private sealed class CoreShare : ManualConfig
