@@ -49,7 +49,6 @@ public sealed class CampfirePopup : ScreenPopup, ICampfirePopup
         base.SetVisible(visible);
         if (visible) shown.OnNext(Unit.Default);
     }
-
 }
 
 /// <summary>
