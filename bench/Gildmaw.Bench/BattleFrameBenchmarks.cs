@@ -5,13 +5,9 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Gildmaw.Desktop.Art;
 using Gildmaw.Desktop.Input;
-using Gildmaw.Desktop.Platform;
-using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using Gildmaw.Platform;
-using SkiaSharp;
 
 namespace Gildmaw.Bench;
 
@@ -28,35 +24,24 @@ namespace Gildmaw.Bench;
 [MemoryDiagnoser]
 public class BattleFrameBenchmarks
 {
-    private const double FrameSeconds = 1.0 / 60;
-
-    private FontLibrary fonts = null!;
-    private DrawContext context = null!;
-    private DesktopResources resources = null!;
+    private OffscreenFrames drawing = null!;
     private GamePlatform platform = null!;
     private BattleScene scene = null!;
-    private RetainedRenderer frames = null!;
-    private readonly Viewport viewport = new(720, 1280);
 
     [GlobalSetup(Targets = [nameof(FightFrame), nameof(FightFrameFromScratch)])]
     public void Setup()
     {
-        fonts = FontLibrary.Load(null);
-        context = new DrawContext(fonts);
-        resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), new FileLog(null, TextWriter.Null));
-        ArtCatalog.RegisterAll(resources, fonts.Bold ?? fonts.Regular);
-        platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = resources };
+        drawing = new OffscreenFrames();
+        platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = drawing.Resources };
         platform.Clock.Scheduler.Speed = 4;
-        scene = new BattleScene(platform, resources, "Rogue", "Goblin");
-        frames = new RetainedRenderer();
+        scene = new BattleScene(platform, drawing.Resources, "Rogue", "Goblin");
         for (var i = 0; i < 120; i++) Frame();
     }
 
     [Benchmark(Baseline = true)]
     public void FightFrameFromScratch()
     {
-        context.Dispose();
-        context = new DrawContext(fonts);
+        drawing.ForgetCaches();
         Frame(whole: true);
     }
 
@@ -78,29 +63,22 @@ public class BattleFrameBenchmarks
     [Benchmark]
     public void IdleFrameFromScratch()
     {
-        context.Dispose();
-        context = new DrawContext(fonts);
+        drawing.ForgetCaches();
         Frame(press: false, whole: true);
     }
 
     private void Frame(bool press = true, bool whole = false)
     {
-        var scheduler = platform.Clock.Scheduler;
         if (press && scene.Screen.Weapon.Button.Interactable)
             scene.OnKey(new KeyEvent(GameKey.A, false, false, false, false));
-        scheduler.Tick(FrameSeconds);
-        scene.Update(scheduler.Time, scheduler.DeltaTime);
-        frames.Render(scene, viewport, context, scheduler.Time, everything: whole);
+        drawing.Step(scene, platform.Clock.Scheduler, whole);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        frames.Dispose();
         scene.Dispose();
-        context.Dispose();
-        resources.Dispose();
-        fonts.Dispose();
+        drawing.Dispose();
     }
 
     private sealed class PerFrame : ManualConfig

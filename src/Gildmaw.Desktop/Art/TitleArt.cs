@@ -64,28 +64,65 @@ internal static class TitleArt
     /// </summary>
     public static double FlickerTime(double time) => Math.Floor(time * 30) / 30;
 
-    /// <summary>What the torches' light and flames reach, at their brightest.</summary>
-    public static readonly SKRect TorchLightArea = new(0, 640 - 302, 720, 640 + 302);
+    /// <summary>
+    /// The strengths a torch's light takes: eight steps between its dimmest and its brightest, finer than
+    /// the light moves from one flicker to the next, so a few pictures painted once show every flicker.
+    /// </summary>
+    public const int FlickerSteps = 8;
 
-    private static readonly (float X, double Phase)[] torches = [(70f, 0.0), (650f, 1.7)];
+    // Where each torch hangs, the phase of its flicker, and the half of the wall its light and flame reach
+    // (the other torch's light is spent before the middle).
+    private static readonly (float X, double Phase, SKRect Area)[] torches =
+    [
+        (70f, 0.0, new SKRect(0, 640 - 302, 360, 640 + 302)),
+        (650f, 1.7, new SKRect(360, 640 - 302, 720, 640 + 302)),
+    ];
 
-    public static void PaintTorchLight(SKCanvas canvas, double time)
+    public static int TorchCount => torches.Length;
+
+    /// <summary>What a torch's light and flame reach, at their brightest.</summary>
+    public static SKRect TorchArea(int torch) => torches[torch].Area;
+
+    /// <summary>The band across the wall that the torches' areas cover together.</summary>
+    public static readonly SKRect TorchBand = SKRect.Union(torches[0].Area, torches[1].Area);
+
+    /// <summary>The step of <paramref name="torch"/>'s flicker at <paramref name="time"/>, from 0 (dimmest) up.</summary>
+    public static int FlickerStep(int torch, double time)
     {
-        foreach (var (x, phase) in torches)
+        var t = FlickerTime(time);
+        var phase = torches[torch].Phase;
+        var wave = Math.Sin(t * 7.3 + phase) * 0.6 + Math.Sin(t * 13.1 + phase * 2) * 0.4;
+        return Math.Clamp((int)Math.Round((wave + 1) / 2 * (FlickerSteps - 1)), 0, FlickerSteps - 1);
+    }
+
+    /// <summary>What a torch's light reaches at a step of its flicker: at most its <see cref="TorchArea"/>.</summary>
+    public static SKRect LitArea(int torch, int step)
+    {
+        var (x, _, area) = torches[torch];
+        var reach = 300 * Flicker(step) + 2;
+        var lit = new SKRect(x - reach, 640 - reach, x + reach, 640 + reach);
+        lit.Intersect(area);
+        return lit;
+    }
+
+    private static float Flicker(int step) => 0.7f + 0.3f * step / (FlickerSteps - 1);
+
+    /// <summary>Paints one torch, its flame and the glow it casts on the wall, at a step of its flicker.</summary>
+    public static void PaintTorch(SKCanvas canvas, int torch, int step)
+    {
+        var x = torches[torch].X;
+        var flicker = Flicker(step);
+        using var glow = new SKPaint
         {
-            var flicker = 0.85f + 0.15f * (float)(Math.Sin(time * 7.3 + phase) * 0.6 + Math.Sin(time * 13.1 + phase * 2) * 0.4);
-            using var glow = new SKPaint
-            {
-                BlendMode = SKBlendMode.Plus,
-                Shader = SKShader.CreateRadialGradient(new SKPoint(x, 640), 300 * flicker,
-                    [new SKColor(255, 150, 60, (byte)(90 * flicker)), SKColors.Transparent], SKShaderTileMode.Clamp),
-            };
-            canvas.DrawCircle(x, 640, 300 * flicker, glow);
-            using var flame = new SKPaint { IsAntialias = true, Color = new SKColor(255, 210, 110, (byte)(230 * flicker)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
-            canvas.DrawOval(x, 628, 12 * flicker, 24 * flicker, flame);
-            using var sconce = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 24) };
-            canvas.DrawRect(x - 10, 650, 20, 40, sconce);
-        }
+            BlendMode = SKBlendMode.Plus,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(x, 640), 300 * flicker,
+                [new SKColor(255, 150, 60, (byte)(90 * flicker)), SKColors.Transparent], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawCircle(x, 640, 300 * flicker, glow);
+        using var flame = new SKPaint { IsAntialias = true, Color = new SKColor(255, 210, 110, (byte)(230 * flicker)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
+        canvas.DrawOval(x, 628, 12 * flicker, 24 * flicker, flame);
+        using var sconce = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 24) };
+        canvas.DrawRect(x - 10, 650, 20, 40, sconce);
     }
 
     private static float Noise(int a, int b)

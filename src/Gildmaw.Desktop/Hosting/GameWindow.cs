@@ -135,6 +135,9 @@ public sealed unsafe class GameWindow : IDisposable
         // CPU renderer would copy and send the whole window every frame, and spin to wait for vsync.
         if (SDL_GetHint(SDL_HINT_RENDER_DRIVER) == "software")
         {
+            // The window's pixels themselves, not a texture of a GPU renderer emulated on the CPU behind
+            // them (unless the environment asks for one).
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             surfaceOutput = new WindowSurfaceOutput(window);
             log.Info($"Window: {SDL_GetCurrentVideoDriver()} video, drawn on the CPU straight to the window, paced by the clock.");
         }

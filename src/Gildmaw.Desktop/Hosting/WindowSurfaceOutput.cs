@@ -62,7 +62,9 @@ internal sealed unsafe class WindowSurfaceOutput(SDL_Window* window) : IDisposab
         var start = pixels.GetPixels();
         if (source != null && start == sourcePixels && pixels.Width == sourceWidth && pixels.Height == sourceHeight) return true;
         Release();
-        source = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, start, pixels.RowBytes);
+        // The frame is opaque, so its alpha byte may be read as the unused byte of a window's usual format:
+        // the same format on both sides, and SDL copies rows instead of converting each pixel.
+        source = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, start, pixels.RowBytes);
         if (source == null) return false;
         SDL_SetSurfaceBlendMode(source, SDL_BlendMode.SDL_BLENDMODE_NONE);
         (sourcePixels, sourceWidth, sourceHeight) = (start, pixels.Width, pixels.Height);

@@ -31,6 +31,7 @@ public sealed class TitleScene : Scene
     private readonly Action? enter;
     private readonly Panel root = new() { Bounds = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight) };
     private readonly Label message;
+    private readonly TorchLightFrames torchLight = new();
     private int presses;
     private double messageShownAt = double.NegativeInfinity;
     private double now;
@@ -88,9 +89,7 @@ public sealed class TitleScene : Scene
     public override void Draw(SKCanvas canvas, DrawContext context, double time)
     {
         now = time;
-        var screen = SKRect.Create(Viewport.DesignWidth, Viewport.DesignHeight);
-        context.Layers.Draw(canvas, "title.wall", screen, TitleArt.PaintWall);
-        TitleArt.PaintTorchLight(canvas, TitleArt.FlickerTime(time));
+        torchLight.DrawLitWall(canvas, context.Layers, time);
         DrawEmbers(canvas, time);
 
         message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
@@ -126,14 +125,20 @@ public sealed class TitleScene : Scene
     }
 
     private SKRect[]? embersShown;
-    private double flickerShown = double.NaN;
+    private readonly int[] stepsShown = Enumerable.Repeat(-1, TitleArt.TorchCount).ToArray();
 
-    // The torches flicker and the embers drift every frame; the words and the door change only when they do.
+    // Each torch's half of the wall is drawn again as its flicker steps, and the embers as they drift;
+    // the words and the door change only when they do.
     public override void CollectDamage(Damage damage, double time)
     {
-        var flicker = TitleArt.FlickerTime(time);
-        if (flicker != flickerShown) damage.Add(TitleArt.TorchLightArea);
-        flickerShown = flicker;
+        for (var torch = 0; torch < TitleArt.TorchCount; torch++)
+        {
+            var step = TitleArt.FlickerStep(torch, time);
+            var shown = stepsShown[torch];
+            // The brighter of the two steps reaches further, over all that the dimmer one lit.
+            if (step != shown) damage.Add(shown < 0 ? TitleArt.TorchArea(torch) : TitleArt.LitArea(torch, Math.Max(step, shown)));
+            stepsShown[torch] = step;
+        }
         embersShown ??= new SKRect[embers.Length];
         for (var i = 0; i < embers.Length; i++)
         {
@@ -144,6 +149,13 @@ public sealed class TitleScene : Scene
         }
         message.Alpha = (float)Math.Clamp((time - messageShownAt) / 0.25, 0, 1);
         root.CollectDamage(damage, time);
+    }
+
+    public override void Dispose()
+    {
+        torchLight.Dispose();
+        emberPaint.Dispose();
+        base.Dispose();
     }
 
     private readonly record struct Ember(float X, float Y, float Rise, float Size, float Sway, float Phase, double Born, double Life)

@@ -122,21 +122,24 @@ public sealed class RetainedFrameTests : IDisposable
         }
     }
 
+    // Once a screen has come in, only what moves on it is drawn again: nothing, or the campfire's fire.
     [Theory]
-    [InlineData("paths")]
-    [InlineData("campfire")]
-    [InlineData("victory")]
-    public void TheRunsScreensKeptFramesMatchOnesDrawnFromScratch(string state)
+    [InlineData("paths", 0)]
+    [InlineData("campfire", 400 * 400)]
+    [InlineData("shrine", 0)]
+    [InlineData("victory", 0)]
+    public void TheRunsScreensKeptFramesMatchOnesDrawnFromScratch(string state, int settledPixels)
     {
         var platform = GamePlatform.Headless(RandomSources.Seeded(5)) with { Resources = resources };
         var scheduler = platform.Clock.Scheduler;
         using var scene = GameScene.Review(platform, resources, null, state, null, 5);
         using var frames = new RetainedRenderer();
-        for (var i = 1; i <= 90; i++)
+        for (var i = 1; i <= 150; i++)
         {
             scheduler.Tick(FrameSeconds);
             scene.Update(scheduler.Time, scheduler.DeltaTime);
-            frames.Render(scene, viewport, context, scheduler.Time);
+            var drawn = frames.Render(scene, viewport, context, scheduler.Time);
+            if (i > 90) Assert.True(drawn.Width * drawn.Height <= settledPixels, $"{state} frame {i} drew {drawn}, more than moves on it");
             if (i % 30 == 0) AssertSameAsFromScratch(frames, scene, scheduler.Time, $"{state} frame {i}");
         }
     }

@@ -22,6 +22,9 @@ public sealed class ActionBlocker : Widget, Gildmaw.Presentation.Rooms.IActionVi
 
     protected override bool OnPointer(PointerEvent pointer) => Bounds.Contains(pointer.Position);
 
+    // The veil never changes while it is up.
+    protected override void AddLook(ref HashCode look, double time) { }
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time) =>
         canvas.DrawRoundRect(Bounds, 18, 18, veil);
 }

@@ -105,6 +105,9 @@ public sealed class PathsScreen : Widget, IPathsView, IKeyHelp
         return door is not null;
     }
 
+    // The wall behind the doors never changes.
+    protected override void AddLook(ref HashCode look, double time) { }
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time) =>
         context.Layers.Draw(canvas, "battle.wall", Bounds, BattleArt.PaintBackdrop);
 }
@@ -200,9 +203,20 @@ public sealed class DoorView : Widget, IPathView
         }
     }
 
+    private bool Lit(double time) => hovered || pressed || time < flashUntil;
+
+    protected override void AddLook(ref HashCode look, double time)
+    {
+        look.Add(Lit(time));
+        look.Add(gem.Visible);
+    }
+
+    // The plate's soft shadow falls below it and blurs outwards.
+    protected override SKRect? LookArea => new SKRect(Bounds.Left - 28, Bounds.Top - 28, Bounds.Right + 28, Bounds.Bottom + 36);
+
     protected override void DrawSelf(SKCanvas canvas, DrawContext context, double time)
     {
-        var lit = hovered || pressed || time < flashUntil;
+        var lit = Lit(time);
         UiPaint.Plate(canvas, Bounds, 26, lit ? new SKColor(70, 50, 44, 200) : new SKColor(30, 22, 24, 170));
         if (lit) canvas.DrawRoundRect(Bounds, 26, 26, hoverRim);
         if (gem.Visible) canvas.DrawCircle(gem.Bounds.MidX, gem.Bounds.MidY, 32, gemBacking);
