@@ -4,13 +4,16 @@ namespace Gildmaw.Desktop.Rendering;
 
 /// <summary>
 /// Pictures kept at the pixel size they are drawn at, in the screen's pixel format, so a frame copies
-/// them instead of shrinking a larger picture through a filter. Only pictures drawn at the screen's
-/// own scale are kept: one growing or shrinking in an animation is filtered as before rather than
-/// filling the cache with sizes seen once.
+/// them instead of shrinking a larger picture through a filter. A picture is kept at its size at
+/// rest, at the screen's own scale. An animation that grows or turns it resamples that copy, and a
+/// size or turn drawn again in a later frame (a card held swollen while it shakes, the poses of a
+/// die's tumble, which repeat with every roll) is kept too, so the cache does not fill with poses
+/// seen once but a repeated one is copied on whole pixels.
 /// </summary>
 public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
 {
-    private readonly Dictionary<(SKImage Source, int Width, int Height), Entry> entries = new();
+    private readonly Dictionary<Kept, Entry> entries = new();
+    private readonly Dictionary<Kept, long> sighted = new();
     private long frame, bytes;
     private float screenScale = 1;
 
@@ -29,36 +32,77 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
     /// <summary>Draws <paramref name="image"/> filling <paramref name="dest"/> (design units), tinted or faded by <paramref name="paint"/>.</summary>
     public void Draw(SKCanvas canvas, SKImage image, SKRect dest, SKPaint? paint = null)
     {
-        if (PixelSize(canvas, dest) is not { } size)
+        var matrix = canvas.TotalMatrix;
+        // Grown or shrunk far from its size at rest, a picture is filtered from its original, so it stays sharp.
+        var grown = MathF.Max(MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY),
+            MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY)) / screenScale;
+        if (grown is < MinimumGrowth or > MaximumGrowth || dest.Width <= 0 || dest.Height <= 0
+            || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
         {
             canvas.DrawImage(image, dest, Filtered(canvas, image, dest), paint);
             return;
         }
-        var key = (image, size.Width, size.Height);
+        var rest = new SKSizeI(Math.Max(1, (int)MathF.Round(dest.Width * screenScale)), Math.Max(1, (int)MathF.Round(dest.Height * screenScale)));
+        if (PixelBlit.PixelSize(canvas, dest) is not { } upright)
+        {
+            // Either way the copy at rest is turned on a whole pixel, so a kept turn looks the same as its first.
+            var atRest = AtSize(image, rest);
+            var turn = new Kept(image, rest.Width, rest.Height, matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY);
+            canvas.Save();
+            if (Held(turn))
+            {
+                var turned = Keep(turn, () => Turn(atRest, dest, matrix, paint?.IsAntialias ?? false));
+                canvas.ResetMatrix();
+                canvas.DrawImage(turned.Image, MathF.Round(matrix.TransX) + turned.Corner.X, MathF.Round(matrix.TransY) + turned.Corner.Y, wholePixels, paint);
+            }
+            else
+            {
+                canvas.SetMatrix(matrix with { TransX = MathF.Round(matrix.TransX), TransY = MathF.Round(matrix.TransY) });
+                canvas.DrawImage(atRest, dest, smooth, paint);
+            }
+            canvas.Restore();
+            return;
+        }
+        var size = upright != rest && Held(new Kept(image, upright.Width, upright.Height)) ? upright : rest;
+        PixelBlit.Draw(canvas, AtSize(image, size), dest, paint);
+    }
+
+    private const float MinimumGrowth = 0.5f, MaximumGrowth = 1.25f;
+
+    // True once a size or turn is drawn in a second frame, or is kept already.
+    private bool Held(Kept key)
+    {
+        if (entries.ContainsKey(key)) return true;
+        if (sighted.TryGetValue(key, out var seen)) return seen < frame;
+        if (sighted.Count >= 64) sighted.Clear();
+        sighted[key] = frame;
+        return false;
+    }
+
+    // The picture at a size, upright: the original itself when it already is that size and format.
+    private SKImage AtSize(SKImage image, SKSizeI size) =>
+        size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888
+            ? image
+            : Keep(new Kept(image, size.Width, size.Height), () => (Shrink(image, size), default)).Image;
+
+    private Entry Keep(Kept key, Func<(SKImage Image, SKPointI Corner)> paint)
+    {
         if (!entries.TryGetValue(key, out var entry))
         {
-            var matrix = canvas.TotalMatrix;
-            var animated = Math.Abs(matrix.ScaleX - screenScale) > 0.001f || Math.Abs(matrix.ScaleY - screenScale) > 0.001f;
-            if (animated || size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888)
-            {
-                canvas.DrawImage(image, dest, Filtered(canvas, image, dest), paint);
-                return;
-            }
+            var (image, corner) = paint();
             // Marked as drawn this frame before anything is evicted, so the new picture is never the one let go.
-            entry = new Entry(Shrink(image, size)) { LastFrame = frame };
+            entry = new Entry(image, corner) { LastFrame = frame };
             entries[key] = entry;
-            bytes += size.Width * 4L * size.Height;
+            bytes += image.Width * 4L * image.Height;
             if (bytes > budgetBytes) EvictOldest();
         }
         entry.LastFrame = frame;
-        PixelBlit.Draw(canvas, entry.Image, dest, paint);
+        return entry;
     }
-
-    // Only scaling and moving keep a picture's pixels upright; a turned picture is filtered.
-    private static SKSizeI? PixelSize(SKCanvas canvas, SKRect dest) => PixelBlit.PixelSize(canvas, dest);
 
     private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
     private static readonly SKSamplingOptions mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions wholePixels = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     /// <summary>
     /// Plain linear filtering while a picture shrinks by half or less, which looks the same; mipmaps
@@ -83,6 +127,19 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
         return surface.Snapshot();
     }
 
+    // The picture turned and smoothed once, about the canvas's origin; its corner says where it lands.
+    private static (SKImage, SKPointI) Turn(SKImage image, SKRect dest, SKMatrix matrix, bool smoothEdges)
+    {
+        var turn = new SKMatrix(matrix.ScaleX, matrix.SkewX, 0, matrix.SkewY, matrix.ScaleY, 0, 0, 0, 1);
+        var box = SKRectI.Ceiling(turn.MapRect(dest), outwards: true);
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(turn));
+        using var edges = new SKPaint { IsAntialias = smoothEdges };
+        surface.Canvas.DrawImage(image, dest, smooth, edges);
+        return (surface.Snapshot(), new SKPointI(box.Left, box.Top));
+    }
+
     private void EvictOldest()
     {
         while (bytes > budgetBytes && entries.Count > 1)
@@ -97,6 +154,7 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
 
     public void Clear()
     {
+        sighted.Clear();
         foreach (var entry in entries.Values) entry.Image.Dispose();
         entries.Clear();
         bytes = 0;
@@ -104,9 +162,13 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
 
     public void Dispose() => Clear();
 
-    private sealed class Entry(SKImage image)
+    // A picture at a pixel size, upright or under the linear part of a turn.
+    private readonly record struct Kept(SKImage Source, int Width, int Height, float ScaleX = 0, float SkewX = 0, float SkewY = 0, float ScaleY = 0);
+
+    private sealed class Entry(SKImage image, SKPointI corner)
     {
         public SKImage Image { get; } = image;
+        public SKPointI Corner { get; } = corner;
         public long LastFrame { get; set; }
     }
 }

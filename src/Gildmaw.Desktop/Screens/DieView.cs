@@ -140,7 +140,9 @@ public sealed class DieView : Widget, IDieView
     private readonly Dictionary<int, string> glowKeys = [];
     private string? glowKey;
     private int glowStep;
-    private readonly SKPaint glowPaint = new() { BlendMode = SKBlendMode.Plus };
+    // Laid over what is behind it rather than added to it: on the dark wall the two look the same, and
+    // a plain blend of a kept picture costs a twentieth of an additive one.
+    private readonly SKPaint glowPaint = new();
 
     /// <summary>The number goes over the picture, which is a child.</summary>
     public sealed class FaceLabel(DieView die) : Widget
