@@ -51,7 +51,11 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
             canvas.Save();
             if (Held(turn))
             {
-                var turned = Keep(turn, () => Turn(atRest, dest, matrix, paint?.IsAntialias ?? false));
+                if (!TryKept(turn, out var turned))
+                {
+                    var (picture, corner) = Turn(atRest, dest, matrix, paint?.IsAntialias ?? false);
+                    turned = Keep(turn, picture, corner);
+                }
                 canvas.ResetMatrix();
                 canvas.DrawImage(turned.Image, MathF.Round(matrix.TransX) + turned.Corner.X, MathF.Round(matrix.TransY) + turned.Corner.Y, wholePixels, paint);
             }
@@ -80,23 +84,27 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
     }
 
     // The picture at a size, upright: the original itself when it already is that size and format.
-    private SKImage AtSize(SKImage image, SKSizeI size) =>
-        size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888
-            ? image
-            : Keep(new Kept(image, size.Width, size.Height), () => (Shrink(image, size), default)).Image;
-
-    private Entry Keep(Kept key, Func<(SKImage Image, SKPointI Corner)> paint)
+    private SKImage AtSize(SKImage image, SKSizeI size)
     {
-        if (!entries.TryGetValue(key, out var entry))
-        {
-            var (image, corner) = paint();
-            // Marked as drawn this frame before anything is evicted, so the new picture is never the one let go.
-            entry = new Entry(image, corner) { LastFrame = frame };
-            entries[key] = entry;
-            bytes += image.Width * 4L * image.Height;
-            if (bytes > budgetBytes) EvictOldest();
-        }
+        if (size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888) return image;
+        var key = new Kept(image, size.Width, size.Height);
+        return (TryKept(key, out var entry) ? entry : Keep(key, Shrink(image, size), default)).Image;
+    }
+
+    private bool TryKept(Kept key, out Entry entry)
+    {
+        if (!entries.TryGetValue(key, out entry!)) return false;
         entry.LastFrame = frame;
+        return true;
+    }
+
+    private Entry Keep(Kept key, SKImage image, SKPointI corner)
+    {
+        // Marked as drawn this frame before anything is evicted, so the new picture is never the one let go.
+        var entry = new Entry(image, corner) { LastFrame = frame };
+        entries[key] = entry;
+        bytes += image.Width * 4L * image.Height;
+        if (bytes > budgetBytes) EvictOldest();
         return entry;
     }
 
