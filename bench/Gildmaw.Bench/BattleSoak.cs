@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Gildmaw.Desktop.Art;
-using Gildmaw.Desktop.Platform;
-using Gildmaw.Desktop.Rendering;
 using Gildmaw.Desktop.Scenes;
 using Gildmaw.Platform;
 
@@ -21,27 +18,22 @@ public static class BattleSoak
     {
         var frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
         var paced = args.Length > 2 && args[2] == "paced";
-        using var fonts = FontLibrary.Load(null);
-        using var context = new DrawContext(fonts);
-        using var resources = new DesktopResources(Path.Combine(AppContext.BaseDirectory, "Data"), new FileLog(null, TextWriter.Null));
-        ArtCatalog.RegisterAll(resources, fonts.Bold ?? fonts.Regular);
+        using var drawing = new OffscreenFrames();
+        var resources = drawing.Resources;
         var platform = GamePlatform.Headless(RandomSources.Seeded(17)) with { Resources = resources };
         var scheduler = platform.Clock.Scheduler;
         scheduler.Speed = 4;
         using var scene = new BattleScene(platform, resources, "Rogue", "Goblin");
-        using var renderer = new RetainedRenderer();
-        var viewport = new Viewport(720, 1280);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             scene.AttackWhenReady();
-            scheduler.Tick(1.0 / 60);
-            scene.Update(scheduler.Time, scheduler.DeltaTime);
-            renderer.Render(scene, viewport, context, scheduler.Time);
+            drawing.Step(scene, scheduler, whole: false);
             if (paced && clock.Elapsed.TotalSeconds < (i + 1) / 60.0) Thread.Sleep(TimeSpan.FromSeconds((i + 1) / 60.0) - clock.Elapsed);
         }
         Console.WriteLine($"{frames} frames, {scene.Battles} battles, {clock.Elapsed.TotalSeconds:0.0} s, {Environment.WorkingSet / (1 << 20)} MiB working set.");
         // What the memory is held by: the managed heap and each cache of pixels.
+        var context = drawing.Context;
         var layers = context.Layers.Held;
         var pictures = resources.PicturesHeld;
         Console.WriteLine(FormattableString.Invariant(
