@@ -37,7 +37,7 @@ public static class BattleSoak
         var layers = context.Layers.Held;
         var pictures = resources.PicturesHeld;
         Console.WriteLine(FormattableString.Invariant(
-            $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1 << 20)} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1 << 20)} MiB committed); text {context.Text.Count} lines {context.Text.Bytes / (1 << 20)} MiB; layers {layers.Count} {layers.Bytes / (1 << 20)} MiB; pictures at drawn size {context.Pictures.Count} {context.Pictures.Bytes / (1 << 20)} MiB; pictures painted {pictures.Count} {pictures.Bytes / (1 << 20)} MiB; Skia's own caches: resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / (1 << 20)} MiB, glyphs {SkiaSharp.SKGraphics.GetFontCacheUsed() / (1 << 20)} MiB"));
+            $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1 << 20)} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1 << 20)} MiB committed); text {context.Text.Count} lines {context.Text.Bytes / (1 << 20)} MiB; layers {layers.Count} {layers.Bytes / (1 << 20)} MiB; pictures at drawn size {context.Pictures.Count} {context.Pictures.Bytes / (1 << 20)} MiB; pictures painted {pictures.Count} {pictures.Bytes / (1 << 20)} MiB ({resources.Paints} paints); Skia's own caches: resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / (1 << 20)} MiB, glyphs {SkiaSharp.SKGraphics.GetFontCacheUsed() / (1 << 20)} MiB"));
         return 0;
     }
 }

@@ -8,9 +8,15 @@ namespace Gildmaw.Desktop.Platform;
 /// Pictures drawn by the game on first use and cached, and text data from the game's data folder.
 /// Keys are resource paths such as "Cards/GoblinCard"; a PNG file with the key's path under the
 /// assets folder replaces the drawn picture. Nothing outside those two folders is ever read.
+/// Screens draw from copies kept at the size shown, so the painted pictures' own pixels are held
+/// within <paramref name="paintedBudgetBytes"/>: past it, those used longest ago are let go and
+/// painted again if they are asked for, and a long session holds no more than a short one.
 /// </summary>
-public sealed partial class DesktopResources(string dataFolder, ILog log, string? assetsFolder = null) : IResources, IDisposable
+public sealed partial class DesktopResources(string dataFolder, ILog log, string? assetsFolder = null, long paintedBudgetBytes = 8L << 20)
+    : IResources, IDisposable
 {
+    private long uses, heldBytes;
+
     private readonly Dictionary<string, Func<SKImage?>> painters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkiaPicture?> pictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
@@ -25,14 +31,19 @@ public sealed partial class DesktopResources(string dataFolder, ILog log, string
     /// <summary>Registers the painter of a picture key; it runs the first time the picture is asked for.</summary>
     public void Register(string key, Func<SKImage?> painter) => painters[key] = painter;
 
-    /// <summary>Pictures painted or loaded so far, and the bytes their pixels hold.</summary>
+    /// <summary>How many times pictures were painted, the first time or again after being let go.</summary>
+    public int Paints { get; private set; }
+
+    /// <summary>Pictures whose pixels are in memory, and the bytes those hold.</summary>
     public (int Count, long Bytes) PicturesHeld
     {
         get
         {
-            long held = 0;
-            foreach (var picture in pictures.Values) if (picture is not null) held += picture.Width * 4L * picture.Height;
-            return (pictures.Count, held);
+            var (count, held) = (0, 0L);
+            foreach (var picture in pictures.Values)
+                if (picture is { Painted: true })
+                    (count, held) = (count + 1, held + picture.Bytes);
+            return (count, held);
         }
     }
 
@@ -43,11 +54,34 @@ public sealed partial class DesktopResources(string dataFolder, ILog log, string
         if (Override(key) is { } file)
             picture = new SkiaPicture(key, file);
         else if (painters.TryGetValue(key, out var painter) && painter() is { } image)
-            picture = new SkiaPicture(key, image);
+        {
+            picture = new SkiaPicture(key, image, painter, used ??= Used);
+            Used(picture, painted: true);
+        }
         else
             ReportOnce(key, "picture");
         pictures[key] = picture;
         return picture;
+    }
+
+    private Action<SkiaPicture, bool>? used;
+
+    private void Used(SkiaPicture picture, bool painted)
+    {
+        picture.LastUse = ++uses;
+        if (!painted) return;
+        Paints++;
+        heldBytes += picture.Bytes;
+        // The picture in hand is the one used last, so it is never the one let go.
+        while (heldBytes > paintedBudgetBytes)
+        {
+            SkiaPicture? oldest = null;
+            foreach (var candidate in pictures.Values)
+                if (candidate is { Painted: true } && candidate != picture && (oldest is null || candidate.LastUse < oldest.LastUse) && candidate.CanBePaintedAgain)
+                    oldest = candidate;
+            if (oldest is null || !oldest.LetGo()) return;
+            heldBytes -= oldest.Bytes;
+        }
     }
 
     private SKImage? Override(string key)
@@ -96,7 +130,8 @@ public sealed partial class DesktopResources(string dataFolder, ILog log, string
 
     public void Dispose()
     {
-        foreach (var picture in pictures.Values) picture?.Image.Dispose();
+        foreach (var picture in pictures.Values) picture?.Dispose();
         pictures.Clear();
+        heldBytes = 0;
     }
 }

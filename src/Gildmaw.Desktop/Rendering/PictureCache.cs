@@ -29,8 +29,8 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
         screenScale = scale;
     }
 
-    /// <summary>Draws <paramref name="image"/> filling <paramref name="dest"/> (design units), tinted or faded by <paramref name="paint"/>.</summary>
-    public void Draw(SKCanvas canvas, SKImage image, SKRect dest, SKPaint? paint = null)
+    /// <summary>Draws <paramref name="picture"/> filling <paramref name="dest"/> (design units), tinted or faded by <paramref name="paint"/>.</summary>
+    public void Draw(SKCanvas canvas, IPictureSource picture, SKRect dest, SKPaint? paint = null)
     {
         var matrix = canvas.TotalMatrix;
         // Grown or shrunk far from its size at rest, a picture is filtered from its original, so it stays sharp.
@@ -39,6 +39,7 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
         if (grown is < MinimumGrowth or > MaximumGrowth || dest.Width <= 0 || dest.Height <= 0
             || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
         {
+            var image = picture.Image;
             canvas.DrawImage(image, dest, Filtered(canvas, image, dest), paint);
             return;
         }
@@ -46,15 +47,15 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
         if (PixelBlit.PixelSize(canvas, dest) is not { } upright)
         {
             // Either way the copy at rest is turned on a whole pixel, so a kept turn looks the same as its first.
-            var atRest = AtSize(image, rest);
-            var turn = new Kept(image, rest.Width, rest.Height, matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY);
+            var atRest = AtSize(picture, rest);
+            var turn = new Kept(picture, rest.Width, rest.Height, matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY);
             canvas.Save();
             if (Held(turn))
             {
                 if (!TryKept(turn, out var turned))
                 {
-                    var (picture, corner) = Turn(atRest, dest, matrix, paint?.IsAntialias ?? false);
-                    turned = Keep(turn, picture, corner);
+                    var (turnedImage, corner) = Turn(atRest, dest, matrix, paint?.IsAntialias ?? false);
+                    turned = Keep(turn, turnedImage, corner);
                 }
                 canvas.ResetMatrix();
                 canvas.DrawImage(turned.Image, MathF.Round(matrix.TransX) + turned.Corner.X, MathF.Round(matrix.TransY) + turned.Corner.Y, wholePixels, paint);
@@ -67,8 +68,8 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
             canvas.Restore();
             return;
         }
-        var size = upright != rest && Held(new Kept(image, upright.Width, upright.Height)) ? upright : rest;
-        PixelBlit.Draw(canvas, AtSize(image, size), dest, paint);
+        var size = upright != rest && Held(new Kept(picture, upright.Width, upright.Height)) ? upright : rest;
+        PixelBlit.Draw(canvas, AtSize(picture, size), dest, paint);
     }
 
     private const float MinimumGrowth = 0.5f, MaximumGrowth = 1.25f;
@@ -84,11 +85,14 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
     }
 
     // The picture at a size, upright: the original itself when it already is that size and format.
-    private SKImage AtSize(SKImage image, SKSizeI size)
+    // The original's pixels are asked for only when no copy is kept.
+    private SKImage AtSize(IPictureSource picture, SKSizeI size)
     {
+        var key = new Kept(picture, size.Width, size.Height);
+        if (TryKept(key, out var entry)) return entry.Image;
+        var image = picture.Image;
         if (size.Width == image.Width && size.Height == image.Height && image.ColorType == SKColorType.Bgra8888) return image;
-        var key = new Kept(image, size.Width, size.Height);
-        return (TryKept(key, out var entry) ? entry : Keep(key, Shrink(image, size), default)).Image;
+        return Keep(key, Shrink(image, size), default).Image;
     }
 
     private bool TryKept(Kept key, out Entry entry)
@@ -171,7 +175,7 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
     public void Dispose() => Clear();
 
     // A picture at a pixel size, upright or under the linear part of a turn.
-    private readonly record struct Kept(SKImage Source, int Width, int Height, float ScaleX = 0, float SkewX = 0, float SkewY = 0, float ScaleY = 0);
+    private readonly record struct Kept(IPictureSource Source, int Width, int Height, float ScaleX = 0, float SkewX = 0, float SkewY = 0, float ScaleY = 0);
 
     private sealed class Entry(SKImage image, SKPointI corner)
     {

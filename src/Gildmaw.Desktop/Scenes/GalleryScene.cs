@@ -100,7 +100,7 @@ public sealed class GalleryScene : Scene
                 var scale = Math.Min(area.Width / picture.Width, area.Height / picture.Height);
                 var w = picture.Width * scale;
                 var h = picture.Height * scale;
-                context.Pictures.Draw(canvas, picture.Image, SKRect.Create(area.MidX - w / 2, area.MidY - h / 2, w, h));
+                context.Pictures.Draw(canvas, picture, SKRect.Create(area.MidX - w / 2, area.MidY - h / 2, w, h));
             }
             var caption = entry.Key[(entry.Key.IndexOf('/') + 1)..];
             if (caption.StartsWith("Weapons/", StringComparison.Ordinal) || caption.StartsWith("Trinkets/", StringComparison.Ordinal) || caption.StartsWith("Spells/", StringComparison.Ordinal) || caption.StartsWith("Gold Bags/", StringComparison.Ordinal))

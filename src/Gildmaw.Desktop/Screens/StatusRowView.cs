@@ -98,7 +98,7 @@ public sealed class StatusRowView : Widget, IStatusRowView
         {
             var rect = IconRect(i);
             if (resources.Picture(StatusArt.Key(shown[i].Kind.ToString())) is SkiaPicture icon)
-                context.Pictures.Draw(canvas, icon.Image, rect);
+                context.Pictures.Draw(canvas, icon, rect);
             if (context.StatusMarks) StatusMarks.Draw(canvas, context, shown[i].Kind, rect);
             var turns = shown[i].Turns.ToString(CultureInfo.InvariantCulture);
             context.Text.Draw(canvas, turns, rect.Right - 2, rect.Bottom - 2, ScreenText.SmallBold, TextAlign.Right);

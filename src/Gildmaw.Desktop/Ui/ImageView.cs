@@ -67,6 +67,6 @@ public sealed class ImageView : Widget
             paintLook = look;
         }
         paint.Color = SKColors.White.WithAlpha((byte)Math.Round(Tint.Alpha * DrawAlpha));
-        context.Pictures.Draw(canvas, skia.Image, FittedRect(), paint);
+        context.Pictures.Draw(canvas, skia, FittedRect(), paint);
     }
 }

@@ -1,3 +1,4 @@
+using Gildmaw.Desktop.Platform;
 using Gildmaw.Desktop.Rendering;
 using SkiaSharp;
 
@@ -5,11 +6,11 @@ namespace Gildmaw.Desktop.Tests.Rendering;
 
 public sealed class PictureCacheTests
 {
-    private static SKImage Picture(SKColor colour)
+    private static SkiaPicture Picture(SKColor colour)
     {
         using var surface = SKSurface.Create(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(colour);
-        return surface.Snapshot();
+        return new SkiaPicture(colour.ToString(), surface.Snapshot());
     }
 
     [Fact]
