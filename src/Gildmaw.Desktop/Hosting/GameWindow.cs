@@ -20,6 +20,7 @@ public sealed unsafe class GameWindow : IDisposable
     private const ulong TargetFrameNs = 1_000_000_000UL / 60;
 
     private readonly ILog log;
+    private readonly HeapTrim heapTrim;
     private readonly RoutineScheduler scheduler;
     private readonly DrawContext drawContext;
     private readonly RetainedRenderer frames = new();
@@ -40,6 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
     private GameWindow(ILog log, RoutineScheduler scheduler, FontLibrary fonts)
     {
         this.log = log;
+        heapTrim = new HeapTrim(log);
         this.scheduler = scheduler;
         drawContext = new DrawContext(fonts);
     }
@@ -258,6 +260,7 @@ public sealed unsafe class GameWindow : IDisposable
         frameIndex++;
         FramesDrawn++;
         Pace(now, presented);
+        heapTrim.Tick(SDL_GetTicksNS());
         return !quitRequested;
     }
 
