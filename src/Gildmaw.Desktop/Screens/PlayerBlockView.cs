@@ -186,8 +186,15 @@ public sealed class PlayerBlockView : Widget, IPlayerView, ICharacterStatsView
         context.Text.Draw(canvas, "Wait for your turn", panel.MidX, panel.Bottom - 10, ScreenText.Key, TextAlign.Center);
     }
 
-    // In steps of four, too fine to see, so the rim is drawn again every few frames rather than every one.
-    private static byte RimAlpha(double time) => (byte)((int)(120 * (0.35f + 0.35f * MathF.Sin((float)time * 4))) & ~3);
+    // Twenty shades a second, in steps of four, too fine to see on a slow pulse: the waiting screen
+    // draws the rim again a third as often as it has frames, not every one.
+    private static byte RimAlpha(double time)
+    {
+        var step = (float)(Math.Floor(time * RimShadesPerSecond) / RimShadesPerSecond);
+        return (byte)((int)(120 * (0.35f + 0.35f * MathF.Sin(step * 4))) & ~3);
+    }
+
+    private const int RimShadesPerSecond = 20;
 
     protected override void AddLook(ref HashCode look, double time)
     {
