@@ -8,7 +8,5 @@ namespace Gildmaw.Desktop.Rendering;
 /// </summary>
 public interface IPictureSource
 {
-    int Width { get; }
-    int Height { get; }
     SKImage Image { get; }
 }

@@ -47,24 +47,16 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
         if (PixelBlit.PixelSize(canvas, dest) is not { } upright)
         {
             // Either way the copy at rest is turned on a whole pixel, so a kept turn looks the same as its first.
-            var atRest = AtSize(picture, rest);
             var turn = new Kept(picture, rest.Width, rest.Height, matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY);
+            var turned = TryKept(turn, out var kept) ? kept : Held(turn) ? KeepTurn(turn, AtSize(picture, rest), dest, matrix, paint) : null;
+            if (turned is not null)
+            {
+                new PlacedPicture(turned.Image, turned.Corner).Draw(canvas, matrix, paint);
+                return;
+            }
             canvas.Save();
-            if (Held(turn))
-            {
-                if (!TryKept(turn, out var turned))
-                {
-                    var (turnedImage, corner) = Turn(atRest, dest, matrix, paint?.IsAntialias ?? false);
-                    turned = Keep(turn, turnedImage, corner);
-                }
-                canvas.ResetMatrix();
-                canvas.DrawImage(turned.Image, MathF.Round(matrix.TransX) + turned.Corner.X, MathF.Round(matrix.TransY) + turned.Corner.Y, wholePixels, paint);
-            }
-            else
-            {
-                canvas.SetMatrix(matrix with { TransX = MathF.Round(matrix.TransX), TransY = MathF.Round(matrix.TransY) });
-                canvas.DrawImage(atRest, dest, smooth, paint);
-            }
+            canvas.SetMatrix(matrix with { TransX = MathF.Round(matrix.TransX), TransY = MathF.Round(matrix.TransY) });
+            canvas.DrawImage(AtSize(picture, rest), dest, smooth, paint);
             canvas.Restore();
             return;
         }
@@ -114,7 +106,6 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
 
     private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
     private static readonly SKSamplingOptions mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-    private static readonly SKSamplingOptions wholePixels = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     /// <summary>
     /// Plain linear filtering while a picture shrinks by half or less, which looks the same; mipmaps
@@ -139,17 +130,12 @@ public sealed class PictureCache(long budgetBytes = 16L << 20) : IDisposable
         return surface.Snapshot();
     }
 
-    // The picture turned and smoothed once, about the canvas's origin; its corner says where it lands.
-    private static (SKImage, SKPointI) Turn(SKImage image, SKRect dest, SKMatrix matrix, bool smoothEdges)
+    // The copy at rest turned and smoothed once, about the canvas's origin, and kept; none when no picture can be made.
+    private Entry? KeepTurn(Kept key, SKImage atRest, SKRect dest, SKMatrix matrix, SKPaint? paint)
     {
-        var turn = new SKMatrix(matrix.ScaleX, matrix.SkewX, 0, matrix.SkewY, matrix.ScaleY, 0, 0, 0, 1);
-        var box = SKRectI.Ceiling(turn.MapRect(dest), outwards: true);
-        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(turn));
-        using var edges = new SKPaint { IsAntialias = smoothEdges };
-        surface.Canvas.DrawImage(image, dest, smooth, edges);
-        return (surface.Snapshot(), new SKPointI(box.Left, box.Top));
+        using var edges = new SKPaint { IsAntialias = paint?.IsAntialias ?? false };
+        return PlacedPicture.Paint(matrix, dest, (Image: atRest, Dest: dest, Edges: edges),
+            static (c, s) => c.DrawImage(s.Image, s.Dest, smooth, s.Edges)) is { } turned ? Keep(key, turned.Image, turned.Corner) : null;
     }
 
     private void EvictOldest()

@@ -146,9 +146,8 @@ public abstract class Widget
     /// </summary>
     protected virtual bool KeepsOwnPicture => false;
 
-    private SKImage? ownPicture;
+    private PlacedPicture? ownPicture;
     private (int Look, float ScaleX, float ScaleY) ownFor;
-    private SKPointI ownCorner;
 
     // Painted once and copied to the nearest whole pixel, as cached plates and texts are, so a widget
     // on a spring is not painted again for every fraction of a pixel it moves.
@@ -157,7 +156,6 @@ public abstract class Widget
         var matrix = canvas.TotalMatrix;
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0) return false;
         if (PaintArea is not { } area) return false;
-        var whole = new SKPointI((int)MathF.Round(matrix.TransX), (int)MathF.Round(matrix.TransY));
         var look = new HashCode();
         AddLook(ref look, time);
         AddEdgeLook(ref look, time);
@@ -166,23 +164,13 @@ public abstract class Widget
         var key = (look.ToHashCode(), matrix.ScaleX, matrix.ScaleY);
         if (ownPicture is null || ownFor != key)
         {
-            ownPicture?.Dispose();
-            ownPicture = null;
-            var placed = SKMatrix.CreateScale(matrix.ScaleX, matrix.ScaleY);
-            var box = SKRectI.Ceiling(placed.MapRect(SKRect.Inflate(area, 2, 2)), outwards: true);
-            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
-            if (surface is null) return false;
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(placed));
-            DrawSelf(surface.Canvas, context, time);
-            ownPicture = surface.Snapshot();
+            ownPicture?.Image.Dispose();
+            ownPicture = PlacedPicture.Paint(matrix, SKRect.Inflate(area, 2, 2), (Widget: this, Context: context, Time: time),
+                static (c, s) => s.Widget.DrawSelf(c, s.Context, s.Time));
+            if (ownPicture is null) return false;
             ownFor = key;
-            ownCorner = new SKPointI(box.Left, box.Top);
         }
-        canvas.Save();
-        canvas.ResetMatrix();
-        canvas.DrawImage(ownPicture, whole.X + ownCorner.X, whole.Y + ownCorner.Y, wholePixels);
-        canvas.Restore();
+        ownPicture.Value.Draw(canvas, matrix);
         return true;
     }
 
@@ -192,10 +180,8 @@ public abstract class Widget
     /// </summary>
     public bool KeepsTurnedPicture { get; set; }
 
-    private SKImage? turnedPicture;
+    private PlacedPicture? turnedPicture;
     private (float ScaleX, float SkewX, float SkewY, float ScaleY, int Look, float Alpha) turnedFor;
-    private SKPointI turnedCorner;
-    private static readonly SKSamplingOptions wholePixels = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     private bool DrawTurnedPicture(SKCanvas canvas, DrawContext context, double time, float alpha, float damp)
     {
@@ -209,26 +195,20 @@ public abstract class Widget
         {
             DropTurnedPicture();
             // Turned about the widget's own origin; where that origin lands is rounded to a whole pixel.
-            var turn = new SKMatrix(matrix.ScaleX, matrix.SkewX, 0, matrix.SkewY, matrix.ScaleY, 0, 0, 0, 1);
-            var box = SKRectI.Ceiling(turn.MapRect(LayerBounds(time, damp)), outwards: true);
-            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
-            if (surface is null) return false;
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(turn));
-            DrawPlaced(surface.Canvas, context, time, alpha, damp);
-            turnedPicture = surface.Snapshot();
+            turnedPicture = PlacedPicture.Paint(matrix, LayerBounds(time, damp), Placed(context, time, alpha, damp), drawPlaced);
+            if (turnedPicture is null) return false;
             turnedFor = key;
-            turnedCorner = new SKPointI(box.Left, box.Top);
         }
-        var x = (int)MathF.Round(matrix.TransX) + turnedCorner.X;
-        var y = (int)MathF.Round(matrix.TransY) + turnedCorner.Y;
-        canvas.Save();
-        canvas.ResetMatrix();
-        if (!canvas.QuickReject(SKRect.Create(x, y, turnedPicture.Width, turnedPicture.Height)))
-            canvas.DrawImage(turnedPicture, x, y, wholePixels);
-        canvas.Restore();
+        turnedPicture.Value.Draw(canvas, matrix);
         return true;
     }
+
+    // What painting the tree into a kept picture needs, handed over without a closure.
+    private (Widget Widget, DrawContext Context, double Time, float Alpha, float Damp) Placed(DrawContext context, double time, float alpha, float damp) =>
+        (this, context, time, alpha, damp);
+
+    private static readonly Action<SKCanvas, (Widget Widget, DrawContext Context, double Time, float Alpha, float Damp)> drawPlaced =
+        static (c, s) => s.Widget.DrawPlaced(c, s.Context, s.Time, s.Alpha, s.Damp);
 
     /// <summary>
     /// For a widget that moves, grows, shrinks or fades as one, such as a popup coming or going or a
@@ -237,11 +217,11 @@ public abstract class Widget
     /// </summary>
     public bool KeepsPosedPicture { get; set; }
 
-    private SKImage? posedPicture;
+    private PlacedPicture? posedPicture;
     private (float ScaleX, float ScaleY, int Look) posedFor;
-    private SKPointI posedCorner;
     private SKPaint? posedPaint;
     private static readonly SKSamplingOptions smoothed = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions wholePixels = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     private bool DrawPosedPicture(SKCanvas canvas, DrawContext context, double time, float alpha, float damp, float scale)
     {
@@ -255,26 +235,20 @@ public abstract class Widget
         if (posedPicture is null || posedFor != key)
         {
             DropPosedPicture();
-            var size = SKMatrix.CreateScale(rest.ScaleX, rest.ScaleY);
-            var box = SKRectI.Ceiling(size.MapRect(LayerBounds(time, damp)), outwards: true);
-            using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, box.Width), Math.Max(1, box.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
-            if (surface is null) return false;
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-box.Left, -box.Top).PreConcat(size));
-            DrawPlaced(surface.Canvas, context, time, 1, damp);
-            posedPicture = surface.Snapshot();
+            posedPicture = PlacedPicture.Paint(rest, LayerBounds(time, damp), Placed(context, time, 1, damp), drawPlaced);
+            if (posedPicture is null) return false;
             posedFor = key;
-            posedCorner = new SKPointI(box.Left, box.Top);
         }
         // The picture is moved to whole pixels; the pose grows or shrinks it about the widget's centre.
-        var x = MathF.Round(rest.TransX) + posedCorner.X;
-        var y = MathF.Round(rest.TransY) + posedCorner.Y;
+        var (picture, corner) = posedPicture.Value;
+        var x = MathF.Round(rest.TransX) + corner.X;
+        var y = MathF.Round(rest.TransY) + corner.Y;
         if (!rest.TryInvert(out var fromRest)) return false;
         posedPaint ??= new SKPaint();
         posedPaint.Color = SKColors.White.WithAlpha((byte)Math.Round(alpha * 255));
         canvas.Save();
         canvas.SetMatrix(matrix.PreConcat(fromRest));
-        canvas.DrawImage(posedPicture, x, y, scale == 1 ? wholePixels : smoothed, posedPaint);
+        canvas.DrawImage(picture, x, y, scale == 1 ? wholePixels : smoothed, posedPaint);
         canvas.Restore();
         return true;
     }
@@ -282,14 +256,14 @@ public abstract class Widget
     private void DropPosedPicture()
     {
         if (posedPicture is null) return;
-        posedPicture.Dispose();
+        posedPicture.Value.Image.Dispose();
         posedPicture = null;
     }
 
     private void DropTurnedPicture()
     {
         if (turnedPicture is null) return;
-        turnedPicture.Dispose();
+        turnedPicture.Value.Image.Dispose();
         turnedPicture = null;
     }
 
@@ -321,10 +295,14 @@ public abstract class Widget
 
     private bool OutsideClip(SKCanvas canvas) => ReportsLook && PaintArea is { } area && canvas.QuickReject(area);
 
+    private Type? drawnBy;
     private bool? reportsLook;
 
-    // True when the class that draws the widget also reports its look; worked out once per widget.
-    private bool ReportsLook => reportsLook ??= WidgetOverrides.DrawnBy(GetType()) == WidgetOverrides.LookedBy(GetType());
+    /// <summary>The class whose drawing the widget uses, worked out once per widget.</summary>
+    private protected Type DrawnBy => drawnBy ??= WidgetOverrides.DrawnBy(GetType());
+
+    // True when the class that draws the widget also reports its look.
+    private bool ReportsLook => reportsLook ??= DrawnBy == WidgetOverrides.LookedBy(GetType());
 
     /// <summary>The opacity a widget that <see cref="FadesItself"/> puts on its own paint this frame.</summary>
     protected float DrawAlpha { get; private set; } = 1;
@@ -333,7 +311,7 @@ public abstract class Widget
     protected virtual bool FadesItself => false;
 
     /// <summary>False for a widget that paints nothing itself, such as a group of children.</summary>
-    protected virtual bool PaintsItself => WidgetOverrides.DrawnBy(GetType()) != typeof(Widget);
+    protected virtual bool PaintsItself => DrawnBy != typeof(Widget);
 
 
     private bool PassesFadeOn()
@@ -573,7 +551,7 @@ public class Panel : Widget
     /// <summary>A panel that never changes can keep its painted plate (with its soft shadow) as a cached layer.</summary>
     public bool CachePlate { get; set; }
 
-    protected override bool PaintsItself => Fill is not null || WidgetOverrides.DrawnBy(GetType()) != typeof(Panel);
+    protected override bool PaintsItself => Fill is not null || DrawnBy != typeof(Panel);
 
     protected override void AddLook(ref HashCode look, double time)
     {
